@@ -1,0 +1,40 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace BubbleGarage.Platform;
+
+/// <summary>Turns SVG text into pixels with Svg.Skia at a fixed density of pixels per world unit.</summary>
+public static class SvgRasteriser
+{
+    /// <summary>Pictures are drawn at this density so they stay crisp up to 1080p.</summary>
+    public const int PixelsPerUnit = 128;
+
+    /// <summary>
+    /// Renders an SVG document into a picture of the given size in units. The SVG's own viewBox is
+    /// stretched to fill the size.
+    /// </summary>
+    public static RasterImage Render(string svgText, float widthUnits, float heightUnits, int pixelsPerUnit = PixelsPerUnit)
+    {
+        int w = Math.Max(1, (int)MathF.Round(widthUnits * pixelsPerUnit));
+        int h = Math.Max(1, (int)MathF.Round(heightUnits * pixelsPerUnit));
+        using var svg = new SKSvg();
+        using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(svgText));
+        var pic = svg.Load(stream);
+        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            if (pic != null)
+            {
+                var bounds = pic.CullRect;
+                if (bounds.Width > 0 && bounds.Height > 0)
+                    canvas.Scale(w / bounds.Width, h / bounds.Height);
+                canvas.Translate(-bounds.Left, -bounds.Top);
+                canvas.DrawPicture(pic);
+            }
+        }
+        var bytes = bitmap.Bytes;
+        return new RasterImage(w, h, bytes);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace BubbleGarage.Platform;
+
+/// <summary>
+/// The pointer (mouse or one finger) and the keyboard as the host or a test reports them before
+/// each frame. Screen positions are in pixels from the top-left corner of the view.
+/// </summary>
+public sealed class PointerInput
+{
+    private bool _down;
+    private bool _wasDown;
+    private readonly HashSet<string> _keysThisFrame = [];
+    private readonly HashSet<string> _keysQueued = [];
+
+    public Vector2 ScreenPosition { get; private set; }
+
+    /// <summary>Held down this frame.</summary>
+    public bool IsHeld => _down;
+
+    /// <summary>Went down this frame.</summary>
+    public bool Pressed => _down && !_wasDown;
+
+    /// <summary>Came up this frame.</summary>
+    public bool Released => !_down && _wasDown;
+
+    /// <summary>Any key or button went down this frame.</summary>
+    public bool AnyKeyDown => _keysThisFrame.Count > 0 || Pressed;
+
+    public bool KeyDown(string key) => _keysThisFrame.Contains(key);
+
+    public bool CursorVisible { get; set; } = true;
+
+    /// <summary>The UI element selected last (the button pressed last), or null.</summary>
+    public GameObject? SelectedObject { get; internal set; }
+
+    /// <summary>Reports where the pointer is and whether it is down, for the next frame.</summary>
+    public void SetPointer(Vector2 screenPosition, bool down)
+    {
+        ScreenPosition = screenPosition;
+        _pendingDown = down;
+    }
+
+    public void MovePointer(Vector2 screenPosition) => ScreenPosition = screenPosition;
+
+    /// <summary>Queues a key press for the next frame.</summary>
+    public void PressKey(string key) => _keysQueued.Add(key);
+
+    private bool _pendingDown;
+
+    internal void BeginFrame()
+    {
+        _wasDown = _down;
+        _down = _pendingDown;
+        _keysThisFrame.Clear();
+        foreach (var k in _keysQueued) _keysThisFrame.Add(k);
+        _keysQueued.Clear();
+    }
+}

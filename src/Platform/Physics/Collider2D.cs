@@ -1,0 +1,143 @@
+using System.Numerics;
+
+namespace BubbleGarage.Platform;
+
+/// <summary>A 2D collider: the pointer's hit area and, with the physics world, a body's shape.</summary>
+public abstract class Collider2D : Component
+{
+    public bool IsTrigger;
+    public Vector2 Offset;
+
+    /// <summary>True when the world point lies on the collider.</summary>
+    public abstract bool OverlapPoint(Vector2 world);
+
+    /// <summary>The collider's outline in world space (a circle gives its bounding square's corners).</summary>
+    public abstract Vector3[] WorldOutline();
+
+    public Bounds Bounds => Bounds.FromPoints(WorldOutline());
+
+    protected Picture? SpritePicture => GameObject.GetComponent<SpriteRenderer>()?.Sprite;
+
+    protected bool InsideLocalPolygon(Vector2 world, IReadOnlyList<Vector2> local)
+    {
+        var p3 = Transform.InverseTransformPoint(new Vector3(world, 0));
+        var p = new Vector2(p3.X, p3.Y) - Offset;
+        bool inside = false;
+        for (int i = 0, j = local.Count - 1; i < local.Count; j = i++)
+        {
+            var a = local[i];
+            var b = local[j];
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X)
+                inside = !inside;
+        }
+        return inside;
+    }
+
+    protected Vector3[] ToWorld(IReadOnlyList<Vector2> local)
+    {
+        var m = Transform.LocalToWorld;
+        var r = new Vector3[local.Count];
+        for (int i = 0; i < local.Count; i++) r[i] = Vector3.Transform(new Vector3(local[i] + Offset, 0), m);
+        return r;
+    }
+
+    /// <summary>The sprite's rectangle in local units, or a unit square without one.</summary>
+    protected Vector2[] SpriteRect()
+    {
+        var s = SpritePicture;
+        if (s == null) return [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
+        float l = -s.PivotX * s.WidthUnits, b = -s.PivotY * s.HeightUnits;
+        return [new(l, b), new(l + s.WidthUnits, b), new(l + s.WidthUnits, b + s.HeightUnits), new(l, b + s.HeightUnits)];
+    }
+}
+
+/// <summary>A box; a zero size takes the sprite's size.</summary>
+public sealed class BoxCollider2D : Collider2D
+{
+    public Vector2 Size;
+
+    public Vector2[] LocalCorners()
+    {
+        if (Size == Vector2.Zero) return SpriteRect();
+        var h = Size / 2;
+        return [new(-h.X, -h.Y), new(h.X, -h.Y), new(h.X, h.Y), new(-h.X, h.Y)];
+    }
+
+    public override bool OverlapPoint(Vector2 world) => InsideLocalPolygon(world, LocalCorners());
+
+    public override Vector3[] WorldOutline() => ToWorld(LocalCorners());
+}
+
+/// <summary>A circle; a zero radius takes half the sprite's larger side.</summary>
+public sealed class CircleCollider2D : Collider2D
+{
+    public float Radius;
+
+    public float LocalRadius
+    {
+        get
+        {
+            if (Radius > 0) return Radius;
+            var s = SpritePicture;
+            return s == null ? 0.5f : MathF.Max(s.WidthUnits, s.HeightUnits) / 2;
+        }
+    }
+
+    public float WorldRadius
+    {
+        get
+        {
+            var s = Transform.LossyScale;
+            return LocalRadius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+        }
+    }
+
+    public Vector2 WorldCenter
+    {
+        get
+        {
+            var c = Transform.TransformPoint(new Vector3(Offset, 0));
+            return new Vector2(c.X, c.Y);
+        }
+    }
+
+    public override bool OverlapPoint(Vector2 world) => Vector2.Distance(world, WorldCenter) <= WorldRadius;
+
+    public override Vector3[] WorldOutline()
+    {
+        var c = WorldCenter;
+        float r = WorldRadius;
+        return [new(c.X - r, c.Y - r, 0), new(c.X + r, c.Y - r, 0), new(c.X + r, c.Y + r, 0), new(c.X - r, c.Y + r, 0)];
+    }
+}
+
+/// <summary>A polygon in local units; without points it is fitted to the sprite's rectangle.</summary>
+public sealed class PolygonCollider2D : Collider2D
+{
+    public Vector2[] Points = [];
+
+    public Vector2[] LocalPoints => Points.Length >= 3 ? Points : SpriteRect();
+
+    public override bool OverlapPoint(Vector2 world) => InsideLocalPolygon(world, LocalPoints);
+
+    public override Vector3[] WorldOutline() => ToWorld(LocalPoints);
+}
+
+/// <summary>What a behaviour learns about a collision that began.</summary>
+public sealed class Collision2D
+{
+    public Collision2D(Collider2D collider, Collider2D otherCollider)
+    {
+        Collider = collider;
+        OtherCollider = otherCollider;
+    }
+
+    /// <summary>The other object's collider.</summary>
+    public Collider2D Collider { get; }
+
+    /// <summary>This object's own collider.</summary>
+    public Collider2D OtherCollider { get; }
+
+    public GameObject GameObject => Collider.GameObject;
+    public Vector2 RelativeVelocity { get; init; }
+}

@@ -1,0 +1,268 @@
+using System.Security;
+
+namespace BubbleGarage.Platform;
+
+/// <summary>
+/// The store kept in one JSON file in the user's data folder. Changes are written shortly after
+/// they are made (see <see cref="Tick"/>) and at every <see cref="Flush"/>; the file is replaced
+/// atomically and the previous good file is kept as a backup, so a killed process or a torn
+/// write never costs more than the last fraction of a second. An unreadable file falls back to
+/// the backup, else to an empty store; a folder that cannot be written leaves the game running
+/// on the values in memory.
+/// </summary>
+public sealed class FileStore : IStore, IDisposable
+{
+    public const string FileName = "store.json";
+    public const string BackupFileName = "store.json.bak";
+    public const string TempFileName = "store.json.tmp";
+
+    /// <summary>A change waits this long for more changes before it is written.</summary>
+    public const double WriteDelaySeconds = 0.5;
+
+    /// <summary>After a failed write, the next frame-driven attempt waits this long.</summary>
+    public const double RetryDelaySeconds = 5.0;
+
+    private const string DataFolderVariable = "BUBBLE_GARAGE_DATA";
+    private const string AppFolderName = "bubble-garage";
+
+    private readonly StoreValues _values = new();
+    private readonly Log _log;
+    private bool _dirty;
+    private double _dirtySince;
+    private double _now;
+    // Only a file known to be good is rotated into the backup, so a corrupt file never
+    // pushes out a good backup.
+    private bool _fileIsGood;
+    private bool _writeFailing;
+    private bool _writeFailureLogged;
+    private bool _unwritableKeysLogged;
+    private double _retryAt;
+
+    public FileStore(string folder, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        ArgumentNullException.ThrowIfNull(log);
+        _log = log;
+        Folder = folder;
+        try
+        {
+            Folder = Path.GetFullPath(folder);
+            Directory.CreateDirectory(Folder);
+            IsPersistent = true;
+        }
+        catch (Exception ex) when (IsIoFailure(ex))
+        {
+            _log.Write($"Store: cannot use data folder {folder} ({ex.Message}); values are kept in memory only");
+            return;
+        }
+        Load();
+    }
+
+    public string Folder { get; }
+
+    public string FilePath => Path.Combine(Folder, FileName);
+
+    public string BackupPath => Path.Combine(Folder, BackupFileName);
+
+    private string TempPath => Path.Combine(Folder, TempFileName);
+
+    /// <summary>False when the data folder could not be created: everything stays in memory.</summary>
+    public bool IsPersistent { get; }
+
+    /// <summary>Changes made since the last successful write.</summary>
+    public bool IsDirty => _dirty;
+
+    /// <summary>Successful file writes by this instance.</summary>
+    public int WriteCount { get; private set; }
+
+    public int Count => _values.Count;
+
+    /// <summary>
+    /// The folder used when none is given: $BUBBLE_GARAGE_DATA, else the platform's per-user data
+    /// folder ($XDG_DATA_HOME or ~/.local/share on Linux, the application data folder elsewhere).
+    /// </summary>
+    public static string DefaultFolder() =>
+        DefaultFolder(
+            Environment.GetEnvironmentVariable,
+            useApplicationData: OperatingSystem.IsWindows() || OperatingSystem.IsMacOS(),
+            homeFolder: Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+            applicationDataFolder: Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
+
+    public static string DefaultFolder(
+        Func<string, string?> environment, bool useApplicationData, string homeFolder, string applicationDataFolder)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        var explicitFolder = environment(DataFolderVariable);
+        if (!string.IsNullOrWhiteSpace(explicitFolder)) return explicitFolder;
+        if (useApplicationData) return Path.Combine(applicationDataFolder, AppFolderName);
+        // A relative XDG_DATA_HOME is invalid and is to be ignored.
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolderName);
+        return Path.Combine(homeFolder, ".local", "share", AppFolderName);
+    }
+
+    public int GetInt(string key) => _values.GetInt(key);
+
+    public void SetInt(string key, int value)
+    {
+        if (_values.Set(key, StoreValue.OfInt(value))) MarkDirty();
+    }
+
+    public float GetFloat(string key) => _values.GetFloat(key);
+
+    public void SetFloat(string key, float value)
+    {
+        if (_values.Set(key, StoreValue.OfFloat(value))) MarkDirty();
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Delete(key)) MarkDirty();
+    }
+
+    public bool HasKey(string key) => _values.HasKey(key);
+
+    public void Flush()
+    {
+        if (_dirty) TryWrite();
+    }
+
+    public void Tick(double timeSeconds)
+    {
+        if (double.IsNaN(timeSeconds)) return;
+        if (timeSeconds < _now)
+        {
+            // The clock started again: count the pending change from now.
+            _dirtySince = timeSeconds;
+            _retryAt = timeSeconds;
+        }
+        _now = timeSeconds;
+        if (!_dirty || !IsPersistent) return;
+        if (_writeFailing && timeSeconds < _retryAt) return;
+        if (timeSeconds - _dirtySince >= WriteDelaySeconds) TryWrite();
+    }
+
+    public void Dispose() => Flush();
+
+    private void MarkDirty()
+    {
+        if (_dirty) return;
+        _dirty = true;
+        _dirtySince = _now;
+    }
+
+    private void Load()
+    {
+        var main = TryRead(FilePath, out var values, out var skipped);
+        if (main.Ok)
+        {
+            _values.ReplaceWith(values);
+            _fileIsGood = true;
+            if (skipped > 0) _log.Write($"Store: skipped {skipped} unreadable values in {FilePath}");
+            return;
+        }
+        var backup = TryRead(BackupPath, out values, out skipped);
+        if (backup.Ok)
+        {
+            _values.ReplaceWith(values);
+            var extra = skipped > 0 ? $", skipping {skipped} unreadable values" : "";
+            _log.Write($"Store: {FilePath} is {main.Problem}; loaded the backup {BackupFileName}{extra}");
+            return;
+        }
+        if (main.Problem == Missing && backup.Problem == Missing)
+            _log.Write($"Store: no saved values in {Folder}, starting empty");
+        else
+            _log.Write($"Store: {FilePath} is {main.Problem} and the backup is {backup.Problem}; starting empty");
+    }
+
+    private const string Missing = "missing";
+
+    private static (bool Ok, string Problem) TryRead(string path, out StoreValues values, out int skipped)
+    {
+        values = new StoreValues();
+        skipped = 0;
+        byte[] bytes;
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists) return (false, Missing);
+            if (info.Length > StoreFormat.MaxFileBytes) return (false, "too large");
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (IsIoFailure(ex))
+        {
+            return (false, $"unreadable ({ex.Message})");
+        }
+        return StoreFormat.TryParse(bytes, out values, out skipped, out var reason)
+            ? (true, "")
+            : (false, reason);
+    }
+
+    private void TryWrite()
+    {
+        if (!IsPersistent) return;
+        var bytes = StoreFormat.Serialize(_values, out var unwritable);
+        if (unwritable > 0 && !_unwritableKeysLogged)
+        {
+            _unwritableKeysLogged = true;
+            _log.Write($"Store: {unwritable} keys are not valid text and are kept in memory only");
+        }
+        try
+        {
+            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                // On the disk before the rename makes it the real file.
+                stream.Flush(flushToDisk: true);
+            }
+            ReplaceFile();
+            _fileIsGood = true;
+            _dirty = false;
+            WriteCount++;
+            if (_writeFailing) _log.Write($"Store: writing {FilePath} works again");
+            _writeFailing = false;
+        }
+        catch (Exception ex) when (IsIoFailure(ex))
+        {
+            TryDelete(TempPath);
+            _writeFailing = true;
+            _retryAt = _now + RetryDelaySeconds;
+            if (_writeFailureLogged) return;
+            _writeFailureLogged = true;
+            _log.Write($"Store: cannot write {FilePath} ({ex.Message}); values are kept in memory until it works");
+        }
+    }
+
+    private void ReplaceFile()
+    {
+        if (!_fileIsGood || !File.Exists(FilePath))
+        {
+            File.Move(TempPath, FilePath, overwrite: true);
+            return;
+        }
+        try
+        {
+            File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
+        }
+        catch (IOException)
+        {
+            // Some file systems refuse the replace; a copy then a rename is still safe.
+            File.Copy(FilePath, BackupPath, overwrite: true);
+            File.Move(TempPath, FilePath, overwrite: true);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (IsIoFailure(ex))
+        {
+        }
+    }
+
+    private static bool IsIoFailure(Exception ex) =>
+        ex is IOException or UnauthorizedAccessException or NotSupportedException or SecurityException or ArgumentException;
+}
