@@ -1,1 +1,120 @@
-namespace BubbleGarage.App; public static class Program { public static int Main(string[] args) { return 0; } }
+using BubbleGarage.App.Audio;
+using BubbleGarage.App.Bench;
+using BubbleGarage.Platform;
+
+namespace BubbleGarage.App;
+
+public static class Program
+{
+    public const int Done = 0;
+    public const int Failed = 1;
+    public const int BadCommandLine = 2;
+
+    public static int Main(string[] args)
+    {
+        AppOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (CommandLineException ex)
+        {
+            Console.Error.WriteLine($"bubble-garage: {ex.Message}");
+            Console.Error.WriteLine("Try --help.");
+            return BadCommandLine;
+        }
+
+        if (options.Mode == RunMode.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return Done;
+        }
+        if (options.Mode == RunMode.ContactSheet) return ContactSheetCommand.Run(options.OutputFile!);
+
+        var table = GameSetup.CreateScenes();
+        if (options.Scene is int asked && !table.Contains(asked))
+        {
+            Console.Error.WriteLine($"bubble-garage: there is no scene {asked}; the scenes are {string.Join(", ", table.Indices)}");
+            return BadCommandLine;
+        }
+
+        return options.Mode switch
+        {
+            RunMode.Headless => RunHeadless(options),
+            RunMode.Bench => RunBench(options, table),
+            _ => RunWindow(options),
+        };
+    }
+
+    private static int RunHeadless(AppOptions options)
+    {
+        var rt = GameSetup.CreateRuntime(options);
+        rt.Boot(options.Scene ?? 0);
+        Console.WriteLine(HeadlessRunner.Run(rt, options.FramesOrDefault));
+        return Done;
+    }
+
+    private static int RunBench(AppOptions options, SceneTable table)
+    {
+        var scenes = options.AllScenes ? table.Indices.ToList() : [options.Scene ?? 0];
+        if (options.Headless)
+        {
+            foreach (int scene in scenes)
+                Console.WriteLine(HeadlessRunner.Bench(GameSetup.CreateRuntime(options), scene, options.FramesOrDefault).ToJson());
+            return Done;
+        }
+        var bench = new WindowBench(options, scenes, Console.WriteLine);
+        return RunGame(() => HostGame.Benchmark(options, bench));
+    }
+
+    private static int RunWindow(AppOptions options)
+    {
+        var log = new Log();
+        // Log lines of a played game go to the terminal it was started from.
+        log.LineWritten += line => Console.WriteLine(line);
+        var rt = GameSetup.CreateRuntime(options, log);
+        // The sound device comes first, so sounds that start with the first scene are heard.
+        using var sound = SoundDevice.Create(options.Mute, log);
+        rt.Services.Set<IAudioDevice>(sound);
+        rt.Boot(options.Scene ?? 0);
+        return RunGame(() => HostGame.Play(options, rt), rt);
+    }
+
+    private static int RunGame(Func<HostGame> make, Runtime? rt = null)
+    {
+        HostGame? game = null;
+        // A terminal's Ctrl+C or a kill still saves the game.
+        void OnExit(object? s, EventArgs e) => Flush();
+        void OnCancel(object? s, ConsoleCancelEventArgs e) => Flush();
+        void Flush()
+        {
+            if (game != null) game.ShutDown();
+            else rt?.Shutdown();
+        }
+        AppDomain.CurrentDomain.ProcessExit += OnExit;
+        Console.CancelKeyPress += OnCancel;
+        try
+        {
+            game = make();
+            using (game) game.Run();
+            return game.ExitCode;
+        }
+        catch (Exception ex) when (IsNoDisplay(ex))
+        {
+            Console.Error.WriteLine($"bubble-garage: cannot open a window ({ex.Message})");
+            return Failed;
+        }
+        finally
+        {
+            Flush();
+            AppDomain.CurrentDomain.ProcessExit -= OnExit;
+            Console.CancelKeyPress -= OnCancel;
+        }
+    }
+
+    // SDL without a display or OpenGL without a driver: say so instead of a stack trace.
+    private static bool IsNoDisplay(Exception ex) =>
+        ex is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException
+        || ex.GetType().Name is "NoSuitableGraphicsDeviceException"
+        || (ex is InvalidOperationException or TypeInitializationException && ex.Message.Contains("SDL", StringComparison.OrdinalIgnoreCase));
+}

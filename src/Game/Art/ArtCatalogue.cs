@@ -47,6 +47,10 @@ public sealed class ArtCatalogue : IAssetSource
     /// <summary>Each kit adds its pictures and sounds here.</summary>
     private static readonly Action<ArtCatalogue>[] Registrations =
     [
-
+        Cars.CarKit.Register,
+        Ui.UiKit.Register,
+        Backgrounds.BackgroundKit.Register,
+        Particles.ParticleKit.Register,
+        Sound.SoundKit.Register,
     ];
 }

@@ -11,7 +11,7 @@ public static class SvgRasteriser
 
     /// <summary>
     /// Renders an SVG document into a picture of the given size in units. The SVG's own viewBox is
-    /// stretched to fill the size.
+    /// stretched to fill the size. Unreadable SVG gives a transparent picture of that size.
     /// </summary>
     public static RasterImage Render(string svgText, float widthUnits, float heightUnits, int pixelsPerUnit = PixelsPerUnit)
     {
@@ -19,7 +19,17 @@ public static class SvgRasteriser
         int h = Math.Max(1, (int)MathF.Round(heightUnits * pixelsPerUnit));
         using var svg = new SKSvg();
         using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(svgText));
-        var pic = svg.Load(stream);
+        SKPicture? pic;
+        try
+        {
+            pic = svg.Load(stream);
+        }
+        catch (System.Xml.XmlException)
+        {
+            // A picture that cannot be read is drawn as nothing rather than stopping the frame;
+            // the catalogue tests catch pictures that come out empty.
+            pic = null;
+        }
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var bitmap = new SKBitmap(info);
         using (var canvas = new SKCanvas(bitmap))

@@ -7,6 +7,35 @@ public abstract class Collider2D : Component
 {
     public bool IsTrigger;
     public Vector2 Offset;
+    /// <summary>Surface grip and bounce of the shape (read when the shape is made).</summary>
+    public float Friction = 0.4f;
+    public float Bounciness;
+
+    // Engine state: the shapes made for this collider and the geometry they were made from.
+    [NotCopied] internal List<nkast.Aether.Physics2D.Dynamics.Fixture>? Fixtures;
+    [NotCopied] internal nkast.Aether.Physics2D.Dynamics.Body? FixtureBody;
+    [NotCopied] internal float[]? ShapeKey;
+
+    /// <summary>The rigid body this collider's shape belongs to (on its object or a parent), or null when static.</summary>
+    public Rigidbody2D? AttachedRigidbody
+    {
+        get
+        {
+            for (var t = GameObject?.Transform; t != null; t = t.Parent)
+            {
+                var rb = t.GameObject.GetComponent<Rigidbody2D>();
+                if (rb != null) return rb;
+            }
+            return null;
+        }
+    }
+
+    protected internal override void OnCopied()
+    {
+        Fixtures = null;
+        FixtureBody = null;
+        ShapeKey = null;
+    }
 
     /// <summary>True when the world point lies on the collider.</summary>
     public abstract bool OverlapPoint(Vector2 world);
@@ -20,8 +49,11 @@ public abstract class Collider2D : Component
 
     protected bool InsideLocalPolygon(Vector2 world, IReadOnlyList<Vector2> local)
     {
-        var p3 = Transform.InverseTransformPoint(new Vector3(world, 0));
-        var p = new Vector2(p3.X, p3.Y) - Offset;
+        // Invert only the 2D part: a flat z scale (a pulsing button) must not make the collider unhittable.
+        var m = Transform.LocalToWorld;
+        var flat = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        if (!Matrix3x2.Invert(flat, out var inv)) return false;
+        var p = Vector2.Transform(world, inv) - Offset;
         bool inside = false;
         for (int i = 0, j = local.Count - 1; i < local.Count; j = i++)
         {

@@ -1,23 +1,530 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Common.Decomposition;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using NVector2 = System.Numerics.Vector2;
+using NVector3 = System.Numerics.Vector3;
+
 namespace BubbleGarage.Platform;
 
-/// <summary>The 2D physics world of the scene.</summary>
+/// <summary>
+/// The 2D physics world of the scene, over Aether.Physics2D. The runtime calls <see cref="Step"/>
+/// every fixed step of 0.02 s, after the behaviours' fixed updates. A step first brings the engine
+/// up to date with the scene (bodies, shapes and joints made, changed or dropped; kinematic and
+/// static bodies moved to their objects), then steps the engine, then moves the objects of
+/// dynamic bodies, and only then reports the contacts that began, so behaviours never run inside
+/// the engine's step.
+/// <para>Contacts follow the usual rules: at least one of the two colliders needs a rigid body; a
+/// trigger (or a kinematic body) meets anything but reports a trigger contact; two solid
+/// colliders of which one is dynamic report a collision.</para>
+/// </summary>
 public sealed class PhysicsWorld
 {
+    internal const float RadToDeg = 180f / MathF.PI;
+
     private readonly Runtime _runtime;
+    private World _world;
+    private readonly HashSet<Rigidbody2D> _bodies = [];
+    private readonly HashSet<Collider2D> _colliders = [];
+    private readonly HashSet<Joint2D> _joints = [];
+    private readonly Dictionary<GameObject, (Body Body, int Version)> _statics = [];
+    private readonly List<(Collider2D A, Collider2D B, NVector2 RelativeVelocity, bool Trigger)> _begun = [];
+    private readonly HashSet<(Collider2D, Collider2D)> _kinematicOverlaps = [];
+    private Body? _ground;
 
     internal PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;
+        _world = NewWorld();
     }
 
     internal Runtime Runtime => _runtime;
 
-    /// <summary>One fixed step: bodies follow their objects, the world steps, objects follow bodies, contacts are reported.</summary>
-    internal void Step(float dt) { }
+    /// <summary>Gravity in units per second squared.</summary>
+    public NVector2 Gravity { get; set; } = new(0, -9.81f);
 
+    /// <summary>Bodies the engine holds now (rigid bodies and static collider holders); for tests.</summary>
+    public int BodyCount => _world.BodyList.Count;
+
+    private World NewWorld()
+    {
+        // Gravity is applied per body, so each can scale it.
+        var w = new World(AVector2.Zero);
+        w.ContactManager.BeginContact = OnBeginContact;
+        return w;
+    }
+
+    internal static AVector2 ToAether(NVector2 v) => new(v.X, v.Y);
+    internal static NVector2 ToNumerics(AVector2 v) => new(v.X, v.Y);
+
+    // ----- the step -----
+
+    /// <summary>One fixed step: bodies follow their objects, the world steps, objects follow bodies, contacts are reported.</summary>
+    internal void Step(float dt)
+    {
+        Sync();
+        ApplyForces();
+        _begun.Clear();
+        _world.Step(dt);
+        WriteBack();
+        FindKinematicOverlaps();
+        Report();
+    }
+
+    private bool Live(Component c) =>
+        !c.IsRemoved && c.Enabled && c.GameObject.Runtime == _runtime && !c.GameObject.IsDestroyed && c.GameObject.ActiveInHierarchy;
+
+    private void Sync()
+    {
+        // Everything that should be in the engine now.
+        var bodies = new List<Rigidbody2D>();
+        var colliders = new List<Collider2D>();
+        var joints = new List<Joint2D>();
+        foreach (var o in _runtime.Objects)
+        {
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components)
+            {
+                if (!Live(c)) continue;
+                if (c is Rigidbody2D rb) bodies.Add(rb);
+                else if (c is Collider2D col) colliders.Add(col);
+                else if (c is Joint2D j) joints.Add(j);
+            }
+        }
+        // Joints of disabled components stay in the engine, switched off.
+        foreach (var j in _joints.ToArray())
+            if (!j.Enabled && !j.IsRemoved && !j.GameObject.IsDestroyed && j.GameObject.ActiveInHierarchy) joints.Add(j);
+
+        var liveBodies = bodies.ToHashSet();
+        foreach (var rb in _bodies.ToArray())
+            if (!liveBodies.Contains(rb)) DropBody(rb);
+        var liveJoints = joints.ToHashSet();
+        foreach (var j in _joints.ToArray())
+            if (!liveJoints.Contains(j)) DropJoint(j);
+        var liveColliders = colliders.ToHashSet();
+        foreach (var c in _colliders.ToArray())
+            if (!liveColliders.Contains(c)) DropShapes(c);
+
+        foreach (var rb in bodies) SyncBody(rb);
+
+        var staticOwners = new HashSet<GameObject>();
+        foreach (var c in colliders)
+        {
+            var rb = c.AttachedRigidbody;
+            Body body;
+            NVector2 framePos;
+            float frameAngle;
+            if (rb != null && rb.Body != null && liveBodies.Contains(rb))
+            {
+                body = rb.Body;
+                framePos = ToNumerics(body.Position);
+                frameAngle = body.Rotation;
+            }
+            else
+            {
+                body = StaticBodyFor(c.GameObject);
+                staticOwners.Add(c.GameObject);
+                framePos = ToNumerics(body.Position);
+                frameAngle = body.Rotation;
+            }
+            SyncShapes(c, body, framePos, frameAngle, rb);
+        }
+        foreach (var (owner, entry) in _statics.ToArray())
+        {
+            if (staticOwners.Contains(owner)) continue;
+            _world.Remove(entry.Body);
+            _statics.Remove(owner);
+        }
+
+        foreach (var rb in bodies)
+        {
+            if (!rb.MassDirty || rb.Body == null) continue;
+            rb.MassDirty = false;
+            ApplyMass(rb);
+        }
+
+        foreach (var j in joints) SyncJoint(j);
+    }
+
+    private void SyncBody(Rigidbody2D rb)
+    {
+        var t = rb.Transform;
+        var pos = new NVector2(t.Position.X, t.Position.Y);
+        float angle = t.EulerAngles.Z / RadToDeg;
+        if (rb.Body == null)
+        {
+            var body = _world.CreateBody(ToAether(pos), angle, BodyType.Dynamic);
+            body.Tag = rb;
+            body.SleepingAllowed = false;
+            body.IgnoreGravity = true;
+            rb.Body = body;
+            rb.SyncedVersion = t.Version;
+            rb.MassDirty = true;
+            rb.RestoreState();
+            rb.LockedPosition = pos;
+            _bodies.Add(rb);
+        }
+        var b = rb.Body;
+        var type = rb.IsKinematic ? BodyType.Kinematic : BodyType.Dynamic;
+        if (b.BodyType != type)
+        {
+            b.BodyType = type;
+            rb.MassDirty = true;
+        }
+        if (b.FixedRotation != rb.FreezeRotation) b.FixedRotation = rb.FreezeRotation;
+        b.LinearDamping = rb.LinearDrag;
+        b.AngularDamping = rb.AngularDrag;
+        if (t.Version != rb.SyncedVersion)
+        {
+            // Moved by the game (a drag, a tween, a parent): the body jumps there.
+            b.SetTransform(ToAether(pos), angle);
+            rb.SyncedVersion = t.Version;
+            rb.LockedPosition = pos;
+        }
+        if (!rb.FreezePositionX && !rb.FreezePositionY) rb.LockedPosition = pos;
+    }
+
+    private static void ApplyMass(Rigidbody2D rb)
+    {
+        var b = rb.Body!;
+        if (b.BodyType != BodyType.Dynamic) return;
+        b.ResetMassData();
+        float shapeMass = b.Mass;
+        float inertia = b.Inertia;
+        float mass = rb.Mass > 0 ? rb.Mass : 1f;
+        b.Mass = mass;
+        if (shapeMass > 0 && inertia > 0 && !b.FixedRotation) b.Inertia = inertia * mass / shapeMass;
+    }
+
+    private Body StaticBodyFor(GameObject owner)
+    {
+        var t = owner.Transform;
+        if (_statics.TryGetValue(owner, out var entry))
+        {
+            if (entry.Version != t.Version)
+            {
+                entry.Body.SetTransform(new AVector2(t.Position.X, t.Position.Y), t.EulerAngles.Z / RadToDeg);
+                _statics[owner] = (entry.Body, t.Version);
+            }
+            return entry.Body;
+        }
+        var body = _world.CreateBody(new AVector2(t.Position.X, t.Position.Y), t.EulerAngles.Z / RadToDeg, BodyType.Static);
+        body.Tag = owner;
+        _statics[owner] = (body, t.Version);
+        return body;
+    }
+
+    /// <summary>(Re)makes a collider's shapes when its geometry in its body's frame changed.</summary>
+    private void SyncShapes(Collider2D c, Body body, NVector2 framePos, float frameAngle, Rigidbody2D? rb)
+    {
+        var key = GeometryInFrame(c, framePos, frameAngle, out bool isCircle);
+        if (c.FixtureBody == body && c.Fixtures != null && SameKey(c.ShapeKey, key))
+        {
+            foreach (var f in c.Fixtures) if (f.IsSensor != c.IsTrigger) f.IsSensor = c.IsTrigger;
+            return;
+        }
+        DropShapes(c);
+        c.Fixtures = [];
+        c.FixtureBody = body;
+        c.ShapeKey = key;
+        _colliders.Add(c);
+        foreach (var shape in MakeShapes(key, isCircle))
+        {
+            var f = body.CreateFixture(shape);
+            f.Tag = c;
+            f.IsSensor = c.IsTrigger;
+            f.Friction = c.Friction;
+            f.Restitution = c.Bounciness;
+            c.Fixtures.Add(f);
+        }
+        if (rb != null) rb.MassDirty = true;
+    }
+
+    private static float[] GeometryInFrame(Collider2D c, NVector2 framePos, float frameAngle, out bool isCircle)
+    {
+        float cos = MathF.Cos(-frameAngle), sin = MathF.Sin(-frameAngle);
+        NVector2 ToFrame(NVector3 w)
+        {
+            float x = w.X - framePos.X, y = w.Y - framePos.Y;
+            return new NVector2(x * cos - y * sin, x * sin + y * cos);
+        }
+        if (c is CircleCollider2D circle)
+        {
+            isCircle = true;
+            var centre = ToFrame(new NVector3(circle.WorldCenter, 0));
+            return [centre.X, centre.Y, circle.WorldRadius];
+        }
+        isCircle = false;
+        var outline = c.WorldOutline();
+        var key = new float[outline.Length * 2];
+        for (int i = 0; i < outline.Length; i++)
+        {
+            var p = ToFrame(outline[i]);
+            key[2 * i] = p.X;
+            key[2 * i + 1] = p.Y;
+        }
+        return key;
+    }
+
+    private static bool SameKey(float[]? a, float[] b)
+    {
+        if (a == null || a.Length != b.Length) return false;
+        for (int i = 0; i < a.Length; i++)
+            if (MathF.Abs(a[i] - b[i]) > 1e-4f) return false;
+        return true;
+    }
+
+    private static List<Shape> MakeShapes(float[] key, bool isCircle)
+    {
+        var shapes = new List<Shape>();
+        if (isCircle)
+        {
+            if (key[2] > 1e-4f && float.IsFinite(key[2])) shapes.Add(new CircleShape(key[2], 1f) { Position = new AVector2(key[0], key[1]) });
+            return shapes;
+        }
+        var verts = new Vertices();
+        for (int i = 0; i + 1 < key.Length; i += 2)
+        {
+            if (!float.IsFinite(key[i]) || !float.IsFinite(key[i + 1])) return shapes;
+            verts.Add(new AVector2(key[i], key[i + 1]));
+        }
+        if (verts.Count < 3 || MathF.Abs(verts.GetArea()) < 1e-5f) return shapes; // a squashed object has no shape
+        verts.ForceCounterClockWise();
+        var parts = verts.Count <= nkast.Aether.Physics2D.Settings.MaxPolygonVertices && verts.IsConvex()
+            ? [verts]
+            : Triangulate.ConvexPartition(verts, TriangulationAlgorithm.Earclip, true, 0.001f, false);
+        foreach (var part in parts)
+        {
+            if (part.Count < 3 || MathF.Abs(part.GetArea()) < 1e-6f) continue;
+            part.ForceCounterClockWise();
+            shapes.Add(new PolygonShape(part, 1f));
+        }
+        return shapes;
+    }
+
+    private void SyncJoint(Joint2D j)
+    {
+        var own = j.GameObject.GetComponent<Rigidbody2D>()?.Body;
+        Body? other;
+        if (j.ConnectedBody != null)
+        {
+            other = j.ConnectedBody.IsRemoved ? null : j.ConnectedBody.Body;
+            if (other == null)
+            {
+                if (j.Joint != null) DropJoint(j);
+                return;
+            }
+        }
+        else
+        {
+            _ground ??= _world.CreateBody(AVector2.Zero, 0, BodyType.Static);
+            other = _ground;
+        }
+        if (own == null)
+        {
+            if (j.Joint != null) DropJoint(j);
+            return;
+        }
+        if (j.Joint != null && (j.Joint.BodyA != own || j.Joint.BodyB != other)) DropJoint(j);
+        if (j.Joint == null)
+        {
+            j.Joint = j.Create(this, own, other);
+            _world.Add(j.Joint);
+            _joints.Add(j);
+        }
+        j.Joint.Enabled = j.Enabled;
+        j.Apply();
+    }
+
+    private void ApplyForces()
+    {
+        var g = ToAether(Gravity);
+        foreach (var rb in _bodies)
+        {
+            var b = rb.Body;
+            if (b == null) continue;
+            if (b.BodyType == BodyType.Dynamic)
+            {
+                if (rb.GravityScale != 0) b.ApplyForce(g * (b.Mass * rb.GravityScale));
+                if (rb.PendingForce != NVector2.Zero) b.ApplyForce(ToAether(rb.PendingForce));
+                if (rb.PendingTorque != 0) b.ApplyTorque(rb.PendingTorque);
+            }
+            rb.PendingForce = NVector2.Zero;
+            rb.PendingTorque = 0;
+            var v = b.LinearVelocity;
+            if (rb.FreezePositionX) v.X = 0;
+            if (rb.FreezePositionY) v.Y = 0;
+            b.LinearVelocity = v;
+        }
+    }
+
+    // ----- after the step -----
+
+    private void WriteBack()
+    {
+        // Parents first, so a child body is placed after its parent moved it.
+        foreach (var rb in _bodies.OrderBy(r => Depth(r.Transform)).ThenBy(r => r.GameObject.Sequence))
+        {
+            var b = rb.Body;
+            if (b == null) continue;
+            if (rb.FreezePositionX || rb.FreezePositionY)
+            {
+                var p = b.Position;
+                var v = b.LinearVelocity;
+                if (rb.FreezePositionX) { p.X = rb.LockedPosition.X; v.X = 0; }
+                if (rb.FreezePositionY) { p.Y = rb.LockedPosition.Y; v.Y = 0; }
+                b.SetTransform(p, b.Rotation);
+                b.LinearVelocity = v;
+            }
+            if (b.BodyType == BodyType.Dynamic || b.LinearVelocity != AVector2.Zero || b.AngularVelocity != 0)
+            {
+                var t = rb.Transform;
+                var old = t.Position;
+                t.Position = new NVector3(b.Position.X, b.Position.Y, old.Z);
+                float z = b.Rotation * RadToDeg;
+                if (MathF.Abs(EulerMath.Wrap(z) - t.EulerAngles.Z) > 1e-4f) t.Rotation = EulerMath.FromZ(z);
+            }
+            rb.SyncedVersion = rb.Transform.Version;
+        }
+    }
+
+    private static int Depth(Transform t)
+    {
+        int d = 0;
+        for (var p = t.Parent; p != null; p = p.Parent) d++;
+        return d;
+    }
+
+    private bool OnBeginContact(Contact contact)
+    {
+        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return true;
+        bool trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+        var ba = contact.FixtureA.Body;
+        var bb = contact.FixtureB.Body;
+        var rel = ToNumerics(ba.LinearVelocity - bb.LinearVelocity);
+        _begun.Add((a, b, rel, trigger));
+        return true;
+    }
+
+    /// <summary>
+    /// The engine does not let kinematic bodies meet static or kinematic ones; a dragged kinematic
+    /// tool must still reach trigger spots, so such overlaps are found here.
+    /// </summary>
+    private void FindKinematicOverlaps()
+    {
+        var now = new HashSet<(Collider2D, Collider2D)>();
+        var movers = _colliders.Where(c => c.FixtureBody?.BodyType == BodyType.Kinematic && c.Fixtures is { Count: > 0 }).ToList();
+        if (movers.Count > 0)
+        {
+            var others = _colliders.Where(c => c.FixtureBody != null && c.FixtureBody.BodyType != BodyType.Dynamic && c.Fixtures is { Count: > 0 }).ToList();
+            foreach (var m in movers)
+                foreach (var o in others)
+                {
+                    if (o == m || o.FixtureBody == m.FixtureBody) continue;
+                    if (!m.IsTrigger && !o.IsTrigger) continue;
+                    if (o.FixtureBody!.BodyType == BodyType.Kinematic && now.Contains((o, m))) continue;
+                    if (!Overlap(m, o)) continue;
+                    now.Add((m, o));
+                    if (!_kinematicOverlaps.Contains((m, o)) && !_kinematicOverlaps.Contains((o, m)))
+                        _begun.Add((m, o, NVector2.Zero, true));
+                }
+        }
+        _kinematicOverlaps.Clear();
+        foreach (var p in now) _kinematicOverlaps.Add(p);
+    }
+
+    private static bool Overlap(Collider2D a, Collider2D b)
+    {
+        a.FixtureBody!.GetTransform(out var xa);
+        b.FixtureBody!.GetTransform(out var xb);
+        foreach (var fa in a.Fixtures!)
+            foreach (var fb in b.Fixtures!)
+            {
+                fa.Shape.ComputeAABB(out var boxA, ref xa, 0);
+                fb.Shape.ComputeAABB(out var boxB, ref xb, 0);
+                if (!AABB.TestOverlap(ref boxA, ref boxB)) continue;
+                if (Collision.TestOverlap(fa.Shape, 0, fb.Shape, 0, ref xa, ref xb)) return true;
+            }
+        return false;
+    }
+
+    private void Report()
+    {
+        if (_begun.Count == 0) return;
+        var begun = _begun.ToArray();
+        _begun.Clear();
+        foreach (var (a, b, rel, trigger) in begun)
+        {
+            if (a.IsRemoved || b.IsRemoved || a.GameObject.IsDestroyed || b.GameObject.IsDestroyed) continue;
+            if (trigger) _runtime.ReportTrigger(a, b);
+            else _runtime.ReportCollision(a, b, rel);
+        }
+    }
+
+    // ----- removal -----
+
+    private void DropBody(Rigidbody2D rb)
+    {
+        _bodies.Remove(rb);
+        if (rb.Body == null) return;
+        rb.KeepState();
+        foreach (var c in _colliders.Where(c => c.FixtureBody == rb.Body).ToArray()) ForgetShapes(c);
+        foreach (var j in _joints.Where(j => j.Joint != null && (j.Joint.BodyA == rb.Body || j.Joint.BodyB == rb.Body)).ToArray())
+        {
+            j.Joint = null; // the engine removes a body's joints with it
+            _joints.Remove(j);
+        }
+        _world.Remove(rb.Body);
+        rb.Body = null;
+        rb.SyncedVersion = -1;
+    }
+
+    private void DropShapes(Collider2D c)
+    {
+        if (c.Fixtures != null && c.FixtureBody != null && c.FixtureBody.World == _world)
+            foreach (var f in c.Fixtures) c.FixtureBody.Remove(f);
+        ForgetShapes(c);
+    }
+
+    private void ForgetShapes(Collider2D c)
+    {
+        var body = c.FixtureBody;
+        c.Fixtures = null;
+        c.FixtureBody = null;
+        c.ShapeKey = null;
+        _colliders.Remove(c);
+        _kinematicOverlaps.RemoveWhere(p => p.Item1 == c || p.Item2 == c);
+        if (body?.Tag is Rigidbody2D rb) rb.MassDirty = true;
+    }
+
+    private void DropJoint(Joint2D j)
+    {
+        _joints.Remove(j);
+        if (j.Joint != null && j.Joint.World == _world) _world.Remove(j.Joint);
+        j.Joint = null;
+    }
+
+    // The runtime tells us at the end of a frame; the engine is brought up to date at the next step.
     internal void OnObjectDestroyed(GameObject obj) { }
 
     internal void OnComponentRemoved(Component c) { }
 
-    internal void Clear() { }
+    /// <summary>Forgets every body, shape and joint (a fresh, empty world).</summary>
+    internal void Clear()
+    {
+        foreach (var rb in _bodies) { rb.Body = null; rb.SyncedVersion = -1; }
+        foreach (var c in _colliders) { c.Fixtures = null; c.FixtureBody = null; c.ShapeKey = null; }
+        foreach (var j in _joints) j.Joint = null;
+        _bodies.Clear();
+        _colliders.Clear();
+        _joints.Clear();
+        _statics.Clear();
+        _kinematicOverlaps.Clear();
+        _begun.Clear();
+        _ground = null;
+        _world = NewWorld();
+    }
 }

@@ -11,7 +11,8 @@ public sealed class SpriteRenderer : Component
     public bool FlipX;
     public bool FlipY;
 
-    [NotCopied] internal bool WasVisible = true;
+    // Only a renderer that has been in view can leave it.
+    [NotCopied] internal bool WasVisible;
 
     /// <summary>The sprite's corners in world space (rotation and scale included).</summary>
     public Vector3[] WorldCorners()

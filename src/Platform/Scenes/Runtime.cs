@@ -148,7 +148,7 @@ public sealed class Runtime
             _building = false;
         }
         foreach (var b in _behaviours.ToArray())
-            if (!b.Awoken && b.GameObject.ActiveInHierarchy && !b.GameObject.KeepAlive) Wake(b);
+            if (!b.Awoken && b.GameObject.ActiveInHierarchy) Wake(b);
         LoadCount++;
         SceneLoaded?.Invoke();
     }
@@ -590,7 +590,7 @@ public sealed class Runtime
                 if (sr?.Sprite != null && sr.Bounds.Contains(world)) hit = true;
             }
             if (!hit) continue;
-            int so = obj.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
+            int so = obj.GetComponent<SpriteRenderer>()?.SortingOrder ?? obj.GetComponent<UIImage>()?.SortingOrder ?? 0;
             if (so > bestOrder || (so == bestOrder && index > bestIndex))
             {
                 best = obj;

@@ -507,3 +507,27 @@ public class RandomTests
                 Assert.InRange(GameRandom.PerlinNoise(x, y), 0f, 1f);
     }
 }
+
+public class KeepAliveWakeTests
+{
+    private sealed class Keeper : Behaviour
+    {
+        protected override void Awake() => Runtime.DontDestroyOnLoad(GameObject);
+    }
+
+    [Fact]
+    public void Behaviours_after_one_that_keeps_its_object_alive_still_wake_and_start()
+    {
+        var journal = new List<string>();
+        var rt = TestRuntime.Create(r =>
+        {
+            var o = r.CreateObject("music");
+            o.AddComponent<Keeper>();
+            var rec = o.AddComponent<Recorder>();
+            rec.Journal = journal;
+            rec.Label = "r";
+        });
+        rt.Step(0.016f);
+        Assert.Equal(["r.Awake", "r.OnEnable", "r.Start", "r.Update"], journal);
+    }
+}

@@ -1,0 +1,49 @@
+using System.Text.Json;
+
+namespace BubbleGarage.App.Bench;
+
+/// <summary>Frame times of one run and their median, 99th percentile and maximum.</summary>
+public sealed class FrameStats
+{
+    private readonly List<double> _ms = [];
+
+    public int Count => _ms.Count;
+
+    public void Add(double milliseconds) => _ms.Add(milliseconds);
+
+    public double Median => Percentile(0.5);
+    public double P99 => Percentile(0.99);
+    public double Max => _ms.Count == 0 ? 0 : _ms.Max();
+
+    /// <summary>Nearest-rank percentile (the smallest time at least this share of frames stay within).</summary>
+    public double Percentile(double share)
+    {
+        if (_ms.Count == 0) return 0;
+        var sorted = _ms.Order().ToArray();
+        int rank = (int)Math.Ceiling(share * sorted.Length);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+    }
+}
+
+/// <summary>One benchmark line.</summary>
+public sealed record BenchResult(int Scene, string Name, int Frames, FrameStats Step, int Objects, int Sprites, FrameStats Floor)
+{
+    public string ToJson()
+    {
+        static double R(double v) => Math.Round(v, 3);
+        return JsonSerializer.Serialize(new
+        {
+            scene = Scene,
+            name = Name,
+            frames = Frames,
+            median_ms = R(Step.Median),
+            p99_ms = R(Step.P99),
+            max_ms = R(Step.Max),
+            objects = Objects,
+            sprites = Sprites,
+            floor_median_ms = R(Floor.Median),
+            floor_p99_ms = R(Floor.P99),
+            floor_max_ms = R(Floor.Max),
+        });
+    }
+}

@@ -1,0 +1,203 @@
+using System.Globalization;
+
+namespace BubbleGarage.App;
+
+/// <summary>What the program was asked to do.</summary>
+public enum RunMode
+{
+    Window,
+    Screenshot,
+    Headless,
+    Bench,
+    ContactSheet,
+    Help,
+}
+
+/// <summary>The parsed command line. Scene indices are checked against the scene table later.</summary>
+public sealed record AppOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int DefaultFrames = 60;
+    public const int DefaultBenchFrames = 300;
+
+    public RunMode Mode { get; init; } = RunMode.Window;
+
+    /// <summary>The scene to start in; null means scene 0 (or every scene for a benchmark).</summary>
+    public int? Scene { get; init; }
+
+    /// <summary>Benchmark every scene of the table.</summary>
+    public bool AllScenes { get; init; }
+
+    public string? DataDir { get; init; }
+    public bool Mute { get; init; }
+    public bool FullScreen { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Frames to run before stopping; null runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>The PNG of --screenshot, or the picture of --contact-sheet.</summary>
+    public string? OutputFile { get; init; }
+
+    /// <summary>No window and no GPU (headless runs and headless benchmarks).</summary>
+    public bool Headless { get; init; }
+
+    public int FramesOrDefault => Frames ?? (Mode == RunMode.Bench ? DefaultBenchFrames : DefaultFrames);
+}
+
+/// <summary>Raised for a command line that cannot be run; the message says why.</summary>
+public sealed class CommandLineException(string message) : Exception(message);
+
+/// <summary>Turns the program's arguments into <see cref="AppOptions"/>.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Bubble Garage
+
+        Usage: dotnet run --project src/App -- [options]
+
+          (no option)              open the window on scene 0
+          --scene N                start in scene N
+          --data-dir DIR           keep the saved game in DIR (default: $BUBBLE_GARAGE_DATA,
+                                   else ~/.local/share/bubble-garage)
+          --mute                   no sound
+          --fullscreen             start full screen (F11 toggles it)
+          --size WxH               window size in pixels (default 1280x720)
+          --frames N               stop after N frames (60 frames = 1 s of game time)
+          --screenshot FILE        run --frames N frames (default 60) at a fixed 1/60 s step,
+                                   save the window as a PNG and exit
+          --headless               no window: step --frames N frames (default 60) and print
+                                   "scene=<index> name=<name> objects=<n> frames=<n> log=<n>"
+          --bench                  time --frames N frames (default 300) of --scene N or all
+                                   scenes (default all); one JSON line per scene; with
+                                   --headless only the runtime step is timed
+          --contact-sheet FILE     draw every picture of the game into one PNG and exit
+          --help                   show this text
+
+        Headless runs and benchmarks keep the store in memory unless --data-dir is given.
+        Exit codes: 0 done, 1 failed, 2 bad command line.
+        """;
+
+    public static AppOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new AppOptions();
+        bool screenshot = false, headless = false, bench = false, contactSheet = false, help = false;
+        string? screenshotFile = null, sheetFile = null;
+
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? inline = null;
+            int eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            string Value()
+            {
+                if (inline != null) return inline;
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"{arg} needs a value");
+                return args[++i];
+            }
+
+            void NoValue()
+            {
+                if (inline != null) throw new CommandLineException($"{arg} takes no value");
+            }
+
+            switch (arg)
+            {
+                case "--help" or "-h" or "-?":
+                    NoValue();
+                    help = true;
+                    break;
+                case "--scene":
+                {
+                    string v = Value();
+                    if (v == "all") o = o with { AllScenes = true, Scene = null };
+                    else o = o with { Scene = ParseCount(arg, v, min: 0), AllScenes = false };
+                    break;
+                }
+                case "--data-dir":
+                {
+                    string v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) throw new CommandLineException("--data-dir needs a folder");
+                    o = o with { DataDir = v };
+                    break;
+                }
+                case "--mute":
+                    NoValue();
+                    o = o with { Mute = true };
+                    break;
+                case "--fullscreen":
+                    NoValue();
+                    o = o with { FullScreen = true };
+                    break;
+                case "--size":
+                {
+                    var (w, h) = ParseSize(Value());
+                    o = o with { Width = w, Height = h };
+                    break;
+                }
+                case "--frames":
+                    o = o with { Frames = ParseCount(arg, Value(), min: 1) };
+                    break;
+                case "--screenshot":
+                    screenshot = true;
+                    screenshotFile = Value();
+                    break;
+                case "--headless":
+                    NoValue();
+                    headless = true;
+                    break;
+                case "--bench":
+                    NoValue();
+                    bench = true;
+                    break;
+                case "--contact-sheet":
+                    contactSheet = true;
+                    sheetFile = Value();
+                    break;
+                default:
+                    throw new CommandLineException($"unknown option '{args[i]}'");
+            }
+        }
+
+        if (help) return o with { Mode = RunMode.Help };
+
+        int modes = (screenshot ? 1 : 0) + (bench ? 1 : 0) + (contactSheet ? 1 : 0);
+        if (modes > 1) throw new CommandLineException("choose one of --screenshot, --bench and --contact-sheet");
+        if (screenshot && headless) throw new CommandLineException("--screenshot needs the window; it cannot be --headless");
+        if (contactSheet && headless) throw new CommandLineException("--contact-sheet does not take --headless");
+        if (o.AllScenes && !bench) throw new CommandLineException("--scene all is only for --bench");
+
+        if (contactSheet) return o with { Mode = RunMode.ContactSheet, OutputFile = sheetFile };
+        if (screenshot) return o with { Mode = RunMode.Screenshot, OutputFile = screenshotFile };
+        if (bench) return o with { Mode = RunMode.Bench, Headless = headless, AllScenes = o.AllScenes || o.Scene == null };
+        if (headless) return o with { Mode = RunMode.Headless, Headless = true };
+        return o;
+    }
+
+    private static int ParseCount(string option, string text, int min)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < min)
+            throw new CommandLineException($"{option} needs a whole number of at least {min}, not '{text}'");
+        return n;
+    }
+
+    private static (int W, int H) ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 64 and <= 16384 && h is >= 64 and <= 16384)
+            return (w, h);
+        throw new CommandLineException($"--size needs WIDTHxHEIGHT in pixels (64 to 16384), not '{text}'");
+    }
+}

@@ -1,0 +1,247 @@
+using BubbleGarage.App.Drawing;
+using BubbleGarage.App.Bench;
+using BubbleGarage.App.Input;
+using BubbleGarage.Platform;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using NVector2 = System.Numerics.Vector2;
+using XColor = Microsoft.Xna.Framework.Color;
+
+namespace BubbleGarage.App;
+
+/// <summary>
+/// The desktop window: feeds mouse, touch and keys to the runtime, steps it by the frame time and
+/// draws its render list into a 16:9 view letterboxed in the window. F11 toggles full screen;
+/// Escape and Alt+F4 do nothing to the window, which closes only by its close button.
+/// </summary>
+public sealed class HostGame : Microsoft.Xna.Framework.Game
+{
+    private readonly AppOptions _options;
+    private readonly Runtime? _runtime;
+    private readonly WindowBench? _bench;
+    private readonly GraphicsDeviceManager _graphics;
+    private SceneDrawer? _drawer;
+    private SpriteBatchFloor? _floor;
+    private KeyboardState _previousKeys;
+    private bool _resizing;
+    private int _framesStepped;
+    private int _framesDrawn;
+    private bool _shutDown;
+    private readonly System.Diagnostics.Stopwatch _wallClock = new();
+
+    /// <summary>The runtime's draw list of the last frame (kept for tests of the host).</summary>
+    public IReadOnlyList<DrawItem> LastItems { get; private set; } = [];
+
+    /// <summary>0 when the run did what it was asked; 1 when, say, the screenshot could not be written.</summary>
+    public int ExitCode { get; private set; }
+
+    private HostGame(AppOptions options, Runtime? runtime, WindowBench? bench)
+    {
+        _options = options;
+        _runtime = runtime;
+        _bench = bench;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            IsFullScreen = options.FullScreen,
+            HardwareModeSwitch = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            // A benchmark wants every frame as fast as it comes.
+            SynchronizeWithVerticalRetrace = bench == null,
+        };
+        IsFixedTimeStep = bench == null;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        IsMouseVisible = true;
+        Window.Title = "Bubble Garage";
+        Window.AllowUserResizing = true;
+        Window.AllowAltF4 = false;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+    }
+
+    /// <summary>A window playing the runtime (booted already).</summary>
+    public static HostGame Play(AppOptions options, Runtime runtime) => new(options, runtime, null);
+
+    /// <summary>A window timing scenes.</summary>
+    public static HostGame Benchmark(AppOptions options, WindowBench bench) => new(options, null, bench);
+
+    protected override void LoadContent()
+    {
+        _drawer = new SceneDrawer(GraphicsDevice);
+        _floor = new SpriteBatchFloor(GraphicsDevice, _drawer.Textures);
+        _wallClock.Start();
+        base.LoadContent();
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_resizing) return;
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return;
+        if (b.Width == _graphics.PreferredBackBufferWidth && b.Height == _graphics.PreferredBackBufferHeight) return;
+        _resizing = true;
+        try
+        {
+            _graphics.PreferredBackBufferWidth = b.Width;
+            _graphics.PreferredBackBufferHeight = b.Height;
+            _graphics.ApplyChanges();
+        }
+        finally
+        {
+            _resizing = false;
+        }
+    }
+
+    private Letterbox View
+    {
+        get
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            return Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        }
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_bench != null)
+        {
+            if (!_bench.Update()) Exit();
+            base.Update(gameTime);
+            return;
+        }
+        var rt = _runtime!;
+        if (_options.Frames is int limit && _framesStepped >= limit)
+        {
+            // Frames are counted out; the screenshot (if any) is taken in the next draw.
+            if (_options.Mode != RunMode.Screenshot) Exit();
+            base.Update(gameTime);
+            return;
+        }
+
+        ReadKeys(rt);
+        ReadPointer(rt);
+        rt.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+        _framesStepped++;
+        IsMouseVisible = rt.Input.CursorVisible;
+        base.Update(gameTime);
+    }
+
+    private void ReadKeys(Runtime rt)
+    {
+        var keys = Keyboard.GetState();
+        foreach (var k in keys.GetPressedKeys())
+        {
+            if (_previousKeys.IsKeyDown(k)) continue;
+            if (k == Keys.F11)
+            {
+                _graphics.ToggleFullScreen();
+                continue;
+            }
+            if (KeyNames.Of(k) is string name) rt.Input.PressKey(name);
+        }
+        _previousKeys = keys;
+    }
+
+    private void ReadPointer(Runtime rt)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var client = Window.ClientBounds;
+        // Touch first: a finger on the screen wins over the mouse the system makes up for it.
+        var touches = TouchPanel.GetState();
+        foreach (var t in touches)
+        {
+            if (t.State == TouchLocationState.Invalid) continue;
+            bool down = t.State is TouchLocationState.Pressed or TouchLocationState.Moved;
+            rt.Input.SetPointer(View.ToView(new NVector2(t.Position.X, t.Position.Y)), down);
+            return;
+        }
+        var mouse = Mouse.GetState();
+        float sx = client.Width > 0 ? (float)pp.BackBufferWidth / client.Width : 1;
+        float sy = client.Height > 0 ? (float)pp.BackBufferHeight / client.Height : 1;
+        var pixel = new NVector2(mouse.X * sx, mouse.Y * sy);
+        bool held = IsActive && (mouse.LeftButton == ButtonState.Pressed || mouse.RightButton == ButtonState.Pressed);
+        rt.Input.SetPointer(View.ToView(pixel), held);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var device = GraphicsDevice;
+        var view = View;
+        var full = device.Viewport;
+        device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        device.Clear(XColor.Black);
+        device.Viewport = new Viewport(view.X, view.Y, view.Width, view.Height);
+
+        if (_bench != null)
+        {
+            _bench.Draw(device, _drawer!, _floor!);
+        }
+        else
+        {
+            var rt = _runtime!;
+            var cam = rt.MainCamera;
+            if (cam != null)
+            {
+                cam.ScreenSize = Letterbox.LogicalSize;
+                LastItems = RenderList.Build(rt);
+                _drawer!.Draw(LastItems, cam);
+            }
+            _framesDrawn++;
+            if (_options.Mode == RunMode.Screenshot && _options.Frames is int limit && _framesStepped >= limit)
+            {
+                device.Viewport = full;
+                SaveScreenshot(_options.OutputFile!);
+                Console.WriteLine(FormattableString.Invariant(
+                    $"frames={_framesStepped} draws={_framesDrawn} seconds={_wallClock.Elapsed.TotalSeconds:0.000} screenshot={_options.OutputFile}"));
+                Exit();
+            }
+        }
+        base.Draw(gameTime);
+    }
+
+    private void SaveScreenshot(string file)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+        var pixels = new XColor[w * h];
+        GraphicsDevice.GetBackBufferData(pixels);
+        for (int i = 0; i < pixels.Length; i++) pixels[i].A = 255;
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            using var texture = new Texture2D(GraphicsDevice, w, h, false, SurfaceFormat.Color);
+            texture.SetData(pixels);
+            using var stream = File.Create(file);
+            texture.SaveAsPng(stream, w, h);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot write the screenshot {file}: {ex.Message}");
+            ExitCode = 1;
+        }
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        ShutDown();
+        base.OnExiting(sender, args);
+    }
+
+    /// <summary>Flushes the store once, however the window goes.</summary>
+    public void ShutDown()
+    {
+        if (_shutDown) return;
+        _shutDown = true;
+        _runtime?.Shutdown();
+    }
+
+    protected override void UnloadContent()
+    {
+        _floor?.Dispose();
+        _drawer?.Dispose();
+        base.UnloadContent();
+    }
+}

@@ -1,0 +1,56 @@
+using System.Text.Json;
+
+namespace BubbleGarage.App.Tests;
+
+public class ProgramTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+
+    [Fact]
+    public void HeadlessRunPrintsOneSummaryLine()
+    {
+        using var data = new TempFolder();
+        var r = AppProcess.Run(["--headless", "--scene", "0", "--frames", "30", "--data-dir", data.Path], Timeout);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        var line = Assert.Single(r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches(@"^scene=0 name=.+ objects=\d+ frames=30 log=\d+$", line.TrimEnd('\r'));
+    }
+
+    [Theory]
+    [InlineData("--no-such-option")]
+    [InlineData("--scene", "9999")]
+    [InlineData("--headless", "--scene", "9999")]
+    [InlineData("--frames", "x")]
+    public void BadCommandLineExitsWithTwoAndSaysWhy(params string[] args)
+    {
+        var r = AppProcess.Run(args, Timeout);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("bubble-garage:", r.Stderr);
+        Assert.Equal("", r.Stdout);
+    }
+
+    [Fact]
+    public void HelpListsTheOptions()
+    {
+        var r = AppProcess.Run(["--help"], Timeout);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("--screenshot FILE", r.Stdout);
+    }
+
+    [Fact]
+    public void HeadlessBenchPrintsAJsonLinePerScene()
+    {
+        var r = AppProcess.Run(["--bench", "--headless", "--scene", "all", "--frames", "20"], Timeout);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        var lines = r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.NotEmpty(lines);
+        foreach (var line in lines)
+        {
+            using var doc = JsonDocument.Parse(line);
+            var root = doc.RootElement;
+            Assert.Equal(20, root.GetProperty("frames").GetInt32());
+            Assert.True(root.GetProperty("median_ms").GetDouble() >= 0);
+            Assert.Equal(0, root.GetProperty("floor_median_ms").GetDouble());
+        }
+    }
+}

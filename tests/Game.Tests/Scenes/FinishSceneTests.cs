@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Numerics;
+using BubbleGarage.Game.Scenes;
+using BubbleGarage.Platform;
+using Xunit;
+
+namespace BubbleGarage.Game.Tests.Scenes;
+
+[Collection(nameof(GameManager))]
+public class FinishSceneTests
+{
+    public FinishSceneTests() => GameManager.ResetForTests();
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(9)]
+    public void The_final_screen_has_six_scenes_padlocks_prices_pop_ups_and_buttons(int index)
+    {
+        using var h = SceneHarness.Boot(index);
+        h.StepFrames(1);
+        Assert.Equal(GameScenes.Finish, h.Rt.CurrentSceneName);
+        for (int n = 1; n <= 6; n++)
+        {
+            var button = h.Find("final_scene" + n);
+            Assert.Equal("Final_Scene" + n, button.GetComponent<Button>()!.MethodName);
+            if (n == 1)
+            {
+                Assert.Equal(0, button.Transform.ChildCount);
+                continue;
+            }
+            var padlock = button.GetChild(0)!;
+            Assert.Equal("ui/padlock", padlock.GetComponent<SpriteRenderer>()!.Sprite!.Path);
+            Assert.Equal(Vector3.One, padlock.Transform.LocalScale);
+            Assert.Equal(Final.PriceOf(n).ToString(CultureInfo.InvariantCulture), padlock.GetComponentInChildren<Label>()!.Text);
+        }
+        var f = h.Find("Final").GetComponent<Final>()!;
+        var popUps = new[] { f.pop_up_1, f.pop_up_2, f.pop_up_3, f.unlock_pop_up1, f.unlock_pop_up2, f.unlock_pop_up3, f.unlock_pop_up4, f.unlock_pop_up5 };
+        Assert.All(popUps, p => Assert.Equal(Vector3.Zero, p!.Transform.LocalScale));
+        Assert.All(popUps, p => Assert.NotNull(p!.GetComponentInChildren<Button>(true)));
+        foreach (var name in new[] { "home_button", "replay_button", "more_games_button", "cartoon", Coins_Script.TargetName })
+            Assert.NotNull(h.Find(name));
+        Assert.DoesNotContain(h.Log.Lines, l => l.Contains("Missing picture", StringComparison.Ordinal) && !l.Contains("bg/", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_scene_bought_on_an_earlier_visit_shows_open()
+    {
+        var store = new MemoryStore();
+        store.SetInt(Final.KeyOf(3), 1);
+        using var h = new SceneHarness(store: store);
+        h.Rt.Boot(7);
+        h.StepFrames(1);
+        Assert.Equal(Vector3.Zero, h.Find("final_scene3").GetChild(0)!.Transform.LocalScale);
+        Assert.Equal(Vector3.One, h.Find("final_scene2").GetChild(0)!.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Tapping_an_unaffordable_scene_opens_its_pop_up_and_close_shuts_it()
+    {
+        var store = new MemoryStore();
+        store.SetInt("coin", 1999);
+        using var h = new SceneHarness(store: store);
+        h.Rt.Boot(6);
+        h.StepFrames(1);
+        h.Tap(h.Find("final_scene2"));
+        var popUp = h.Find("unlock_pop_up1");
+        Assert.Equal(Vector3.One, popUp.Transform.LocalScale);
+        Assert.Equal(1999, store.GetInt("coin"));
+
+        h.Tap(popUp.Transform.Find("close")!.GameObject);
+        h.StepFrames(1);
+        Assert.Equal(Vector3.Zero, popUp.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Tapping_the_free_scene_with_every_task_done_opens_the_garage()
+    {
+        var gm = GameManager.Instance;
+        gm.green_Img1 = gm.green_Img3 = gm.green_Img4 = 1;
+        using var h = SceneHarness.Boot(8);
+        h.StepFrames(1);
+        h.Tap(h.Find("final_scene1"));
+        h.StepFrames(1);
+        Assert.Equal(3, h.Rt.CurrentSceneIndex);
+        Assert.Equal(GameScenes.Garage, h.Rt.CurrentSceneName);
+    }
+}

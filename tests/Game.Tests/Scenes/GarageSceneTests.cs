@@ -1,0 +1,93 @@
+using BubbleGarage.Game.Scenes;
+using BubbleGarage.Platform;
+using Xunit;
+
+namespace BubbleGarage.Game.Tests.Scenes;
+
+[Collection(nameof(GameManager))]
+public class GarageSceneTests
+{
+    public GarageSceneTests() => GameManager.ResetForTests();
+
+    private static string? PathOf(GameObject o) => o.GetComponent<SpriteRenderer>()!.Sprite?.Path;
+
+    [Fact]
+    public void The_car_is_dressed_from_the_game_state()
+    {
+        var gm = GameManager.Instance;
+        gm.carNumber = 3;
+        gm.carColorNumber = 5;
+        gm.tireNumber = 7;
+        gm.sticker_Number = 2;
+        gm.emoji_Number = 4;
+        gm.stickers_use_non = true;
+        gm.emojies_use_non = false;
+        using var h = SceneHarness.Boot(4);
+        h.StepFrames(1);
+        var car = h.Find("car1");
+        Assert.Equal("car3/5", PathOf(car));
+        Assert.Equal("Tire/tire7", PathOf(car.GetChild(0)!));
+        Assert.Equal("Tire/tire7", PathOf(car.GetChild(1)!));
+        Assert.Equal("q3/2", PathOf(car.GetChild(2)!));
+        Assert.Equal("cap3/4", PathOf(car.GetChild(3)!));
+        Assert.Equal("tire1", car.GetChild(0)!.Name);
+        Assert.Equal("tire2", car.GetChild(1)!.Name);
+        var sticker = car.GetChild(2)!;
+        var emoji = car.GetChild(3)!;
+        Assert.Equal("sticker_use", sticker.Name);
+        Assert.Equal("emoji_sir", emoji.Name);
+        Assert.True(sticker.GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.False(emoji.GetComponent<SpriteRenderer>()!.Enabled);
+        // Front tyre ahead of the back one, both below the middle of the body.
+        var front = car.GetChild(0)!.Transform.LocalPosition;
+        var back = car.GetChild(1)!.Transform.LocalPosition;
+        Assert.True(front.X > back.X);
+        Assert.True(front.Y < 0 && back.Y < 0);
+    }
+
+    [Fact]
+    public void The_road_button_loads_the_road_hub_by_name()
+    {
+        using var h = new SceneHarness(register: t =>
+        {
+            GameScenes.Register(t);
+            if (!t.Contains(19)) t.Register(19, GameScenes.Road, rt => Prefabs.MainCamera(rt));
+        });
+        h.Rt.Boot(2);
+        h.StepFrames(1);
+        var road = h.Find("road_button");
+        Assert.Equal(nameof(Final_Script.just_for_Test_Manue), road.GetComponent<Button>()!.MethodName);
+        h.Tap(road);
+        h.StepFrames(1);
+        Assert.Equal(19, h.Rt.CurrentSceneIndex);
+    }
+
+    [Fact]
+    public void The_frame_holds_the_customisation_places_the_final_buttons_and_the_counter()
+    {
+        var store = new MemoryStore();
+        store.SetInt("coin", 77);
+        using var h = new SceneHarness(store: store);
+        h.Rt.Boot(5);
+        h.StepFrames(1);
+        Assert.Equal(GameScenes.Garage, h.Rt.CurrentSceneName);
+        foreach (var (name, _, _) in GarageScene.Customisation) Assert.NotNull(h.Find(name).GetComponent<Button>());
+        Assert.NotNull(h.Find("Garage").GetComponent<Final_Script>());
+        foreach (var name in new[] { "home_button", "replay_button", "more_games_button", "cartoon" }) Assert.NotNull(h.Find(name));
+        Assert.Equal("77", h.Find(CoinPrefab.CounterLabelName).GetComponent<Label>()!.Text);
+        Assert.Equal(77, GameManager.Instance.coin_score);
+        Assert.NotNull(h.Find(Coins_Script.TargetName));
+    }
+
+    [Fact]
+    public void Replay_builds_the_garage_again()
+    {
+        using var h = SceneHarness.Boot(3);
+        h.StepFrames(1);
+        h.Tap(h.Find("replay_button"));
+        h.StepFrames(1);
+        Assert.Equal(3, h.Rt.CurrentSceneIndex);
+        Assert.Equal(2, h.Rt.LoadCount);
+        Assert.NotNull(h.Find("car1"));
+    }
+}

@@ -1,0 +1,31 @@
+using Xunit;
+
+namespace BubbleGarage.Platform.Tests.Assets;
+
+public class PictureTests
+{
+    [Fact]
+    public void Rasterises_on_first_use_only()
+    {
+        int calls = 0;
+        var picture = new Picture("p", 1, 2, rasterise: p => { calls++; return new RasterImage(1, 1, [1, 2, 3, 4]); });
+        Assert.False(picture.IsRasterised);
+        var a = picture.Raster;
+        var b = picture.Raster;
+        Assert.Same(a, b);
+        Assert.Equal(1, calls);
+        Assert.True(picture.IsRasterised);
+    }
+
+    [Fact]
+    public void A_picture_without_pixels_is_empty_not_null()
+    {
+        var picture = new Picture("p", 1, 1);
+        Assert.Same(RasterImage.Empty, picture.Raster);
+        Assert.Equal(0.5f, picture.PivotX);
+    }
+
+    [Fact]
+    public void Raster_rejects_a_buffer_of_the_wrong_size() =>
+        Assert.Throws<ArgumentException>(() => new RasterImage(2, 2, new byte[15]));
+}
