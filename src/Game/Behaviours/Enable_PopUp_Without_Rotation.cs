@@ -1,32 +1,7 @@
-using BubbleGarage.Platform;
-
 namespace BubbleGarage.Game;
 
-/// <summary>Shrinks its object to the given scale without spinning, then removes itself.</summary>
-public sealed class Enable_PopUp_Without_Rotation : Behaviour
+/// <summary>Shrinks its object to the given scale (by default to nothing) without spinning, then removes itself.</summary>
+public sealed class Enable_PopUp_Without_Rotation : PopUpEffect<Enable_PopUp_Without_Rotation>
 {
-    public float tween_x = 0;
-    public float tween_y = 0;
-    public float tween_time = 1;
-    public float tween_delay = 0;
-
-    protected override void Start()
-    {
-        Tween.ScaleTo(GameObject, new TweenArgs
-        {
-            X = tween_x,
-            Y = tween_y,
-            Time = tween_time,
-            Delay = tween_delay,
-            Ease = Ease.Linear,
-            OnComplete = nameof(Complete_Process),
-        });
-    }
-
-    /// <summary>Removes the first effect of this kind, so the same effect can be attached again.</summary>
-    public void Complete_Process()
-    {
-        var first = GameObject.GetComponent<Enable_PopUp_Without_Rotation>();
-        if (first != null) Runtime.Destroy(first);
-    }
+    public Enable_PopUp_Without_Rotation() : base(0, 0, 1, 0) { }
 }

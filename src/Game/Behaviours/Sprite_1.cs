@@ -1,26 +1,7 @@
-using BubbleGarage.Platform;
-
 namespace BubbleGarage.Game;
 
 /// <summary>Shows its object's sprite, then removes itself.</summary>
-public sealed class Sprite_1 : Behaviour
+public sealed class Sprite_1 : InstantEffect<Sprite_1>
 {
-    protected override void Start()
-    {
-        SetSprite(true);
-        Destory_Complete();
-    }
-
-    /// <summary>Removes the first effect of this kind, so the same effect can be attached again.</summary>
-    public void Destory_Complete()
-    {
-        var first = GameObject.GetComponent<Sprite_1>();
-        if (first != null) Runtime.Destroy(first);
-    }
-
-    private void SetSprite(bool shown)
-    {
-        var sr = GetComponent<SpriteRenderer>();
-        if (sr != null) sr.Enabled = shown;
-    }
+    protected override void Act() => EffectTargets.SetSpriteShown(GameObject, true);
 }
