@@ -309,5 +309,14 @@ public sealed class SvgCanvas
     public static string OutlinedLine(string d, string colour, double width, double outline = SvgKit.Outline) =>
         Line(d, SvgKit.Ink, width + 2 * outline) + Line(d, colour, width);
 
+    /// <summary>Concentric half-circle bands, outermost first, each <paramref name="step"/> inside the last.</summary>
+    public static string Rainbow(double cx, double cy, double outer, double step, double width, IReadOnlyList<string> bands, double opacity = 1)
+    {
+        var sb = new StringBuilder();
+        for (int i = 0; i < bands.Count; i++)
+            sb.Append($"<path d=\"{SvgKit.HalfCirclePath(cx, cy, outer - i * step)}\" fill=\"none\" stroke=\"{bands[i]}\" stroke-width=\"{SvgKit.N(width)}\"{Opacity(opacity)}/>");
+        return sb.ToString();
+    }
+
     public static string Group(string content, string transform) => $"<g transform=\"{transform}\">{content}</g>";
 }

@@ -48,7 +48,7 @@ public static class BackgroundKit
 
     internal static string Tree(double x, double ground, double s, string crown)
     {
-        var t = Rect(x - 9 * s, ground - 60 * s, 18 * s, 60 * s, 6 * s, "#9C6B43", 1, $"stroke=\"{Ink}\" stroke-width=\"{N(Outline)}\"");
+        var t = Rect(x - 9 * s, ground - 60 * s, 18 * s, 60 * s, 6 * s, "#9C6B43", 1, InkStroke());
         var puffs = new[] { (0.0, -92.0, 40.0), (-30.0, -70.0, 30.0), (30.0, -72.0, 32.0), (0.0, -122.0, 28.0) };
         foreach (var (dx, dy, r) in puffs) t += Circle(x + dx * s, ground + dy * s, r * s + Outline, Ink);
         foreach (var (dx, dy, r) in puffs) t += Circle(x + dx * s, ground + dy * s, r * s, crown);
@@ -63,9 +63,9 @@ public static class BackgroundKit
         for (int i = 0; i < 5; i++)
         {
             double a = i * Math.PI * 2 / 5;
-            f += Circle(x + 8 * Math.Cos(a), y - 26 + 8 * Math.Sin(a), 6.5, colour, 1, $"stroke=\"{Ink}\" stroke-width=\"2\"");
+            f += Circle(x + 8 * Math.Cos(a), y - 26 + 8 * Math.Sin(a), 6.5, colour, 1, InkStroke(2));
         }
-        return f + Circle(x, y - 26, 5, "#FFE07A", 1, $"stroke=\"{Ink}\" stroke-width=\"2\"");
+        return f + Circle(x, y - 26, 5, "#FFE07A", 1, InkStroke(2));
     }
 
     // ---- main menu ---------------------------------------------------------------------------
@@ -81,16 +81,12 @@ public static class BackgroundKit
             double a = i * Math.PI / 6;
             d.Add(Path($"M{N(sx)},{N(sy)} L{N(sx + 260 * Math.Cos(a - 0.11))},{N(sy + 260 * Math.Sin(a - 0.11))} L{N(sx + 260 * Math.Cos(a + 0.11))},{N(sy + 260 * Math.Sin(a + 0.11))} Z", "#FFF3B0", 0.45));
         }
-        d.Add(Circle(sx, sy, 92, "#FFE07A", 1, $"stroke=\"{Ink}\" stroke-width=\"{N(Outline)}\""));
+        d.Add(Circle(sx, sy, 92, "#FFE07A", 1, InkStroke()));
         d.Add(Circle(sx - 26, sy - 28, 26, "#FFF6CC", 0.9));
         // Rainbow behind the hills.
         string[] bands = [Palette.Red, Palette.Orange, Palette.Yellow, Palette.Green, Palette.Blue, Palette.Purple];
-        for (int i = 0; i < bands.Length; i++)
-        {
-            double r = 620 - i * 34;
-            d.Add($"<path d=\"M{N(1000 - r)},760 A{N(r)},{N(r)} 0 0 1 {N(1000 + r)},760\" fill=\"none\" stroke=\"{bands[i]}\" stroke-width=\"36\" opacity=\"0.85\"/>");
-        }
-        d.Add($"<path d=\"M{N(1000 - 637)},760 A637,637 0 0 1 {N(1000 + 637)},760\" fill=\"none\" stroke=\"{Ink}\" stroke-width=\"4\" opacity=\"0.6\"/>");
+        d.Add(Rainbow(1000, 760, 620, 34, 36, bands, 0.85));
+        d.Add(Rainbow(1000, 760, 637, 0, 4, [Ink], 0.6));
         CloudAt(d, 260, 170, 1.6);
         CloudAt(d, 820, 110, 1.1);
         CloudAt(d, 1240, 250, 1.3);
@@ -147,7 +143,7 @@ public static class BackgroundKit
             d.Add(Hill(wx, wx + 480, 480, x => 430 + 20 * Math.Sin(x / 70 + 2), Palette.Hill2));
             CloudAt(d, wx + 150, 210, 0.6);
             d.Add("</g>");
-            d.Add(Rect(wx + 234, 126, 12, 348, 0, "#FFFFFF", 1, $"stroke=\"{Ink}\" stroke-width=\"3\""));
+            d.Add(Rect(wx + 234, 126, 12, 348, 0, "#FFFFFF", 1, InkStroke(3)));
             d.Add(Line($"M{N(wx + 40)},{N(170)} L{N(wx + 110)},{N(150)}", "#FFFFFF", 10, 0.6));
         }
         // Bunting across the top.
@@ -157,10 +153,10 @@ public static class BackgroundKit
             double t = (i + 0.5) / 26, x = t * 2000;
             double local = (x % 1000) / 1000;
             double y = 40 + 80 * 2 * local * (1 - local) * 1.0;
-            d.Add(Path($"M{N(x - 30)},{N(y - 3)} L{N(x + 30)},{N(y - 3)} L{N(x)},{N(y + 58)} Z", Palette.Paint[i % 8], 1, $"stroke=\"{Ink}\" stroke-width=\"3\" stroke-linejoin=\"round\""));
+            d.Add(Path($"M{N(x - 30)},{N(y - 3)} L{N(x + 30)},{N(y - 3)} L{N(x)},{N(y + 58)} Z", Palette.Paint[i % 8], 1, InkStroke(3) + " stroke-linejoin=\"round\""));
         }
         // Skirting and the glossy floor.
-        d.Add(Rect(0, 640, d.W, 50, 0, "#8E79D6", 1, $"stroke=\"{Ink}\" stroke-width=\"4\""));
+        d.Add(Rect(0, 640, d.W, 50, 0, "#8E79D6", 1, InkStroke(4)));
         d.Add(Rect(0, 688, d.W, 312, 0, d.Linear(0, 688, 0, 1000, (0, "#DCE3F2", 1), (1, "#B8C3DD", 1))));
         for (int i = 0; i <= 20; i++)
         {

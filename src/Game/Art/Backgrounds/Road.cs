@@ -39,7 +39,7 @@ public static class Road
         if (Near(-5.5, 3))
         {
             d.Add(Circle(X(-5.5), Y(3.6), 80, "#FFF3B0", 0.5));
-            d.Add(Circle(X(-5.5), Y(3.6), 62, "#FFE07A", 1, $"stroke=\"{Ink}\" stroke-width=\"{N(Outline)}\""));
+            d.Add(Circle(X(-5.5), Y(3.6), 62, "#FFE07A", 1, InkStroke()));
             d.Add(Circle(X(-5.75), Y(3.85), 18, "#FFF6CC", 0.9));
         }
         for (int k = 0; k < 14; k++)
@@ -92,10 +92,10 @@ public static class Road
 
     private static void Lamp(SvgCanvas d, double x, double ground)
     {
-        d.Add(Rect(x - 7, ground - 250, 14, 250, 6, "#5B6B8C", 1, $"stroke=\"{Ink}\" stroke-width=\"3\""));
+        d.Add(Rect(x - 7, ground - 250, 14, 250, 6, "#5B6B8C", 1, InkStroke(3)));
         d.Add(Line($"M{N(x)},{N(ground - 244)} Q{N(x)},{N(ground - 280)} {N(x + 40)},{N(ground - 280)}", Ink, 14));
         d.Add(Line($"M{N(x)},{N(ground - 244)} Q{N(x)},{N(ground - 280)} {N(x + 40)},{N(ground - 280)}", "#5B6B8C", 7));
-        d.Add(Ellipse(x + 48, ground - 272, 22, 14, "#FFF3B0", 1, $"stroke=\"{Ink}\" stroke-width=\"3\""));
+        d.Add(Ellipse(x + 48, ground - 272, 22, 14, "#FFF3B0", 1, InkStroke(3)));
     }
 
     private static void Sign(SvgCanvas d, double x, double y, string colour, string picto, double r = 56)
@@ -107,7 +107,7 @@ public static class Road
     private static void WashBay(SvgCanvas d, double cx, double g)
     {
         double w = 700, h = 400, left = cx - w / 2, top = g - h;
-        d.Add(Rect(left, top, w, h + 4, 30, "#CDEBFF", 1, $"stroke=\"{Ink}\" stroke-width=\"{N(Outline)}\""));
+        d.Add(Rect(left, top, w, h + 4, 30, "#CDEBFF", 1, InkStroke()));
         var clip = d.Clip(Rect(left, top, w, h, 30, "#000"));
         var tiles = new System.Text.StringBuilder($"<g clip-path=\"{clip}\">");
         for (double ty = top + 36; ty < g; ty += 36) tiles.Append(Line($"M{N(left)},{N(ty)} L{N(left + w)},{N(ty)}", "#A9D7F5", 3));
@@ -117,18 +117,18 @@ public static class Road
         d.Blob(SvgShape.Rect(left - 30, top - 40, w + 60, 80, 40), Palette.Blue);
         foreach (var (bx, by, br) in new[] { (-260.0, -60.0, 30.0), (-200.0, -78.0, 18.0), (210.0, -66.0, 26.0), (262.0, -88.0, 16.0), (150.0, -92.0, 12.0) })
         {
-            d.Add(Circle(cx + bx, top + by, br, "#FFFFFF", 0.55, $"stroke=\"{Ink}\" stroke-width=\"3\""));
+            d.Add(Circle(cx + bx, top + by, br, "#FFFFFF", 0.55, InkStroke(3)));
             d.Add(Circle(cx + bx - br * 0.35, top + by - br * 0.35, br * 0.28, "#FFFFFF"));
         }
         // The bay: a dark arch with two big rolling brushes.
         double dw = 440, dt = g - 290;
         string arch = $"M{N(cx - dw / 2)},{N(g)} L{N(cx - dw / 2)},{N(dt + 80)} Q{N(cx - dw / 2)},{N(dt)} {N(cx - dw / 2 + 80)},{N(dt)} L{N(cx + dw / 2 - 80)},{N(dt)} Q{N(cx + dw / 2)},{N(dt)} {N(cx + dw / 2)},{N(dt + 80)} L{N(cx + dw / 2)},{N(g)} Z";
-        d.Add(Path(arch, "#2F5E96", 1, $"stroke=\"{Ink}\" stroke-width=\"{N(Outline)}\""));
+        d.Add(Path(arch, "#2F5E96", 1, InkStroke()));
         d.Add(Path(arch, "#1F4778", 0.6, $"transform=\"translate(0,0)\" clip-path=\"{d.Clip(Rect(cx - dw / 2, g - 60, dw, 60, 0, "#000"))}\""));
         foreach (var bx in new[] { cx - 150, cx + 150 })
         {
-            d.Add(Rect(bx - 6, dt + 6, 12, 30, 4, "#C9CEDB", 1, $"stroke=\"{Ink}\" stroke-width=\"3\""));
-            d.Add(Rect(bx - 48, dt + 30, 96, g - dt - 40, 44, "#FF6FB5", 1, $"stroke=\"{Ink}\" stroke-width=\"{N(Outline)}\""));
+            d.Add(Rect(bx - 6, dt + 6, 12, 30, 4, "#C9CEDB", 1, InkStroke(3)));
+            d.Add(Rect(bx - 48, dt + 30, 96, g - dt - 40, 44, "#FF6FB5", 1, InkStroke()));
             var bclip = d.Clip(Rect(bx - 48, dt + 30, 96, g - dt - 40, 44, "#000"));
             var stripes = new System.Text.StringBuilder($"<g clip-path=\"{bclip}\">");
             for (double sy = dt + 40; sy < g; sy += 34) stripes.Append(Line($"M{N(bx - 60)},{N(sy + 14)} L{N(bx + 60)},{N(sy - 14)}", "#FFC2E0", 12));
@@ -143,7 +143,7 @@ public static class Road
     private static void RepairGarage(SvgCanvas d, double cx, double g)
     {
         double w = 760, h = 390, left = cx - w / 2, top = g - h;
-        d.Add(Rect(left, top, w, h + 4, 20, "#E8845A", 1, $"stroke=\"{Ink}\" stroke-width=\"{N(Outline)}\""));
+        d.Add(Rect(left, top, w, h + 4, 20, "#E8845A", 1, InkStroke()));
         var clip = d.Clip(Rect(left, top, w, h, 20, "#000"));
         var bricks = new System.Text.StringBuilder($"<g clip-path=\"{clip}\">");
         int row = 0;
@@ -157,7 +157,7 @@ public static class Road
         d.Blob(SvgShape.Rect(left - 24, top - 36, w + 48, 70, 20), "#8E5BD6");
         // Open door: pegboard with tools, the rolled-up door above.
         double dw = 500, dt = g - 280, dl = cx - dw / 2;
-        d.Add(Rect(dl, dt, dw, g - dt, 10, "#E9C58E", 1, $"stroke=\"{Ink}\" stroke-width=\"{N(Outline)}\""));
+        d.Add(Rect(dl, dt, dw, g - dt, 10, "#E9C58E", 1, InkStroke()));
         for (double py = dt + 30; py < g - 20; py += 30)
             for (double px = dl + 30; px < dl + dw - 10; px += 30)
                 d.Add(Circle(px, py, 3.5, "#B8925A"));
@@ -172,13 +172,13 @@ public static class Road
             d.Add(Group(draw(Darken(colour, 0.35), "#E9C58E"), $"translate({N(cx + x - 48)},{N(dt + y - 44)}) scale(0.96)"));
             d.Add(Group(draw(colour, "#E9C58E"), $"translate({N(cx + x - 48)},{N(dt + y - 48)}) scale(0.96)"));
         }
-        d.Add(Rect(dl - 14, dt - 40, dw + 28, 52, 24, "#C9CEDB", 1, $"stroke=\"{Ink}\" stroke-width=\"{N(Outline)}\""));
+        d.Add(Rect(dl - 14, dt - 40, dw + 28, 52, 24, "#C9CEDB", 1, InkStroke()));
         d.Add(Line($"M{N(dl)},{N(dt - 14)} L{N(dl + dw)},{N(dt - 14)}", "#A6ADBF", 6));
         // A stack of tyres by the door.
         for (int i = 0; i < 3; i++)
         {
             double ty = g - 34 - i * 50;
-            d.Add(Rect(left + w - 100, ty - 24, 100, 48, 22, "#3A3A48", 1, $"stroke=\"{Ink}\" stroke-width=\"{N(Outline)}\""));
+            d.Add(Rect(left + w - 100, ty - 24, 100, 48, 22, "#3A3A48", 1, InkStroke()));
             d.Add(Rect(left + w - 78, ty - 8, 56, 14, 7, "#5B5B6E"));
         }
         Sign(d, cx, top - 96, Palette.Orange, "repair");
@@ -188,21 +188,21 @@ public static class Road
     {
         double w = 800, ct = g - 430;
         foreach (var px in new[] { cx - 330, cx + 330 })
-            d.Add(Rect(px - 22, ct + 40, 44, g - ct - 40, 10, "#E4E7EF", 1, $"stroke=\"{Ink}\" stroke-width=\"{N(Outline)}\""));
+            d.Add(Rect(px - 22, ct + 40, 44, g - ct - 40, 10, "#E4E7EF", 1, InkStroke()));
         d.Add(Path($"M{N(cx - 300)},{N(ct + 70)} L{N(cx - 420)},{N(g)} L{N(cx + 420)},{N(g)} L{N(cx + 300)},{N(ct + 70)} Z", "#FFFBE0", 0.3));
         d.Blob(SvgShape.Rect(cx - w / 2, ct, w, 76, 22), Palette.Red);
         d.Add(Rect(cx - w / 2 + 20, ct + 30, w - 40, 16, 8, "#FFFFFF", 0.95));
-        foreach (var lx in new[] { cx - 200, cx, cx + 200 }) d.Add(Rect(lx - 40, ct + 76, 80, 10, 5, "#FFF3B0", 1, $"stroke=\"{Ink}\" stroke-width=\"2\""));
+        foreach (var lx in new[] { cx - 200, cx, cx + 200 }) d.Add(Rect(lx - 40, ct + 76, 80, 10, 5, "#FFF3B0", 1, InkStroke(2)));
         d.Blob(SvgShape.Rect(cx - 320, g - 40, 640, 44, 16), "#C9CEDB");
         foreach (var (px, colour) in new[] { (cx - 170, Palette.Yellow), (cx + 170, Palette.Green) })
         {
             double pt = g - 40 - 200;
             d.Blob(SvgShape.Rect(px - 60, pt, 120, 200, 22), colour);
-            d.Add(Rect(px - 40, pt + 24, 80, 52, 10, "#DDF4FF", 1, $"stroke=\"{Ink}\" stroke-width=\"3\""));
+            d.Add(Rect(px - 40, pt + 24, 80, 52, 10, "#DDF4FF", 1, InkStroke(3)));
             d.Add(Rect(px - 28, pt + 36, 30, 12, 5, "#2EC4B6"));
             d.Add(Line($"M{N(px + 60)},{N(pt + 90)} Q{N(px + 100)},{N(pt + 90)} {N(px + 100)},{N(pt + 150)} L{N(px + 100)},{N(pt + 180)}", Ink, 12));
             d.Add(Line($"M{N(px + 60)},{N(pt + 90)} Q{N(px + 100)},{N(pt + 90)} {N(px + 100)},{N(pt + 150)} L{N(px + 100)},{N(pt + 180)}", "#3A3A48", 6));
-            d.Add(Rect(px + 60, pt + 100, 26, 50, 8, "#5B6B8C", 1, $"stroke=\"{Ink}\" stroke-width=\"3\""));
+            d.Add(Rect(px + 60, pt + 100, 26, 50, 8, "#5B6B8C", 1, InkStroke(3)));
         }
         Sign(d, cx, ct - 66, Palette.Red, "fuel");
     }
@@ -210,7 +210,7 @@ public static class Road
     private static void Stage(SvgCanvas d, double cx, double g)
     {
         double w = 660, top = g - 470, left = cx - w / 2;
-        d.Add(Rect(left, top, w, g - top, 24, "#4B2F8A", 1, $"stroke=\"{Ink}\" stroke-width=\"{N(Outline)}\""));
+        d.Add(Rect(left, top, w, g - top, 24, "#4B2F8A", 1, InkStroke()));
         foreach (var (x, y, r) in new[] { (-200.0, 120.0, 12.0), (-90.0, 80.0, 9.0), (60.0, 110.0, 13.0), (190.0, 70.0, 10.0), (-20.0, 170.0, 8.0), (140.0, 190.0, 9.0), (-150.0, 220.0, 8.0) })
             d.Add(Path(StarPath(cx + x, top + y, r, r * 0.45), "#FFE07A", 0.9));
         // Spotlight cones onto the stage.
@@ -224,24 +224,24 @@ public static class Road
         {
             double inner = cx + side * 200, outer = cx + side * (w / 2 - 4);
             string curtain = $"M{N(outer)},{N(top + 40)} L{N(inner)},{N(top + 40)} Q{N(inner + side * 30)},{N(top + 250)} {N(inner + side * 80)},{N(g - 80)} L{N(outer)},{N(g - 80)} Z";
-            d.Add(Path(curtain, Palette.Red, 1, $"stroke=\"{Ink}\" stroke-width=\"{N(Outline)}\" stroke-linejoin=\"round\""));
+            d.Add(Path(curtain, Palette.Red, 1, InkStroke() + " stroke-linejoin=\"round\""));
             for (int f = 1; f <= 2; f++)
             {
                 double fx = inner + (outer - inner) * f / 3;
                 d.Add(Line($"M{N(fx)},{N(top + 50)} Q{N(fx + side * 20)},{N(top + 240)} {N(fx + side * 40)},{N(g - 90)}", "#B8352A", 7));
             }
-            d.Add(Circle(inner + side * 70, top + 260, 14, Palette.Gold, 1, $"stroke=\"{Ink}\" stroke-width=\"3\""));
+            d.Add(Circle(inner + side * 70, top + 260, 14, Palette.Gold, 1, InkStroke(3)));
         }
         // Scalloped valance.
         d.Blob(SvgShape.Rect(left - 10, top - 10, w + 20, 56, 18), "#C93A2E");
         for (double vx = left + 20; vx < left + w; vx += 60)
-            d.Add(Path($"M{N(vx - 30)},{N(top + 44)} Q{N(vx)},{N(top + 84)} {N(vx + 30)},{N(top + 44)} Z", "#C93A2E", 1, $"stroke=\"{Ink}\" stroke-width=\"3\""));
+            d.Add(Path($"M{N(vx - 30)},{N(top + 44)} Q{N(vx)},{N(top + 84)} {N(vx + 30)},{N(top + 44)} Z", "#C93A2E", 1, InkStroke(3)));
         // The stage floor.
         d.Blob(SvgShape.Rect(left - 20, g - 84, w + 40, 86, 14), "#D9A066");
         for (double px = left + 60; px < left + w; px += 90) d.Add(Line($"M{N(px)},{N(g - 74)} L{N(px)},{N(g - 6)}", "#B8824C", 4));
         // Two spotlights on the top corners.
         foreach (var (sx, rot) in new[] { (left + 40, 35.0), (left + w - 40, -35.0) })
-            d.Add(Group(Rect(-26, -36, 52, 66, 14, "#3A3A48", 1, $"stroke=\"{Ink}\" stroke-width=\"3\"") + Ellipse(0, 30, 24, 9, "#FFF3B0", 1, $"stroke=\"{Ink}\" stroke-width=\"3\""),
+            d.Add(Group(Rect(-26, -36, 52, 66, 14, "#3A3A48", 1, InkStroke(3)) + Ellipse(0, 30, 24, 9, "#FFF3B0", 1, InkStroke(3)),
                 $"translate({N(sx)},{N(top + 40)}) rotate({N(rot)})"));
         Sign(d, cx, top - 70, Palette.Pink, "paint");
     }
@@ -251,9 +251,9 @@ public static class Road
         double pw = 200, top = g - 380;
         foreach (var px in new[] { cx - pw, cx + pw })
         {
-            d.Add(Rect(px - 16, top, 32, g - top, 12, "#FFFFFF", 1, $"stroke=\"{Ink}\" stroke-width=\"{N(Outline)}\""));
+            d.Add(Rect(px - 16, top, 32, g - top, 12, "#FFFFFF", 1, InkStroke()));
             d.Add(Line($"M{N(px)},{N(top - 10)} L{N(px)},{N(top - 110)}", Ink, 7));
-            d.Add(Path($"M{N(px + 2)},{N(top - 110)} L{N(px + 70)},{N(top - 88)} L{N(px + 2)},{N(top - 66)} Z", px < cx ? Palette.Red : Palette.Blue, 1, $"stroke=\"{Ink}\" stroke-width=\"3\" stroke-linejoin=\"round\""));
+            d.Add(Path($"M{N(px + 2)},{N(top - 110)} L{N(px + 70)},{N(top - 88)} L{N(px + 2)},{N(top - 66)} Z", px < cx ? Palette.Red : Palette.Blue, 1, InkStroke(3) + " stroke-linejoin=\"round\""));
         }
         // Checkered banner.
         double bt = top + 10, bh = 90, bl = cx - pw - 30, bw = 2 * pw + 60;
@@ -266,7 +266,7 @@ public static class Road
             for (int c = 0; c < (int)(bw / sq) + 1; c++)
                 if ((r + c) % 2 == 0) sb.Append(Rect(bl + c * sq, bt + r * sq, sq, sq, 0, "#3A3A48"));
         d.Add(sb.Append("</g>").ToString());
-        d.Add(Rect(bl, bt, bw, bh, 14, "none", 1, $"stroke=\"{Ink}\" stroke-width=\"{N(Outline)}\""));
+        d.Add(Rect(bl, bt, bw, bh, 14, "none", 1, InkStroke()));
         // Balloons tied to the posts.
         foreach (var (bx, by, colour) in new[] { (-pw - 60, 60.0, Palette.Pink), (-pw - 20, 20.0, Palette.Yellow), (pw + 40, 40.0, Palette.Teal), (pw + 75, 80.0, Palette.Purple) })
         {

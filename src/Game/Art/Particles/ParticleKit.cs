@@ -77,7 +77,7 @@ public static class ParticleKit
     private static string Confetti(string colour)
     {
         var d = new SvgCanvas(0.24, 0.36);
-        d.Add(Rect(3, 3, 18, 30, 5, colour, 1, $"stroke=\"{Ink}\" stroke-width=\"2\""));
+        d.Add(Rect(3, 3, 18, 30, 5, colour, 1, InkStroke(2)));
         d.Add(Rect(6, 6, 5, 24, 2.5, Colour.Lighten(colour, 0.4), 0.8));
         return d.ToString();
     }

@@ -23,7 +23,7 @@ internal static class Faces
                 d.Add(Line("M62,90 Q78,76 94,90", Ink, 9));
                 Eye(d, 142, 86);
                 Mouth(d, "M66,128 Q110,134 154,128 Q144,166 110,166 Q76,166 66,128 Z", true);
-                d.Add(Path("M118,150 Q140,150 140,172 Q140,190 126,190 Q112,190 112,172 Z", "#FF6F91", 1, $"stroke=\"{Ink}\" stroke-width=\"4\""));
+                d.Add(Path("M118,150 Q140,150 140,172 Q140,190 126,190 Q112,190 112,172 Z", "#FF6F91", 1, InkStroke(4)));
                 d.Add(Line("M126,158 L126,176", "#D94F73", 3));
                 break;
             case 3:
@@ -48,13 +48,13 @@ internal static class Faces
     private static void Heart(SvgCanvas d, double x, double y)
     {
         string p = $"M{N(x)},{N(y + 20)} C{N(x - 30)},{N(y)} {N(x - 22)},{N(y - 24)} {N(x)},{N(y - 10)} C{N(x + 22)},{N(y - 24)} {N(x + 30)},{N(y)} {N(x)},{N(y + 20)} Z";
-        d.Add(Path(p, Palette.Red, 1, $"stroke=\"{Ink}\" stroke-width=\"4\" stroke-linejoin=\"round\""));
+        d.Add(Path(p, Palette.Red, 1, InkStroke(4) + " stroke-linejoin=\"round\""));
         d.Add(Ellipse(x - 9, y - 8, 5, 3.5, "#FFFFFF", 0.85));
     }
 
     private static void Mouth(SvgCanvas d, string path, bool tongue)
     {
-        d.Add(Path(path, "#7A2E3A", 1, $"stroke=\"{Ink}\" stroke-width=\"5\" stroke-linejoin=\"round\""));
+        d.Add(Path(path, "#7A2E3A", 1, InkStroke(5) + " stroke-linejoin=\"round\""));
         var clip = d.Clip(Path(path, "#000"));
         var inside = Rect(40, 110, 140, 16, 0, "#FFFFFF");
         if (tongue) inside += Ellipse(110, 190, 40, 26, "#FF6F91");
@@ -63,5 +63,5 @@ internal static class Faces
 
     private static string Drop(double x, double y) =>
         Path($"M{N(x)},{N(y - 14)} Q{N(x + 10)},{N(y)} {N(x + 8)},{N(y + 6)} A8,8 0 0 1 {N(x - 8)},{N(y + 6)} Q{N(x - 10)},{N(y)} {N(x)},{N(y - 14)} Z",
-            "#8FD3FF", 1, $"stroke=\"{Ink}\" stroke-width=\"3\"");
+            "#8FD3FF", 1, InkStroke(3));
 }

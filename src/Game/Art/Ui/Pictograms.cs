@@ -102,7 +102,7 @@ internal static class Pictograms
 
     private static string Bubble(double x, double y, double r, string k, string a) =>
         Circle(x, y, r, k, 0.35) +
-        $"<circle cx=\"{N(x)}\" cy=\"{N(y)}\" r=\"{N(r)}\" fill=\"none\" stroke=\"{k}\" stroke-width=\"{N(Math.Max(4, r * 0.28))}\"/>" +
+        Circle(x, y, r, "none", 1, StrokeAttr(k, Math.Max(4, r * 0.28))) +
         Line($"M{N(x - r * 0.55)},{N(y - r * 0.1)} A{N(r * 0.56)},{N(r * 0.56)} 0 0 1 {N(x - r * 0.05)},{N(y - r * 0.55)}", k, Math.Max(3, r * 0.2));
 
     public static string Tyre(string k, string a) =>

@@ -68,7 +68,7 @@ internal static partial class UiDraw
     {
         d.Add(Circle(cx, cy + r * 0.08, r, Ink, 0.25));
         d.Blob(SvgShape.Circle(cx, cy, r), "#FFC21F", Outline, 0.6);
-        d.Add($"<circle cx=\"{N(cx)}\" cy=\"{N(cy)}\" r=\"{N(r * 0.72)}\" fill=\"none\" stroke=\"#E09A00\" stroke-width=\"{N(r * 0.1)}\"/>");
+        d.Add(Circle(cx, cy, r * 0.72, "none", 1, StrokeAttr("#E09A00", r * 0.1)));
         d.Add(Path(StarPath(cx, cy + r * 0.04, r * 0.46, r * 0.2), "#FFE07A", 1,
             $"stroke=\"#E09A00\" stroke-width=\"{N(r * 0.07)}\" stroke-linejoin=\"round\""));
         d.Add(Ellipse(cx - r * 0.42, cy - r * 0.46, r * 0.16, r * 0.09, "#FFFFFF", 0.8, $"transform=\"rotate(-40 {N(cx - r * 0.42)} {N(cy - r * 0.46)})\""));
@@ -129,15 +129,15 @@ internal static partial class UiDraw
         d.Blob(SvgShape.Path(bodyPath, x + 5 * s, y + 10 * s, 90 * s, 44 * s), colour);
         var glass = $"M{T(36, 29)} Q{T(40, 16)} {T(50, 15)} L{T(63, 15)} Q{T(72, 15)} {T(76, 29)} Z";
         d.Add(Path(glass, "#DDF4FF", 1, $"stroke=\"{Ink}\" stroke-width=\"{N(3)}\" stroke-linejoin=\"round\""));
-        d.Add(Ellipse(x + 50 * s, y + 23 * s, 4.2 * s, 5 * s, "#FFFFFF", 1, $"stroke=\"{Ink}\" stroke-width=\"2\""));
-        d.Add(Ellipse(x + 62 * s, y + 23 * s, 4.2 * s, 5 * s, "#FFFFFF", 1, $"stroke=\"{Ink}\" stroke-width=\"2\""));
+        d.Add(Ellipse(x + 50 * s, y + 23 * s, 4.2 * s, 5 * s, "#FFFFFF", 1, InkStroke(2)));
+        d.Add(Ellipse(x + 62 * s, y + 23 * s, 4.2 * s, 5 * s, "#FFFFFF", 1, InkStroke(2)));
         d.Add(Circle(x + 51.5 * s, y + 24 * s, 2.3 * s, Ink)).Add(Circle(x + 63.5 * s, y + 24 * s, 2.3 * s, Ink));
         d.Add(Line($"M{T(53, 31)} Q{T(56, 34)} {T(60, 31)}", Ink, 1.6 * s));
-        d.Add(Rect(x + 88 * s, y + 36 * s, 6 * s, 5 * s, 2 * s, "#FFE38A", 1, $"stroke=\"{Ink}\" stroke-width=\"2\""));
+        d.Add(Rect(x + 88 * s, y + 36 * s, 6 * s, 5 * s, 2 * s, "#FFE38A", 1, InkStroke(2)));
         foreach (var wx in new[] { 26.0, 74.0 })
         {
-            d.Add(Circle(x + wx * s, y + 54 * s, 10 * s, "#3A3A48", 1, $"stroke=\"{Ink}\" stroke-width=\"{N(Outline)}\""));
-            d.Add(Circle(x + wx * s, y + 54 * s, 4.5 * s, "#C9CEDB", 1, $"stroke=\"{Ink}\" stroke-width=\"2\""));
+            d.Add(Circle(x + wx * s, y + 54 * s, 10 * s, "#3A3A48", 1, InkStroke()));
+            d.Add(Circle(x + wx * s, y + 54 * s, 4.5 * s, "#C9CEDB", 1, InkStroke(2)));
         }
     }
 

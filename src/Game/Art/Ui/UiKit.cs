@@ -138,6 +138,8 @@ public static class UiKit
             c.Add("cartoon/smily" + k, 2.2f, 2.2f, () => Faces.Draw(face));
         }
 
+        c.Add("ui/title", Title.Width, Title.Height, () => Title.Draw(c));
+
         c.Add("speed_bar_fill/0", 0.5f, 0.8f, () => SpeedCell(false));
         c.Add("speed_bar_fill/1", 0.5f, 0.8f, () => SpeedCell(true));
     }
@@ -210,7 +212,7 @@ public static class UiKit
         var d = new SvgCanvas(w, h);
         double r = Math.Min(d.W, d.H) / 2 - 2;
         d.Add(Rect(2, 6, d.W - 4, d.H - 8, r, Ink, 0.25));
-        d.Add(Rect(2, 2, d.W - 4, d.H - 8, r, "#FFFFFF", 1, $"stroke=\"{Ink}\" stroke-width=\"{N(Outline)}\""));
+        d.Add(Rect(2, 2, d.W - 4, d.H - 8, r, "#FFFFFF", 1, InkStroke()));
         double i = 10;
         d.Add(Rect(i, i, d.W - 2 * i, d.H - 2 * i - 6, r - i + 2, "#D8DCEA"));
         d.Add(Rect(i, i, d.W - 2 * i, Math.Min(d.W, d.H) * 0.22, r - i + 2, "#BEC4D8", 0.8));
@@ -232,8 +234,8 @@ public static class UiKit
         var d = new SvgCanvas(units, units);
         double c = d.W / 2, r = d.W * 0.42;
         d.Add(Circle(c, c + 6, r + 10, Ink, 0.25));
-        d.Add(Circle(c, c, r + 10, "#FFFFFF", 1, $"stroke=\"{Ink}\" stroke-width=\"{N(Outline)}\""));
-        d.Add($"<circle cx=\"{N(c)}\" cy=\"{N(c)}\" r=\"{N(r - 6)}\" fill=\"none\" stroke=\"#D8DCEA\" stroke-width=\"22\"/>");
+        d.Add(Circle(c, c, r + 10, "#FFFFFF", 1, InkStroke()));
+        d.Add(Circle(c, c, r - 6, "none", 1, StrokeAttr("#D8DCEA", 22)));
         d.Add(Circle(c, c, r - 17, "#FFFFFF", 1, $"stroke=\"#BEC4D8\" stroke-width=\"3\""));
         return d.ToString();
     }
@@ -242,9 +244,9 @@ public static class UiKit
     {
         var d = new SvgCanvas(units, units);
         double c = d.W / 2, r = d.W * 0.42 - 6;
-        d.Add($"<circle cx=\"{N(c)}\" cy=\"{N(c)}\" r=\"{N(r)}\" fill=\"none\" stroke=\"{Darken(colour)}\" stroke-width=\"22\"/>");
-        d.Add($"<circle cx=\"{N(c)}\" cy=\"{N(c - 2)}\" r=\"{N(r)}\" fill=\"none\" stroke=\"{colour}\" stroke-width=\"18\"/>");
-        d.Add($"<circle cx=\"{N(c)}\" cy=\"{N(c - 2)}\" r=\"{N(r + 4)}\" fill=\"none\" stroke=\"{Colour.Lighten(colour)}\" stroke-width=\"4\"/>");
+        d.Add(Circle(c, c, r, "none", 1, StrokeAttr(Darken(colour), 22)));
+        d.Add(Circle(c, c - 2, r, "none", 1, StrokeAttr(colour, 18)));
+        d.Add(Circle(c, c - 2, r + 4, "none", 1, StrokeAttr(Colour.Lighten(colour), 4)));
         return d.ToString();
     }
 
@@ -306,12 +308,12 @@ public static class UiKit
         if (picto == "wash")
             foreach (var (x, y, r) in new[] { (120.0, 126.0, 18.0), (160.0, 96.0, 12.0), (330.0, 120.0, 14.0), (292.0, 90.0, 9.0) })
             {
-                d.Add(Circle(x, y, r, "#BFEFFF", 0.55, $"stroke=\"{Ink}\" stroke-width=\"3\""));
+                d.Add(Circle(x, y, r, "#BFEFFF", 0.55, InkStroke(3)));
                 d.Add(Circle(x - r * 0.35, y - r * 0.35, r * 0.25, "#FFFFFF", 0.9));
             }
         else if (picto == "repair")
         {
-            d.Add(Path(StarPath(250, 300, 34, 14, 7), "#FFD23C", 1, $"stroke=\"{Ink}\" stroke-width=\"4\" stroke-linejoin=\"round\""));
+            d.Add(Path(StarPath(250, 300, 34, 14, 7), "#FFD23C", 1, InkStroke(4) + " stroke-linejoin=\"round\""));
             d.Add(Line("M120,210 L160,230 L140,250", Ink, 6, 0.5));
         }
         else
@@ -326,7 +328,7 @@ public static class UiKit
         var d = new SvgCanvas(0.5, 0.8);
         d.Add(Rect(6, 10, 38, 64, 12, Ink, 0.25));
         if (on) d.Blob(SvgShape.Rect(6, 6, 38, 64, 12), Palette.Orange);
-        else d.Add(Rect(6, 6, 38, 64, 12, "#D8DCEA", 1, $"stroke=\"{Ink}\" stroke-width=\"{N(Outline)}\""))
+        else d.Add(Rect(6, 6, 38, 64, 12, "#D8DCEA", 1, InkStroke()))
               .Add(Rect(14, 14, 22, 12, 6, "#FFFFFF", 0.6));
         return d.ToString();
     }
