@@ -52,5 +52,6 @@ public sealed class ArtCatalogue : IAssetSource
         Backgrounds.BackgroundKit.Register,
         Particles.ParticleKit.Register,
         Sound.SoundKit.Register,
+        Services.ServiceKit.Register,
     ];
 }

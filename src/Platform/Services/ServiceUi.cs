@@ -49,7 +49,8 @@ internal static class ServiceUi
         label.Text = text;
         label.Size = size;
         label.SortingOrder = order;
-        label.Color = Color.FromHex("#3B2F66");
+        // Glyphs are white with a dark outline; a mid blue keeps the outline visible on the cream card.
+        label.Color = Color.FromHex("#3B8EEA");
         return label;
     }
 
