@@ -50,6 +50,7 @@ public sealed class ArtCatalogue : IAssetSource
         Cars.CarKit.Register,
         Ui.UiKit.Register,
         Backgrounds.BackgroundKit.Register,
+        Backgrounds.SceneBackdrops.Register,
         Particles.ParticleKit.Register,
         Sound.SoundKit.Register,
         Services.ServiceKit.Register,
