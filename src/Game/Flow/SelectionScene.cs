@@ -8,13 +8,9 @@ namespace BubbleGarage.Game;
 /// </summary>
 public sealed class SelectionScene : Behaviour
 {
-    /// <summary>The picture; its collection holds "img1" to "img9".</summary>
+    /// <summary>The picture: a toolkit sprite whose collection holds "img1" to "img9".</summary>
     public GameObject? img;
     public int imgCounter = 1;
-
-    // SEAM(toolkit sprite): pick by name from img's picture collection once the platform has one.
-    /// <summary>Where the pictures named "img1" to "img9" live.</summary>
-    public string collection = "places";
 
     public const int PictureCount = 9;
 
@@ -54,8 +50,8 @@ public sealed class SelectionScene : Behaviour
     public void SpriteChange()
     {
         if (img == null) return;
-        var sr = img.GetComponent<SpriteRenderer>();
-        if (sr != null) sr.Sprite = Runtime.Resources.LoadPicture(collection + "/img" + imgCounter);
+        var sprite = img.GetComponent<ToolkitSprite>();
+        if (sprite != null) sprite.SpriteName = "img" + imgCounter;
         Tween.MoveTo(img, new TweenArgs { X = 0, Y = 0, Time = 1, Ease = Ease.OutBounce });
     }
 

@@ -284,6 +284,7 @@ public class SelectionSceneTests
             {
                 Prefabs.MainCamera(rt);
                 var img = Prefabs.Picture(rt, "img", "places/img1", Vector3.Zero, 10);
+                img.AddComponent<ToolkitSprite>().Collection = "places";
                 script = rt.CreateObject("SelectionScene").AddComponent<SelectionScene>();
                 script.img = img;
             });
@@ -318,8 +319,7 @@ public class SelectionSceneTests
         h.StepSeconds(0.95f);
         Assert.True(s.img!.Transform.Position.Y > 10);
         h.StepSeconds(0.1f);
-        // The places pictures are drawn by the playground issue; until then the path shows in the log.
-        Assert.Contains(h.Log.Lines, l => l.Contains("\"places/img" + expected + "\"", StringComparison.Ordinal));
+        Assert.Equal("places/img" + expected, s.img.GetComponent<SpriteRenderer>()!.Sprite!.Path);
         h.StepSeconds(1.05f);
         Assert.Equal(Vector3.Zero, s.img.Transform.Position);
     }
