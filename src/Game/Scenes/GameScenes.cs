@@ -42,5 +42,6 @@ public static class GameScenes
         table.Register(1, Selection, CarSelectionScene.Build);
         table.Register([2, 3, 4, 5], Garage, GarageScene.Build);
         table.Register([6, 7, 8, 9], Finish, FinishScene.Build);
+        table.Register(RoadHubScene.Index, Road, RoadHubScene.Build);
     }
 }

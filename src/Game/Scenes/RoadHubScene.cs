@@ -1,0 +1,280 @@
+using System.Numerics;
+using BubbleGarage.Game.Art.Backgrounds;
+using BubbleGarage.Platform;
+
+namespace BubbleGarage.Game.Scenes;
+
+/// <summary>
+/// Scene 19, "4": the long road with its five stops (wash bay, repair garage, fuel pump, the
+/// Garage's stage, the finish flag). The dressed car "car1" carries <see cref="Test_Manue"/>; the
+/// camera carries what stays on screen: the stop buttons, the two progress panels and their
+/// places, the coin counter and the swipe area with <see cref="Drag_Latest"/>. Each stop has its
+/// pop-up "pop_color" + stop with one big picture button to its station.
+/// </summary>
+public static class RoadHubScene
+{
+    public const int Index = 19;
+
+    /// <summary>The car is a little smaller here than in the stations, so the stop fits around it.</summary>
+    public const float CarScale = 0.85f;
+
+    /// <summary>Where the tyres touch the tarmac: on the parking marks of the stops.</summary>
+    public const float WheelGroundY = -4.05f;
+
+    /// <summary>Seconds of one spin tween of a tyre: about five turns a second while driving.</summary>
+    public const float TireSpinSeconds = 60f;
+
+    /// <summary>Where each stop's pop-up stands, from the stop's camera x.</summary>
+    public static readonly Vector3 PopUpOffset = new(5.3f, 1.25f, 0);
+
+    // Camera-relative places (the camera looks from z −10; its children sit at world z 0).
+    public static readonly Vector3 NextButtonAt = new(7.55f, -3.85f, 10);
+    public static readonly Vector3 BackButtonAt = new(-7.55f, -3.85f, 10);
+    public static readonly Vector3 PanelsStartAt = new(-13.5f, 1.5f, 10);
+    public static readonly Vector3 MainBarAt = new(-6.85f, 1.0f, 10);
+    public static readonly Vector3 DecorationAt = new(0.3f, 4.4f, 10);
+    public static readonly Vector3 CounterAt = new(-6.85f, 4.15f, 0);
+
+    /// <summary>The progress value each stop's task raises: wash, repair, oil and fuel, colour, all done.</summary>
+    public static readonly int[] TaskOfStop = [1, 3, 4, 2, 5];
+
+    /// <summary>What each pop-up's button does; stop 3 (fuel) goes by a scene button to 20.</summary>
+    public static readonly string?[] PopUpMethod =
+        [nameof(Test_Manue.Continue_3), nameof(Test_Manue.Continue_4), null, nameof(Test_Manue.Continue_1), nameof(Test_Manue.Continue_2)];
+
+    public const int FuelScene = 20;
+
+    private const int PopUpOrder = 30, PanelOrder = 40, ButtonOrder = 20;
+
+    public static void Build(Runtime rt)
+    {
+        var camera = Prefabs.MainCamera(rt).GameObject;
+        var gm = GameManager.Instance;
+
+        for (int i = 0; i < Road.TileCount; i++)
+            Prefabs.Background(rt, "bg/road/" + i, new Vector2(Road.TileCentreX(i), 0), "road" + i);
+
+        var slide = BackgroundSlide(rt);
+        Decorations(rt);
+
+        // Each car's five places on the road (cars differ in height), and the markers the car drives to.
+        for (int c = 1; c <= 4; c++)
+        {
+            var holder = rt.CreateObject("Car" + c + "_Stop");
+            for (int i = 0; i < Test_Manue.StopCount; i++)
+            {
+                var place = rt.CreateObject("Car" + c + "_Stop" + (i + 1), holder);
+                place.Transform.LocalPosition = StopPlace(c, i);
+            }
+        }
+        var markers = new GameObject?[Test_Manue.StopCount];
+        for (int i = 0; i < Test_Manue.StopCount; i++)
+        {
+            markers[i] = rt.CreateObject("stop" + (i + 1));
+            markers[i]!.Transform.Position = StopPlace(Math.Clamp(gm.carNumber, 1, 4), i);
+        }
+
+        var car = DressedCarPrefab.Build(rt, new DressedCarLayout
+        {
+            BodyPosition = c => StopPlace(c, 0),
+            BodyScale = CarScale,
+            Emoji = EmojiForm.Cap,
+            HubParts = true,
+        });
+
+        for (int i = 0; i < Test_Manue.StopCount; i++) PopUp(rt, i, car);
+
+        // What stays on screen rides on the camera.
+        var start = Marker(rt, Test_Manue.DecorationPanel + "0", camera, PanelsStartAt);
+        Marker(rt, Test_Manue.DecorationPanel + "1", camera, MainBarAt);
+        Marker(rt, Test_Manue.DecorationPanel + "2", camera, DecorationAt);
+        MainBarPanel(rt, camera, start.Transform.Position);
+        DecorationPanel(rt, camera, start.Transform.Position);
+
+        var next = Prefabs.RoundButton(rt, Test_Manue.NextButton, Test_Manue.StopButtonFolder + 2, NextButtonAt - new Vector3(0, 0, 10),
+            car, nameof(Test_Manue.Car_Move_Forward), ButtonOrder, camera);
+        var back = Prefabs.RoundButton(rt, Test_Manue.BackButton, Test_Manue.StopButtonFolder + 0, BackButtonAt - new Vector3(0, 0, 10),
+            car, nameof(Test_Manue.Car_Move_Backward), ButtonOrder, camera);
+        next.Transform.LocalPosition = NextButtonAt;
+        back.Transform.LocalPosition = BackButtonAt;
+
+        CoinPrefab.Counter(rt, CounterAt, camera);
+
+        // The swipe: a screen-wide area behind every button, moving with the camera.
+        var swipe = rt.CreateObject("hub_swipe", camera);
+        swipe.Transform.LocalPosition = new Vector3(0, -0.4f, 10);
+        swipe.AddComponent<BoxCollider2D>().Size = new Vector2(17.8f, 9.2f);
+        swipe.AddComponent<Drag_Latest>();
+
+        var tm = car.AddComponent<Test_Manue>();
+        tm.stop = markers;
+        tm.front_Tire = car.GetChild(0);
+        tm.back_Tire = car.GetChild(1);
+        tm.tire_Speed = TireSpinSeconds;
+        tm.bg_slide = slide;
+    }
+
+    /// <summary>Where car <paramref name="car"/>'s body stands at stop <paramref name="stop"/>.</summary>
+    public static Vector3 StopPlace(int car, int stop) =>
+        new(Test_Manue.CameraX[stop], DressedCarPrefab.GroundedBodyY(car, WheelGroundY, CarScale), 0);
+
+    private static GameObject Marker(Runtime rt, string name, GameObject parent, Vector3 local)
+    {
+        var m = rt.CreateObject(name, parent);
+        m.Transform.LocalPosition = local;
+        return m;
+    }
+
+    /// <summary>The stop's pop-up: a board with one big button showing the stop's picture. Starts shrunk to nothing.</summary>
+    private static void PopUp(Runtime rt, int stop, GameObject car)
+    {
+        var popUp = rt.CreateObject(Test_Manue.PopUpPrefix + stop);
+        popUp.Transform.Position = new Vector3(Test_Manue.CameraX[stop], 0, 0) + PopUpOffset;
+
+        var board = Prefabs.Picture(rt, "pop_board" + stop, "ui/panel/small", popUp.Transform.Position, PopUpOrder, popUp);
+        board.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1);
+
+        var button = Prefabs.RoundButton(rt, "pop_button" + stop, Test_Manue.StopButtonFolder + (stop + 1),
+            popUp.Transform.Position, sortingOrder: PopUpOrder + 2, parent: popUp);
+        button.Transform.LocalScale = new Vector3(1.45f, 1.45f, 1);
+        if (PopUpMethod[stop] is string method)
+        {
+            Prefabs.Bind(button.GetComponent<Button>()!, car, method);
+        }
+        else
+        {
+            var load = button.AddComponent<NextBack_Buttons>();
+            load.sceneNumber = FuelScene;
+            load.stop_Number = stop + 1;
+        }
+        button.AddComponent<PlayButtonTween>();
+
+        popUp.Transform.LocalScale = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// The progress bars: one panel per stop, all five bars (in stop order), the bar of the stop's
+    /// own task drawn larger. The bars show the values as they are when the hub loads.
+    /// </summary>
+    private static void MainBarPanel(Runtime rt, GameObject camera, Vector3 at)
+    {
+        var gm = GameManager.Instance;
+        float[] values = [0, gm.green_Img1, gm.green_Img2, gm.green_Img3, gm.green_Img4, gm.green_Img5];
+        var panel = rt.CreateObject(Test_Manue.MainBarPanel, camera);
+        panel.Transform.Position = at;
+        panel.AddComponent<SetActiveAndDeAective>();
+        for (int s = 0; s < Test_Manue.StopCount; s++)
+        {
+            var child = rt.CreateObject("main_bar_stop" + s, panel);
+            var board = Prefabs.Picture(rt, "main_bar_board", "ui/progress/panel", Vector3.Zero, PanelOrder, child);
+            board.Transform.LocalPosition = Vector3.Zero;
+            board.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1);
+            for (int k = 0; k < Test_Manue.StopCount; k++)
+            {
+                int task = TaskOfStop[k];
+                var column = rt.CreateObject("bar" + task, child);
+                float size = k == s ? 1.1f : 0.92f;
+                column.Transform.LocalPosition = new Vector3((k - 2) * 0.6f, 0.12f, 0);
+                column.Transform.LocalScale = new Vector3(size, size, 1);
+                const float barScale = 0.5f;
+                var frame = Prefabs.Picture(rt, "frame", "ui/progress/frame", Vector3.Zero, PanelOrder + 1, column);
+                frame.Transform.LocalPosition = new Vector3(0, 0.2f, 0);
+                frame.Transform.LocalScale = new Vector3(barScale, barScale, 1);
+                var fill = Prefabs.Picture(rt, "fill", "ui/progress/fill" + task, Vector3.Zero, PanelOrder + 2, column);
+                fill.Transform.LocalPosition = new Vector3(0, 0.2f - 3.16f * barScale / 2, 0);
+                fill.Transform.LocalScale = new Vector3(barScale, barScale * Math.Clamp(values[task], 0, 1), 1);
+                var icon = Prefabs.Picture(rt, "icon", "ui/progress/icon" + task, Vector3.Zero, PanelOrder + 2, column);
+                icon.Transform.LocalPosition = new Vector3(0, -0.98f, 0);
+                icon.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+            }
+            child.SetActive(s == 0);
+        }
+    }
+
+    /// <summary>Where the car is on the road: a track with the five stop pictures, the current one large.</summary>
+    private static void DecorationPanel(Runtime rt, GameObject camera, Vector3 at)
+    {
+        var panel = rt.CreateObject(Test_Manue.DecorationPanel, camera);
+        panel.Transform.Position = at;
+        panel.AddComponent<SetActiveAndDeAective>();
+        const float trackScale = 1.08f, spacing = 1.15f;
+        for (int s = 0; s < Test_Manue.StopCount; s++)
+        {
+            var child = rt.CreateObject("decoration_stop" + s, panel);
+            var track = Prefabs.Picture(rt, "track", "ui/bar/frame", Vector3.Zero, PanelOrder, child);
+            track.Transform.LocalPosition = Vector3.Zero;
+            track.Transform.LocalScale = new Vector3(trackScale, 1, 1);
+            var fill = Prefabs.Picture(rt, "travelled", "ui/bar/fill", Vector3.Zero, PanelOrder + 1, child);
+            fill.Transform.LocalPosition = new Vector3(-2 * spacing, 0, 0);
+            fill.Transform.LocalScale = new Vector3(s * spacing / 4.16f, 1, 1);
+            for (int k = 0; k < Test_Manue.StopCount; k++)
+            {
+                var icon = Prefabs.Picture(rt, "stop_icon" + (k + 1), Test_Manue.StopButtonFolder + (k + 1), Vector3.Zero,
+                    PanelOrder + (k == s ? 3 : 2), child);
+                icon.Transform.LocalPosition = new Vector3((k - 2) * spacing, k == s ? 0.1f : 0, 0);
+                float size = k == s ? 0.68f : 0.46f;
+                icon.Transform.LocalScale = new Vector3(size, size, 1);
+            }
+            child.SetActive(s == 0);
+        }
+    }
+
+    /// <summary>A string of bubbles floating along the whole road; its height follows the stop.</summary>
+    private static GameObject BackgroundSlide(Runtime rt)
+    {
+        var slide = rt.CreateObject("bg_slide");
+        int k = 0;
+        for (float x = Road.Left + 1; x < Road.Left + Road.TileCount * Road.TileWidth - 1; x += 2.7f, k++)
+        {
+            float y = 3.75f + (k * 37 % 9) / 10f;
+            var b = Prefabs.Picture(rt, "slide_bubble" + k, "fx/bubble", new Vector3(x + (k * 53 % 7) / 10f, y, 0), -90, slide);
+            float s = 0.9f + (k * 29 % 5) / 6f;
+            b.Transform.LocalScale = new Vector3(s, s, 1);
+        }
+        return slide;
+    }
+
+    /// <summary>Little things that move or answer a tap: bubbles rising from the wash bay, stars over the stage, a tyre stack.</summary>
+    private static void Decorations(Runtime rt)
+    {
+        for (int k = 0; k < 3; k++)
+        {
+            var from = new Vector3(-2.4f + k * 2.3f, 0.4f + k * 0.3f, 0);
+            var bubble = Prefabs.Picture(rt, "wash_bubble" + k, "fx/bubble", from, -80);
+            bubble.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1);
+            var top = rt.CreateObject("wash_bubble_top" + k);
+            top.Transform.Position = from + new Vector3(0.5f - k * 0.4f, 4.8f, 0);
+            var mover = bubble.AddComponent<car_move>();
+            mover.car_position = top;
+            mover.time_move = 3.2f + k * 0.9f;
+        }
+
+        float stage = Test_Manue.CameraX[3];
+        for (int k = 0; k < 3; k++)
+        {
+            var star = Prefabs.Picture(rt, "stage_star" + k, "fx/star", new Vector3(stage - 2.2f + k * 2.2f, 2.1f + (k % 2) * 0.6f, 0), -80);
+            star.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1);
+            var shake = star.AddComponent<shake_position>();
+            shake.shake_positions = 0.08f;
+            shake.time_move = 0.6f + k * 0.15f;
+        }
+
+        // The tyre stack by the repair garage wobbles when tapped.
+        var stack = rt.CreateObject("tyre_stack");
+        stack.Transform.Position = new Vector3(Test_Manue.CameraX[1] - 5.2f, -1.45f, 0);
+        for (int k = 0; k < 3; k++)
+        {
+            var tyre = Prefabs.Picture(rt, "stack_tyre" + k, "Tire/tire" + (k + 1), stack.Transform.Position + new Vector3(0, k * 0.42f, 0), -60 + k, stack);
+            tyre.Transform.LocalScale = new Vector3(0.8f, 0.45f, 1);
+        }
+        var touch = rt.CreateObject("Touch_Screen");
+        var ts = touch.AddComponent<Touch_Screen>();
+        ts.car = stack;
+        ts.shake_positions = 0.12f;
+        ts.time_move = 0.5f;
+        var hit = stack.AddComponent<BoxCollider2D>();
+        hit.Size = new Vector2(1.4f, 1.6f);
+        hit.Offset = new Vector2(0, 0.4f);
+        Prefabs.Bind(stack.AddComponent<Button>(), touch, nameof(Touch_Screen.Test));
+    }
+}

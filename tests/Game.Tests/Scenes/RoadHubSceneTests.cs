@@ -1,0 +1,137 @@
+using System.Numerics;
+using BubbleGarage.Game.Scenes;
+using BubbleGarage.Platform;
+using Xunit;
+
+namespace BubbleGarage.Game.Tests.Scenes;
+
+[Collection(nameof(GameManager))]
+public sealed class RoadHubSceneTests : IDisposable
+{
+    private readonly SceneHarness _h;
+
+    public RoadHubSceneTests()
+    {
+        GameManager.ResetForTests();
+        Drag_Latest.ResetForTests();
+        _h = SceneHarness.Boot(1, fileStore: true);
+        _h.StepFrames(2);
+    }
+
+    public void Dispose() => _h.Dispose();
+
+    private float CameraX => _h.Rt.MainCamera!.Transform.Position.X;
+
+    private float PopUpScale(int stop) => _h.Find("pop_color" + stop).Transform.LocalScale.X;
+
+    /// <summary>Waits for the car to settle at a stop: camera there, its pop-up in, the one before gone.</summary>
+    private void AssertArrivesAt(int stop, int from)
+    {
+        Assert.True(_h.StepUntil(() => PopUpScale(stop) >= 0.999f, 5), $"pop-up {stop} did not spin in");
+        Assert.Equal(Test_Manue.CameraX[stop], CameraX, 3);
+        Assert.Equal(Test_Manue.CameraX[stop], GameManager.Instance.camera_Position_X);
+        var hub = _h.Find("car1").GetComponent<Test_Manue>()!;
+        Assert.Equal(stop, hub.stop_Number);
+        Assert.Equal(stop + 1, hub.stop_one_by_one);
+        Assert.Equal(Test_Manue.CameraX[stop], _h.Find("car1").Transform.Position.X, 3);
+        if (from != stop) Assert.True(PopUpScale(from) <= 0.001f, $"pop-up {from} is still showing");
+        // The stop buttons have changed picture and grown back.
+        Assert.True(_h.StepUntil(() => _h.Find("next_Stop").Transform.LocalScale.X >= 0.999f, 1));
+        Assert.Equal("Next_Back_Button/" + (stop + 2), _h.Find("next_Stop").GetComponent<SpriteRenderer>()!.Sprite?.Path);
+        Assert.Equal("Next_Back_Button/" + stop, _h.Find("back_Stop").GetComponent<SpriteRenderer>()!.Sprite?.Path);
+    }
+
+    /// <summary>A swipe through the real input path: press on the road, slide the finger, let go.</summary>
+    private void Swipe(int direction)
+    {
+        var at = new Vector2(640, 560);
+        _h.Rt.Input.SetPointer(at, true);
+        _h.StepFrames(1);
+        for (int i = 1; i <= 8; i++)
+        {
+            _h.Rt.Input.SetPointer(at + new Vector2(direction * 40 * i, 0), true);
+            _h.StepFrames(1);
+        }
+        _h.Rt.Input.SetPointer(at + new Vector2(direction * 320, 0), false);
+        _h.StepFrames(1);
+    }
+
+    [Fact]
+    public void From_the_car_selection_along_all_five_stops_by_button_and_by_swipe()
+    {
+        Assert.Equal(1, _h.Rt.CurrentSceneIndex);
+        _h.Tap(_h.Find("Go"));
+        Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneIndex == RoadHubScene.Index, 1));
+        Assert.Equal(GameScenes.Road, _h.Rt.CurrentSceneName);
+        AssertArrivesAt(0, 0);
+
+        for (int stop = 1; stop < 5; stop++)
+        {
+            _h.Tap(_h.Find("next_Stop"));
+            AssertArrivesAt(stop, stop - 1);
+        }
+
+        for (int stop = 3; stop >= 0; stop--)
+        {
+            Swipe(-1);
+            Assert.Contains(_h.Log.Lines, l => l.StartsWith("this minimum values.....", StringComparison.Ordinal));
+            AssertArrivesAt(stop, stop + 1);
+        }
+
+        // At the first stop the swipe pans only onwards: a swipe back springs the camera home.
+        Swipe(-1);
+        _h.StepSeconds(0.5f);
+        Assert.Equal(RoadHubScene.Index, _h.Rt.CurrentSceneIndex);
+        Assert.Equal(0f, CameraX);
+
+        for (int stop = 1; stop < 5; stop++)
+        {
+            Swipe(1);
+            AssertArrivesAt(stop, stop - 1);
+        }
+
+        // Not everything is done yet: past the last stop only its pop-up spins in again.
+        _h.Tap(_h.Find("next_Stop"));
+        _h.StepSeconds(1.2f);
+        Assert.Equal(RoadHubScene.Index, _h.Rt.CurrentSceneIndex);
+        Assert.Equal(1f, PopUpScale(4), 3);
+
+        // And back by button to the first stop and on to the car selection.
+        for (int stop = 3; stop >= 0; stop--)
+        {
+            _h.Tap(_h.Find("back_Stop"));
+            AssertArrivesAt(stop, stop + 1);
+        }
+        _h.Tap(_h.Find("back_Stop"));
+        Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneIndex == 1, 1));
+    }
+
+    [Fact]
+    public void The_pop_up_buttons_lead_to_the_stations_of_their_stops()
+    {
+        GameManager.Instance.stop_Number = 4;
+        _h.Rt.LoadScene(RoadHubScene.Index);
+        _h.StepFrames(1);
+        Assert.True(_h.StepUntil(() => PopUpScale(3) >= 0.999f, 10));
+
+        _h.Tap(_h.Find("pop_button3"));
+        _h.StepFrames(1);
+
+        Assert.Equal(GameManager.Instance.imageNumber + 1, _h.Rt.CurrentSceneIndex);
+    }
+
+    [Fact]
+    public void Every_picture_of_the_hub_is_in_the_art_kit_for_every_car()
+    {
+        for (int car = 1; car <= 4; car++)
+        {
+            GameManager.Instance.carNumber = car;
+            GameManager.Instance.stop_Number = 3;
+            _h.Rt.LoadScene(RoadHubScene.Index);
+            _h.StepSeconds(5);
+        }
+        Assert.DoesNotContain(_h.Log.Lines, l => l.StartsWith("Missing picture", StringComparison.Ordinal)
+                                                 || l.StartsWith("Car dressing", StringComparison.Ordinal)
+                                                 || l.StartsWith("Road hub", StringComparison.Ordinal));
+    }
+}
