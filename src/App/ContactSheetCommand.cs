@@ -1,4 +1,3 @@
-using System.Reflection;
 using BubbleGarage.Game.Art;
 
 namespace BubbleGarage.App;
@@ -8,25 +7,19 @@ public static class ContactSheetCommand
 {
     public static int Run(string file)
     {
-        // TODO(integrator): once BubbleGarage.Game.Art.ContactSheet is in, replace this lookup with
-        // the direct call ContactSheet.Render(ArtCatalogue.Default, file).
-        var type = typeof(ArtCatalogue).Assembly.GetType("BubbleGarage.Game.Art.ContactSheet");
-        var render = type?.GetMethod("Render", BindingFlags.Public | BindingFlags.Static, [typeof(ArtCatalogue), typeof(string)]);
-        if (render == null)
-        {
-            Console.Error.WriteLine("bubble-garage: this build has no contact sheet");
-            return Program.Failed;
-        }
+        int drawn;
         try
         {
-            render.Invoke(null, [ArtCatalogue.Default, file]);
+            var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            drawn = ContactSheet.Render(ArtCatalogue.Default, file);
         }
-        catch (TargetInvocationException ex) when (ex.InnerException is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"bubble-garage: cannot write {file}: {ex.InnerException.Message}");
+            Console.Error.WriteLine($"bubble-garage: cannot write {file}: {ex.Message}");
             return Program.Failed;
         }
-        Console.WriteLine($"contact sheet: {file}");
+        Console.WriteLine($"contact sheet: {drawn} pictures in {file}");
         return Program.Done;
     }
 }

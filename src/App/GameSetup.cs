@@ -1,4 +1,5 @@
 using BubbleGarage.Game.Art;
+using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.App;
@@ -10,9 +11,7 @@ public static class GameSetup
     public static SceneTable CreateScenes()
     {
         var table = new SceneTable();
-        // TODO(integrator): register the game's scene table here, e.g.
-        // BubbleGarage.Game.Scenes.GameScenes.Register(table), and drop the stand-in at index 0.
-        HostTestScene.Register(table, 0);
+        GameScenes.Register(table);
         // The host's check scene stays reachable with --scene 900 (window tests, benchmarks).
         HostTestScene.Register(table);
         return table;
@@ -24,19 +23,59 @@ public static class GameSetup
     /// </summary>
     public static Runtime CreateRuntime(AppOptions options, Log? log = null)
     {
-        log ??= new Log();
-        IStore store;
-        if (options.DataDir != null) store = new FileStore(options.DataDir, log);
-        else if (options.Mode is RunMode.Headless or RunMode.Bench) store = new MemoryStore();
-        else store = new FileStore(FileStore.DefaultFolder(), log);
+        string? folder = DataFolder(options);
+        log ??= new Log(folder == null ? null : LogFile(folder));
+        IStore store = folder == null ? new MemoryStore() : new FileStore(folder, log);
 
-        return new Runtime(new RuntimeOptions
+        var rt = new Runtime(new RuntimeOptions
         {
             Store = store,
             Assets = LoadArt(log),
             Log = log,
             Scenes = CreateScenes(),
         });
+        OfferServices(rt, log);
+        return rt;
+    }
+
+    /// <summary>Where the store and the log live; null keeps them in memory.</summary>
+    public static string? DataFolder(AppOptions options)
+    {
+        if (options.DataDir != null) return options.DataDir;
+        if (options.Mode is RunMode.Headless or RunMode.Bench) return null;
+        return FileStore.DefaultFolder();
+    }
+
+    /// <summary>
+    /// The game's log file in the data folder. One earlier log is kept, so a long-lived install
+    /// does not grow its log for ever.
+    /// </summary>
+    public static string? LogFile(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var path = Path.Combine(folder, "game.log");
+            if (File.Exists(path) && new FileInfo(path).Length > 1_000_000)
+                File.Move(path, path + ".1", overwrite: true);
+            return path;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The host's services: web pages open only after a parental gate and only as http(s);
+    /// adverts and consent are local stand-ins with nothing leaving the machine.
+    /// </summary>
+    private static void OfferServices(Runtime rt, Log log)
+    {
+        rt.Services.Set<IWebOpener>(new GatedWebOpener(rt, new SafeWebOpener(log)));
+        rt.Services.Set<IAdService>(new HouseAdService(rt));
+        bool consentRequired = Environment.GetEnvironmentVariable("BUBBLE_GARAGE_CONSENT_REQUIRED") == "1";
+        rt.Services.Set<IConsentService>(new LocalConsentService(rt, new ConsentSettings { ConsentRequired = consentRequired }));
     }
 
     private static IAssetSource LoadArt(Log log)

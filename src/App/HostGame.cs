@@ -24,15 +24,12 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private SceneDrawer? _drawer;
     private SpriteBatchFloor? _floor;
-    private KeyboardState _previousKeys;
+    private readonly HashSet<Keys> _keysHeld = [];
     private bool _resizing;
     private int _framesStepped;
     private int _framesDrawn;
     private bool _shutDown;
     private readonly System.Diagnostics.Stopwatch _wallClock = new();
-
-    /// <summary>The runtime's draw list of the last frame (kept for tests of the host).</summary>
-    public IReadOnlyList<DrawItem> LastItems { get; private set; } = [];
 
     /// <summary>0 when the run did what it was asked; 1 when, say, the screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
@@ -59,6 +56,8 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.AllowAltF4 = false;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.KeyDown += OnKeyDown;
+        Window.KeyUp += OnKeyUp;
     }
 
     /// <summary>A window playing the runtime (booted already).</summary>
@@ -120,7 +119,8 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
             return;
         }
 
-        ReadKeys(rt);
+        // Behaviours turn pointer pixels into world points in the step, with the view's size.
+        if (rt.MainCamera is Camera cam) cam.ScreenSize = Letterbox.LogicalSize;
         ReadPointer(rt);
         rt.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
         _framesStepped++;
@@ -128,21 +128,20 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         base.Update(gameTime);
     }
 
-    private void ReadKeys(Runtime rt)
+    // Keys come as window events rather than by polling, so a tap shorter than a frame still counts.
+    private void OnKeyDown(object? sender, InputKeyEventArgs e)
     {
-        var keys = Keyboard.GetState();
-        foreach (var k in keys.GetPressedKeys())
+        // Held keys repeat; only the first press of a hold counts.
+        if (!_keysHeld.Add(e.Key)) return;
+        if (e.Key == Keys.F11)
         {
-            if (_previousKeys.IsKeyDown(k)) continue;
-            if (k == Keys.F11)
-            {
-                _graphics.ToggleFullScreen();
-                continue;
-            }
-            if (KeyNames.Of(k) is string name) rt.Input.PressKey(name);
+            _graphics.ToggleFullScreen();
+            return;
         }
-        _previousKeys = keys;
+        if (KeyNames.Of(e.Key) is string name) _runtime?.Input.PressKey(name);
     }
+
+    private void OnKeyUp(object? sender, InputKeyEventArgs e) => _keysHeld.Remove(e.Key);
 
     private void ReadPointer(Runtime rt)
     {
@@ -169,8 +168,8 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     {
         var device = GraphicsDevice;
         var view = View;
-        var full = device.Viewport;
-        device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        var full = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        device.Viewport = full;
         device.Clear(XColor.Black);
         device.Viewport = new Viewport(view.X, view.Y, view.Width, view.Height);
 
@@ -185,8 +184,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
             if (cam != null)
             {
                 cam.ScreenSize = Letterbox.LogicalSize;
-                LastItems = RenderList.Build(rt);
-                _drawer!.Draw(LastItems, cam);
+                _drawer!.Draw(RenderList.Build(rt), cam);
             }
             _framesDrawn++;
             if (_options.Mode == RunMode.Screenshot && _options.Frames is int limit && _framesStepped >= limit)

@@ -69,8 +69,9 @@ public static class Program
 
     private static int RunWindow(AppOptions options)
     {
-        var log = new Log();
-        // Log lines of a played game go to the terminal it was started from.
+        var folder = GameSetup.DataFolder(options);
+        var log = new Log(folder == null ? null : GameSetup.LogFile(folder));
+        // Log lines of a played game go to the terminal it was started from, and to its log file.
         log.LineWritten += line => Console.WriteLine(line);
         var rt = GameSetup.CreateRuntime(options, log);
         // The sound device comes first, so sounds that start with the first scene are heard.
@@ -88,8 +89,16 @@ public static class Program
         void OnCancel(object? s, ConsoleCancelEventArgs e) => Flush();
         void Flush()
         {
-            if (game != null) game.ShutDown();
-            else rt?.Shutdown();
+            try
+            {
+                if (game != null) game.ShutDown();
+                else rt?.Shutdown();
+            }
+            catch (InvalidOperationException)
+            {
+                // Ctrl+C lands on another thread while a frame runs; the store's own timed
+                // writes have kept all but the last moment.
+            }
         }
         AppDomain.CurrentDomain.ProcessExit += OnExit;
         Console.CancelKeyPress += OnCancel;

@@ -45,7 +45,8 @@ public static class CoinPrefab
         var plate = Prefabs.CoinCounter(rt, position, parent);
         var label = rt.CreateObject(CounterLabelName, plate);
         label.Transform.LocalPosition = new Vector3(-0.5f, 0, 0);
-        label.AddComponent(new Label { Size = 0.62f, Alignment = TextAlignment.Left, SortingOrder = 52 });
+        // The counter starts at 0 on screen; the score display only writes balances above 0.
+        label.AddComponent(new Label { Text = "0", Size = 0.62f, Alignment = TextAlignment.Left, SortingOrder = 52 });
         label.AddComponent<ShowScore>();
         return plate;
     }

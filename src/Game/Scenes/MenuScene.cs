@@ -41,7 +41,7 @@ public static class MenuScene
         title.Transform.LocalScale = new Vector3(TitleStartScale, TitleStartScale, 1);
 
         var menu = rt.CreateObject("Main_Manue");
-        var play = Prefabs.RoundButton(rt, "Play", "ui/button/play", PlayHome, menu, nameof(Main_Manue.PlayGame));
+        var play = Prefabs.RoundButton(rt, "Play", "ui/button/play_big", PlayHome, menu, nameof(Main_Manue.PlayGame));
         var rate = Prefabs.RoundButton(rt, "Rate", "ui/button/rate", RateHome, menu, nameof(Main_Manue.RateGame));
         var more = Prefabs.RoundButton(rt, "More", "ui/button/more_games", MoreHome, menu, nameof(Main_Manue.MoreGame));
         play.AddComponent<ScaleBtnEffect>();

@@ -67,10 +67,16 @@ public static class UiKit
         ("wire", Palette.Yellow, "wire"),
     ];
 
+    public const float BigButtonSize = 2.4f;
+
     public static void Register(ArtCatalogue c)
     {
         foreach (var (name, colour, picto) in Buttons)
             c.Add("ui/button/" + name, ButtonSize, ButtonSize, () => UiDraw.Button(ButtonSize, colour, picto));
+
+        // The menu's Play is the one button a small child must find first.
+        var (_, playColour, playPicto) = Buttons.First(b => b.name == "play");
+        c.Add("ui/button/play_big", BigButtonSize, BigButtonSize, () => UiDraw.Button(BigButtonSize, playColour, playPicto));
 
         for (int n = 0; n < StopButtons.Length; n++)
         {

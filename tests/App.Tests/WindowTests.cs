@@ -1,0 +1,179 @@
+using System.Text.Json;
+using SkiaSharp;
+using Xunit.Abstractions;
+
+namespace BubbleGarage.App.Tests;
+
+/// <summary>The real executable in a virtual screen (Xvfb), read back through its screenshot.</summary>
+public class WindowTests(ITestOutputHelper output)
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+
+    private static readonly string[] Xvfb = ["-a", "-s", "-screen 0 1280x720x24"];
+
+    // Starts the game in the background, waits for its window, acts on it with xdotool ($w is the
+    // window) and waits for the game to finish.
+    private const string WithActions = """
+        "$@" &
+        app=$!
+        w=""
+        for i in $(seq 1 150); do
+          w=$(xdotool search --name "Bubble Garage" 2>/dev/null | head -1)
+          [ -n "$w" ] && break
+          sleep 0.1
+        done
+        if [ -z "$w" ]; then echo "xdotool found no window" >&2; wait $app; exit 3; fi
+        sleep 2
+        eval "$ACTIONS"
+        wait $app
+        """;
+
+    private AppProcess.Result RunInVirtualScreen(params string[] args) => Run(null, args);
+
+    private AppProcess.Result RunWithActions(string actions, params string[] args) => Run(actions, args);
+
+    private AppProcess.Result Run(string? actions, string[] args, Dictionary<string, string>? environment = null)
+    {
+        var xvfb = AppProcess.Which("xvfb-run");
+        Skip.If(xvfb == null, "xvfb-run is not installed (apt-get install xvfb xauth); window tests skipped");
+        string[] wrapper = Xvfb;
+        var env = new Dictionary<string, string>(environment ?? []);
+        if (actions != null)
+        {
+            Skip.If(AppProcess.Which("xdotool") == null, "xdotool is not installed (apt-get install xdotool); input test skipped");
+            wrapper = [.. Xvfb, "bash", "-c", WithActions, "bash"];
+            env["ACTIONS"] = actions;
+        }
+        var r = AppProcess.Run(args, Timeout, xvfb, wrapper, env);
+        output.WriteLine(r.Stdout);
+        output.WriteLine(r.Stderr);
+        Skip.If(r.ExitCode != 0 && (r.Stderr.Contains("cannot open a window") || r.Stderr.Contains("xvfb-run: error")),
+            "no virtual display could start; window tests skipped");
+        return r;
+    }
+
+    [SkippableFact]
+    public void ScreenshotOfSceneZeroHasTheWindowSizeAndContent()
+    {
+        using var tmp = new TempFolder();
+        var png = tmp.File("shot.png");
+        var r = RunInVirtualScreen("--scene", "0", "--screenshot", png, "--frames", "120", "--data-dir", tmp.File("data"), "--mute");
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.Contains("frames=120", r.Stdout);
+
+        using var bitmap = SKBitmap.Decode(png);
+        Assert.NotNull(bitmap);
+        Assert.Equal((1280, 720), (bitmap.Width, bitmap.Height));
+        var colours = new HashSet<uint>();
+        for (int y = 0; y < bitmap.Height; y += 4)
+            for (int x = 0; x < bitmap.Width; x += 4)
+                colours.Add((uint)bitmap.GetPixel(x, y));
+        Assert.True(colours.Count > 16, $"only {colours.Count} colours: the window looks blank");
+    }
+
+    [SkippableFact]
+    public void AWindowOfAnotherShapeIsLetterboxed()
+    {
+        using var tmp = new TempFolder();
+        var png = tmp.File("tall.png");
+        var r = RunInVirtualScreen("--scene", "900", "--size", "800x800", "--screenshot", png, "--frames", "10", "--data-dir", tmp.File("data"), "--mute");
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        using var bitmap = SKBitmap.Decode(png);
+        Assert.Equal((800, 800), (bitmap.Width, bitmap.Height));
+        // Bars above and below the 800x450 view are black; the view's middle is not.
+        Assert.Equal(SKColors.Black, bitmap.GetPixel(400, 10));
+        Assert.Equal(SKColors.Black, bitmap.GetPixel(400, 790));
+        Assert.NotEqual(SKColors.Black, bitmap.GetPixel(400, 400));
+    }
+
+    [SkippableFact]
+    public void APressedMouseReachesTheSceneAtTheRightPlace()
+    {
+        // The host scene's pink bubble follows the pointer while it is held. The 960x720 window
+        // has bars of 90 px above and below, so this checks the letterbox offset and scale too.
+        using var tmp = new TempFolder();
+        var png = tmp.File("pointer.png");
+        var r = RunWithActions("xdotool mousemove --window $w 700 400 mousedown 1",
+            "--scene", "900", "--size", "960x720", "--screenshot", png, "--frames", "300", "--data-dir", tmp.File("data"), "--mute");
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        using var bitmap = SKBitmap.Decode(png);
+        var c = bitmap.GetPixel(700, 400);
+        Assert.True(c.Red > 200 && c.Green < 140 && c.Blue > 110, $"expected the pink bubble under the pointer, saw {c}");
+    }
+
+    [SkippableFact]
+    public void APressPlaysASoundThroughTheDevice()
+    {
+        // OpenAL Soft's wave writer stands in for a sound card: its mixed output lands in a file.
+        // The button stays down, so a press is seen even if it comes during a long first frame.
+        using var tmp = new TempFolder();
+        var wav = tmp.File("out.wav");
+        var conf = tmp.File("alsoft.conf");
+        File.WriteAllText(conf, $"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
+        var r = Run("xdotool mousemove --window $w 640 360 mousedown 1",
+            ["--scene", "900", "--screenshot", tmp.File("shot.png"), "--frames", "300", "--data-dir", tmp.File("data")],
+            new() { ["ALSOFT_CONF"] = conf });
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.DoesNotContain("No sound device", r.Stdout);
+        Assert.True(File.Exists(wav), "the wave writer wrote nothing");
+        Assert.True(LoudestSample(File.ReadAllBytes(wav)) > 0.05f, "the output stayed silent");
+    }
+
+    // The wave writer's output is 32-bit float samples after the "data" chunk header.
+    private static float LoudestSample(byte[] wav)
+    {
+        int data = -1;
+        for (int i = 12; i + 8 <= wav.Length; i++)
+            if (wav[i] == 'd' && wav[i + 1] == 'a' && wav[i + 2] == 't' && wav[i + 3] == 'a') { data = i + 8; break; }
+        if (data < 0) return 0;
+        float loudest = 0;
+        for (int i = data; i + 4 <= wav.Length; i += 4)
+            loudest = MathF.Max(loudest, MathF.Abs(BitConverter.ToSingle(wav, i)));
+        return loudest;
+    }
+
+    [SkippableFact]
+    public void AResizedWindowKeepsTheViewLetterboxed()
+    {
+        using var tmp = new TempFolder();
+        var png = tmp.File("resized.png");
+        var r = RunWithActions("xdotool windowsize $w 640 700",
+            "--scene", "900", "--screenshot", png, "--frames", "300", "--data-dir", tmp.File("data"), "--mute");
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        using var bitmap = SKBitmap.Decode(png);
+        Assert.Equal((640, 700), (bitmap.Width, bitmap.Height));
+        // A 640x360 view in the middle (y 170 to 530), black above and below it.
+        Assert.Equal(SKColors.Black, bitmap.GetPixel(320, 100));
+        Assert.Equal(SKColors.Black, bitmap.GetPixel(320, 600));
+        Assert.NotEqual(SKColors.Black, bitmap.GetPixel(320, 350));
+    }
+
+    [SkippableFact]
+    public void F11GoesFullScreenAndEscapeDoesNotCloseTheWindow()
+    {
+        // Without a window manager keys go to the window under the pointer.
+        using var tmp = new TempFolder();
+        var png = tmp.File("full.png");
+        var r = RunWithActions("xdotool mousemove --window $w 100 100 sleep 0.2 key F11 sleep 0.5 key Escape Escape alt+F4",
+            "--scene", "900", "--size", "800x600", "--screenshot", png, "--frames", "300", "--data-dir", tmp.File("data"), "--mute");
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        // Still there at the last frame, and as big as the screen.
+        Assert.Contains("frames=300", r.Stdout);
+        using var bitmap = SKBitmap.Decode(png);
+        Assert.Equal((1280, 720), (bitmap.Width, bitmap.Height));
+    }
+
+    [SkippableFact]
+    public void WindowBenchTimesDrawingAndItsFloor()
+    {
+        var r = RunInVirtualScreen("--bench", "--scene", "900", "--frames", "30", "--mute");
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        var line = Assert.Single(r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        using var doc = JsonDocument.Parse(line);
+        var root = doc.RootElement;
+        Assert.Equal(900, root.GetProperty("scene").GetInt32());
+        Assert.True(root.GetProperty("sprites").GetInt32() > 0);
+        Assert.True(root.GetProperty("median_ms").GetDouble() > 0);
+        Assert.True(root.GetProperty("floor_median_ms").GetDouble() > 0);
+    }
+}
