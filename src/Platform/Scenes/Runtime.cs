@@ -621,17 +621,25 @@ public sealed class Runtime
         }
     }
 
+    private readonly List<Bounds> _views = [];
+
+    /// <summary>Tells behaviours when their object's sprite has left the view of every active camera.</summary>
     private void NotifyInvisible()
     {
-        var cam = MainCamera;
-        if (cam == null) return;
-        var view = cam.ViewBounds;
+        _views.Clear();
+        foreach (var o in _objects)
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.GetComponent<Camera>() is Camera cam && cam.Enabled)
+                _views.Add(cam.ViewBounds);
+        if (_views.Count == 0) return;
         foreach (var o in _objects.ToArray())
         {
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
             var sr = o.GetComponent<SpriteRenderer>();
             if (sr == null || !sr.Enabled || sr.Sprite == null) continue;
-            bool visible = sr.Bounds.Intersects(view);
+            var bounds = sr.Bounds;
+            bool visible = false;
+            foreach (var view in _views)
+                if (bounds.Intersects(view)) { visible = true; break; }
             if (sr.WasVisible && !visible)
                 foreach (var b in BehavioursOf(o)) b.OnBecameInvisible();
             sr.WasVisible = visible;
