@@ -13,10 +13,10 @@ namespace BubbleGarage.Game;
 public sealed class Test_Manue : Behaviour
 {
     /// <summary>Camera x of each stop, the same on every visit.</summary>
-    public static readonly float[] CameraX = [0f, 19.22f, 38.44f, 50f, 57.53f];
+    public static readonly IReadOnlyList<float> CameraX = [0f, 19.22f, 38.44f, 50f, 57.53f];
 
     /// <summary>Height of <see cref="bg_slide"/> at each stop.</summary>
-    public static readonly float[] SlideY = [0f, 0f, 1.61f, -3.87f, 0f];
+    public static readonly IReadOnlyList<float> SlideY = [0f, 0f, 1.61f, -3.87f, 0f];
 
     public const int StopCount = 5;
     public const int CarSelectionScene = 1;

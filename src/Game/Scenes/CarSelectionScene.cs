@@ -1,4 +1,5 @@
 using System.Numerics;
+using BubbleGarage.Game.Art.Cars;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game.Scenes;
@@ -49,7 +50,7 @@ public static class CarSelectionScene
         var bigCars = new GameObject[4];
         for (int c = 1; c <= 4; c++)
         {
-            var car = GarageScene.PlainCar(rt, "big_car" + c, c, colour: c, tire: 1);
+            var car = ShowroomCar(rt, "big_car" + c, c);
             car.Transform.Position = BigCarHome;
             car.Transform.LocalScale = new Vector3(BigCarScale, BigCarScale, 1);
             car.AddComponent<JallyEffect>();
@@ -127,5 +128,29 @@ public static class CarSelectionScene
             nameof(Selection_Manue.Cross1), 42, popUp);
         close.Transform.LocalPosition = new Vector3(2.85f, 1.85f, 0);
         popUp.Transform.LocalScale = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// A showroom car: the body of car <paramref name="car"/> in its own colour on plain tyres, with
+    /// its nose (children "tire1", "tire2", "nose"), placed to suit the car's shape.
+    /// </summary>
+    private static GameObject ShowroomCar(Runtime rt, string name, int car, int sortingOrder = 20)
+    {
+        var place = CarPlacement.For(car);
+        var body = rt.CreateObject(name);
+        Prefabs.Sprite(rt, body, CarDressing.BodyPath(car, car), sortingOrder);
+        // Tyres sit behind the body, in its wheel arches.
+        Part(rt, body, "tire1", CarDressing.TyrePath(1), place.FrontTire, sortingOrder - 1, place.TireScale);
+        Part(rt, body, "tire2", CarDressing.TyrePath(1), place.BackTire, sortingOrder - 1, place.TireScale);
+        Part(rt, body, "nose", CarDressing.NosePath(car), place.Nose, sortingOrder + 2);
+        return body;
+    }
+
+    private static void Part(Runtime rt, GameObject body, string name, string picture, Vector2 at, int sortingOrder, float scale = 1)
+    {
+        var part = rt.CreateObject(name, body);
+        Prefabs.Sprite(rt, part, picture, sortingOrder);
+        part.Transform.LocalPosition = new Vector3(at, 0);
+        part.Transform.LocalScale = new Vector3(scale, scale, 1);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using BubbleGarage.Game.Art.Cars;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game.Scenes;
@@ -10,8 +9,16 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class GarageScene
 {
-    public static readonly Vector3 CarHome = new(0, -1.05f, 0);
     public const float CarScale = 1.3f;
+
+    /// <summary>Where car 1 stands; the others stand on the same floor.</summary>
+    public static readonly Vector3 CarHome = new(0, -1.05f, 0);
+
+    /// <summary>The turntable's top, where every car's tyres rest.</summary>
+    public static readonly float StageFloorY = CarHome.Y - DressedCarPrefab.GroundedBodyY(1, 0, CarScale);
+
+    /// <summary>How a customisation button looks while its screen is not in the game.</summary>
+    public static readonly Color ClosedTint = new(0.66f, 0.66f, 0.72f, 1f);
     public static readonly Vector3 CounterHome = new(-6.85f, 4.1f, 0);
 
     /// <summary>The customisation buttons: name, picture and the scene each opens.</summary>
@@ -27,28 +34,41 @@ public static class GarageScene
         ("playground_button", "ui/button/playground", 33),
     ];
 
+    /// <summary>Where the body of car <paramref name="car"/> stands on the stage.</summary>
+    public static Vector3 CarPlace(int car) => new(CarHome.X, DressedCarPrefab.GroundedBodyY(car, StageFloorY, CarScale), 0);
+
     public static void Build(Runtime rt)
     {
         Prefabs.MainCamera(rt);
         Prefabs.Background(rt, FirstPicture(rt, "bg/garage", "bg/selection"));
 
-        var gm = GameManager.Instance;
-        var car = PlainCar(rt, "car1", gm.carNumber, gm.carColorNumber, gm.tireNumber,
-            sticker: gm.sticker_Number, emoji: gm.emoji_Number);
-        car.Transform.Position = CarHome;
-        car.Transform.LocalScale = new Vector3(CarScale, CarScale, 1);
-        car.GetChild(2)!.GetComponent<SpriteRenderer>()!.Enabled = gm.stickers_use_non;
-        car.GetChild(3)!.GetComponent<SpriteRenderer>()!.Enabled = gm.emojies_use_non;
+        // The player's car, dressed like on the road; every car stands with its tyres on the turntable.
+        var car = DressedCarPrefab.Build(rt, new DressedCarLayout
+        {
+            BodyPosition = c => CarPlace(c),
+            BodyScale = CarScale,
+            Emoji = EmojiForm.Cap,
+        });
+        int shape = Math.Clamp(GameManager.Instance.carNumber, 1, 4);
+        var nose = rt.CreateObject("nose", car);
+        Prefabs.Sprite(rt, nose, CarDressing.NosePath(shape), car.GetComponent<SpriteRenderer>()!.SortingOrder + 2);
+        nose.Transform.LocalPosition = rt.Find(CarDressing.NoseTemplate + shape)!.Transform.LocalPosition;
 
-        // Two columns of customisation buttons; each leads to its screen once that screen is in the game.
+        // Two columns of customisation buttons. A screen not yet in the game keeps its button
+        // dimmed and still, so the child sees it is not open rather than broken.
         for (int i = 0; i < Customisation.Length; i++)
         {
             var (name, picture, scene) = Customisation[i];
             float x = i < 4 ? -7.55f : 7.55f;
             float y = 2.5f - (i % 4) * 1.5f;
             var button = Prefabs.RoundButton(rt, name, picture, new Vector3(x, y, 0));
-            if (rt.Scenes.Contains(scene)) button.AddComponent<NextBack_Buttons>().sceneNumber = scene;
-            else button.GetComponent<Button>()!.Enabled = false;
+            if (rt.Scenes.Contains(scene))
+            {
+                button.AddComponent<NextBack_Buttons>().sceneNumber = scene;
+                continue;
+            }
+            button.GetComponent<Button>()!.Enabled = false;
+            button.GetComponent<SpriteRenderer>()!.Color = ClosedTint;
         }
 
         var final = FinalScriptButtons(rt, "Garage");
@@ -85,38 +105,5 @@ public static class GarageScene
         foreach (var p in paths)
             if (rt.Assets.LoadPicture(p) != null) return p;
         return paths[^1];
-    }
-
-    /// <summary>
-    /// A car dressed plainly from numbers: the body "car" + car + "/" + colour with children
-    /// 0 "tire1" (front), 1 "tire2" (back), 2 "sticker_use", 3 "emoji_sir" (cap form) and 4 "nose",
-    /// placed to suit the car's shape. Sticker and emoji show only when a number is given.
-    /// </summary>
-    public static GameObject PlainCar(Runtime rt, string name, int car, int colour, int tire,
-        int sticker = 0, int emoji = 0, int sortingOrder = 20)
-    {
-        car = Math.Clamp(car, 1, 4);
-        var place = CarPlacement.For(car);
-        var body = rt.CreateObject(name);
-        Prefabs.Sprite(rt, body, "car" + car + "/" + colour, sortingOrder);
-
-        // Tyres sit behind the body, in its wheel arches.
-        Part(rt, body, "tire1", "Tire/tire" + tire, place.FrontTire, sortingOrder - 1, place.TireScale);
-        Part(rt, body, "tire2", "Tire/tire" + tire, place.BackTire, sortingOrder - 1, place.TireScale);
-        var st = Part(rt, body, "sticker_use", "q" + car + "/" + Math.Max(1, sticker), place.Sticker, sortingOrder + 1);
-        st.GetComponent<SpriteRenderer>()!.Enabled = sticker > 0;
-        var em = Part(rt, body, "emoji_sir", "cap" + car + "/" + Math.Max(1, emoji), place.Emoji, sortingOrder + 1);
-        em.GetComponent<SpriteRenderer>()!.Enabled = emoji > 0;
-        Part(rt, body, "nose", "nose/" + car, place.Nose, sortingOrder + 2);
-        return body;
-    }
-
-    private static GameObject Part(Runtime rt, GameObject body, string name, string picture, Vector2 at, int sortingOrder, float scale = 1)
-    {
-        var part = rt.CreateObject(name, body);
-        Prefabs.Sprite(rt, part, picture, sortingOrder);
-        part.Transform.LocalPosition = new Vector3(at, 0);
-        part.Transform.LocalScale = new Vector3(scale, scale, 1);
-        return part;
     }
 }

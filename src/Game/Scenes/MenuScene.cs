@@ -23,14 +23,46 @@ public static class MenuScene
     /// <summary>The title starts small and grows to scale 1.</summary>
     public const float TitleStartScale = 0.2f;
 
-    /// <summary>Places of this game the promotion icons show: picture and the scene (and stop) they open once built.</summary>
-    public static readonly (string Picture, int Scene)[] PromotionIcons =
+    /// <summary>A place of this game a promotion icon shows: its picture, its scene and the road stop it asks for.</summary>
+    public readonly record struct IconPlace(string Picture, int Scene, int Stop = 0);
+
+    /// <summary>The four places the promotion icons are meant to show, one per icon.</summary>
+    public static readonly IconPlace[] PromotionIcons =
     [
-        ("ui/button/playground", 18),
-        ("ui/button/test_drive", 27),
-        ("ui/button/colour_gun", 22),
-        ("Next_Back_Button/1", 10),
+        new("ui/button/playground", 18),
+        new("ui/button/test_drive", 27),
+        new("ui/button/colour_gun", 22),
+        new("Next_Back_Button/1", 10),
     ];
+
+    /// <summary>
+    /// Places already in the game that stand in, in this order, for icons whose own place is not
+    /// built yet, so that no icon is dead. The road hub comes last: it is best reached through
+    /// the car selection.
+    /// </summary>
+    public static readonly IconPlace[] StandInIcons =
+    [
+        new("Next_Back_Button/0", 1),
+        new("Next_Back_Button/4", 2),
+        new("Next_Back_Button/5", 6),
+        new("Next_Back_Button/1", RoadHubScene.Index, 1),
+    ];
+
+    /// <summary>
+    /// What each of the four icons shows in a scene table: its own place once built, else the next
+    /// unused stand-in; null only when neither is there (the icon then stays dead).
+    /// </summary>
+    public static IconPlace?[] IconPlaces(SceneTable scenes)
+    {
+        var result = new IconPlace?[PromotionIcons.Length];
+        var standIns = new Queue<IconPlace>(StandInIcons.Where(p => scenes.Contains(p.Scene)));
+        for (int i = 0; i < result.Length; i++)
+        {
+            if (scenes.Contains(PromotionIcons[i].Scene)) result[i] = PromotionIcons[i];
+            else if (standIns.Count > 0) result[i] = standIns.Dequeue();
+        }
+        return result;
+    }
 
     public static void Build(Runtime rt)
     {
@@ -67,14 +99,19 @@ public static class MenuScene
     {
         var strip = rt.CreateObject("Games_Icons");
         strip.Transform.Position = IconsHome;
-        var icons = new GameObject[PromotionIcons.Length];
+        var places = IconPlaces(rt.Scenes);
+        var icons = new GameObject[places.Length];
         for (int i = 0; i < icons.Length; i++)
         {
-            var (picture, scene) = PromotionIcons[i];
-            var icon = Prefabs.RoundButton(rt, "b" + (i + 1), picture, IconsHome, sortingOrder: 30, parent: strip);
+            var place = places[i];
+            var icon = Prefabs.RoundButton(rt, "b" + (i + 1), (place ?? PromotionIcons[i]).Picture, IconsHome, sortingOrder: 30, parent: strip);
             icon.AddComponent<ButtonEffect>();
-            // An icon leads to its place only once that place is in the game.
-            if (rt.Scenes.Contains(scene)) icon.AddComponent<NextBack_Buttons>().sceneNumber = scene;
+            if (place is IconPlace p)
+            {
+                var link = icon.AddComponent<NextBack_Buttons>();
+                link.sceneNumber = p.Scene;
+                link.stop_Number = p.Stop;
+            }
             else icon.GetComponent<Button>()!.Enabled = false;
             icons[i] = icon;
         }

@@ -21,7 +21,7 @@ public static class RoadHubScene
     /// <summary>Where the tyres touch the tarmac: on the parking marks of the stops.</summary>
     public const float WheelGroundY = -4.05f;
 
-    /// <summary>Seconds of one spin tween of a tyre: about five turns a second while driving.</summary>
+    /// <summary>Seconds of one spin tween of a tyre (360 turns): six turns a second while driving.</summary>
     public const float TireSpinSeconds = 60f;
 
     /// <summary>Where each stop's pop-up stands, from the stop's camera x.</summary>
@@ -36,10 +36,10 @@ public static class RoadHubScene
     public static readonly Vector3 CounterAt = new(-6.85f, 4.15f, 0);
 
     /// <summary>The progress value each stop's task raises: wash, repair, oil and fuel, colour, all done.</summary>
-    public static readonly int[] TaskOfStop = [1, 3, 4, 2, 5];
+    public static readonly IReadOnlyList<int> TaskOfStop = [1, 3, 4, 2, 5];
 
     /// <summary>What each pop-up's button does; stop 3 (fuel) goes by a scene button to 20.</summary>
-    public static readonly string?[] PopUpMethod =
+    public static readonly IReadOnlyList<string?> PopUpMethod =
         [nameof(Test_Manue.Continue_3), nameof(Test_Manue.Continue_4), null, nameof(Test_Manue.Continue_1), nameof(Test_Manue.Continue_2)];
 
     public const int FuelScene = 20;

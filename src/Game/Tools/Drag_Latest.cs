@@ -66,7 +66,7 @@ public sealed class Drag_Latest : ToolKitDrag<Drag_Latest>
             camera.Transform.Position = new Vector3(Math.Clamp(curPosition.X, lo, hi), 0, -10);
         }
 
-        if (Rects.Length > 0 && IsOnTarget(curPosition) && !gm.depthMaskObjectNotInstansited) KitReach();
+        if (InReach(curPosition)) KitReach();
         NotifyMove();
     }
 

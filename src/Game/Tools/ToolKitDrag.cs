@@ -72,6 +72,13 @@ public abstract class ToolKitDrag<TSelf> : DragTool<TSelf> where TSelf : ToolKit
     }
 
     /// <summary>
+    /// The drop zone test of a drag step: a target is set, the drag position is strictly inside it,
+    /// and no scene has switched the drop zones off.
+    /// </summary>
+    protected bool InReach(Vector3 dragPosition) =>
+        Rects.Length > 0 && IsOnTarget(dragPosition) && !GameManager.Instance.depthMaskObjectNotInstansited;
+
+    /// <summary>
     /// The drag position is in the drop zone: fix sound, arrow hidden, and, with a fix place, the
     /// tool fixed there for good (its drag behaviour goes). Returns true when it was fixed; the
     /// member still notifies its move listeners.

@@ -89,6 +89,28 @@ public class Main_ManueTests
     }
 
     [Fact]
+    public void The_title_waits_half_a_second_then_grows_evenly_and_the_buttons_bounce()
+    {
+        var (h, menu) = Boot();
+        using var _ = h;
+        var title = h.Find("name");
+        h.StepFrames(1);
+
+        h.StepSeconds(0.45f);
+        Assert.Equal(0.3f, title.Transform.LocalScale.X, 3);
+        h.StepSeconds(1.55f);   // half of the 3 s growth: linear, so half way from 0.3 to 1
+        Assert.Equal(0.65f, title.Transform.LocalScale.X, 2);
+        Assert.Equal(0.65f, title.Transform.LocalScale.Y, 2);
+        Assert.Equal(1f, title.Transform.LocalScale.Z);
+
+        // Play, 1 s after the title and 1.5 s into its 2 s out-bounce: past its home on the way down, near it.
+        h.StepSeconds(1.5f + 1 + 1.5f);
+        float y = menu.Arrays[0].Transform.Position.Y;
+        Assert.InRange(y, Homes[0].Y, Homes[0].Y + 1f);
+        Assert.True(Tween.IsRunning(menu.Arrays[0]));
+    }
+
+    [Fact]
     public void More_than_three_buttons_all_get_markers_but_only_three_move()
     {
         var (h, menu) = Boot(buttons: 5);

@@ -18,10 +18,10 @@ public sealed class RoadHubTests : IDisposable
 
     public void Dispose() => _h?.Dispose();
 
-    private SceneHarness Enter(int stopNumber)
+    private SceneHarness Enter(int stopNumber, Action<SceneTable>? register = null)
     {
         GameManager.Instance.stop_Number = stopNumber;
-        _h = SceneHarness.Boot(RoadHubScene.Index);
+        _h = SceneHarness.Boot(RoadHubScene.Index, register: register);
         _h.StepFrames(1);
         return _h;
     }
@@ -213,6 +213,9 @@ public sealed class RoadHubTests : IDisposable
         Assert.Equal(0f, CameraX);
         AssertNear(Place(0), Car.Transform.Position);
         Assert.True(h.StepUntil(() => Obj("pop_color0").Transform.LocalScale.X >= 1f, 1.2f));
+        // Arriving also spins "the previous stop's" pop-up away, which is this one: the spin-in wins.
+        h.StepSeconds(3);
+        Assert.Equal(1f, Obj("pop_color0").Transform.LocalScale.X, 3);
     }
 
     [Theory]
@@ -252,14 +255,18 @@ public sealed class RoadHubTests : IDisposable
     public void A_station_not_in_the_game_yet_logs_a_line_and_leaves_the_hub_as_it_is(string method, int scene)
     {
         GameManager.Instance.imageNumber = scene - (method == nameof(Test_Manue.Continue_3) ? 9 : 13);
-        var h = Enter(0);
+        // Only the hub in the table, so the stations built later do not change what this shows.
+        var h = Enter(0, t => t.Register(RoadHubScene.Index, GameScenes.Road, RoadHubScene.Build));
+        var carBefore = Car.Transform.Position;
 
         Car.SendMessage(method);
         h.StepFrames(1);
 
         Assert.Equal(RoadHubScene.Index, h.Rt.CurrentSceneIndex);
-        Assert.Contains(h.Log.Lines, l => l.Contains("Scene " + scene + " is not in the scene table", StringComparison.Ordinal));
+        Assert.Single(h.Log.Lines, l => l.Contains("Scene " + scene + " is not in the scene table", StringComparison.Ordinal));
         Assert.Same(Hub, Car.GetComponent<Test_Manue>());
+        Assert.Equal(carBefore, Car.Transform.Position);
+        Assert.Equal(0, Hub.stop_Number);
     }
 
     [Fact]

@@ -44,15 +44,16 @@ public class CarSelectionSceneTests
                 Assert.Equal(2, GameManager.Instance.carNumber);
                 Assert.True(h.Find("big_car2").ActiveSelf);
                 h.Release();
-                // Written to disk shortly after, without a clean exit.
+                // On disk shortly after, without a clean exit: a second process reads it while this one still runs.
                 h.StepSeconds(1);
-                (h.Rt.Store as FileStore)!.Flush();
+                Assert.False(((FileStore)h.Rt.Store).IsDirty);
+                using var meanwhile = new FileStore(folder, new Log());
+                Assert.Equal(1, meanwhile.GetInt("car2"));
+                Assert.Equal(100, meanwhile.GetInt("coin"));
             }
 
             GameManager.ResetForTests();
             using var later = new FileStore(folder, new Log());
-            Assert.Equal(1, later.GetInt("car2"));
-            Assert.Equal(100, later.GetInt("coin"));
             using var again = new SceneHarness(store: later);
             again.Rt.Boot(1);
             again.StepFrames(1);

@@ -84,4 +84,44 @@ public class FinishSceneTests
         Assert.Equal(3, h.Rt.CurrentSceneIndex);
         Assert.Equal(GameScenes.Garage, h.Rt.CurrentSceneName);
     }
+
+    [Fact]
+    public void Final_scene_4_bought_by_a_tap_stays_bought_in_a_later_process()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "bg-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var store = new FileStore(folder, new Log()))
+            {
+                store.SetInt("coin", 6500);
+                store.Flush();
+            }
+            using (var h = new SceneHarness(store: new FileStore(folder, new Log())))
+            {
+                h.Rt.Boot(6);
+                h.StepFrames(1);
+                h.Tap(h.Find("final_scene4"));
+                Assert.Equal(500, h.Rt.Store.GetInt("coin"));
+                Assert.Equal(1, GameManager.Instance.final_scene4);
+                // Wash, repair and oil are still at 0: the wash reminder comes instead of leaving.
+                Assert.Equal(Vector3.One, h.Find("pop_up_1").Transform.LocalScale);
+                Assert.Equal(6, h.Rt.CurrentSceneIndex);
+                h.StepSeconds(1);
+            }
+
+            GameManager.ResetForTests();
+            using var later = new FileStore(folder, new Log());
+            Assert.Equal(1, later.GetInt(Final.KeyOf(4)));
+            using var again = new SceneHarness(store: later);
+            again.Rt.Boot(6);
+            again.StepFrames(1);
+            Assert.Equal(Vector3.Zero, again.Find("final_scene4").GetChild(0)!.Transform.LocalScale);
+            again.Find("Final").GetComponent<Final>()!.Final_Scene4();
+            Assert.Equal(500, GameManager.Instance.coin_score);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
 }

@@ -90,4 +90,48 @@ public class GarageSceneTests
         Assert.Equal(2, h.Rt.LoadCount);
         Assert.NotNull(h.Find("car1"));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_car_stands_on_the_stage_dressed_by_the_shared_car(int carNumber)
+    {
+        GameManager.Instance.carNumber = carNumber;
+        GameManager.Instance.carColorNumber = 2;
+        using var h = SceneHarness.Boot(2);
+        h.StepFrames(1);
+        var car = h.Find("car1");
+        Assert.Equal("car" + carNumber + "/2", PathOf(car));
+        // Placed from the car's own template, as every dressing scene does.
+        var template = h.Find(CarDressing.BodyTemplate + carNumber);
+        Assert.Equal(template.Transform.Position, car.Transform.Position);
+        Assert.Equal("nose/" + carNumber, PathOf(h.Find("nose")));
+        Assert.Same(car, h.Find("nose").Transform.Parent!.GameObject);
+        // Tyres rest on the turntable whatever the car's height.
+        var tyre = car.GetChild(0)!.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(GarageScene.StageFloorY, tyre.Bounds.Min.Y, 2);
+        Assert.DoesNotContain(h.Log.Lines, l => l.Contains("Missing", StringComparison.Ordinal) || l.Contains("Car dressing", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Buttons_of_screens_not_in_the_game_are_dimmed_and_do_nothing()
+    {
+        using var h = SceneHarness.Boot(3);
+        h.StepFrames(1);
+        foreach (var (name, _, scene) in GarageScene.Customisation)
+        {
+            var button = h.Find(name);
+            bool open = h.Rt.Scenes.Contains(scene);
+            Assert.Equal(open, button.GetComponent<Button>()!.Enabled);
+            Assert.Equal(open ? Color.White : GarageScene.ClosedTint, button.GetComponent<SpriteRenderer>()!.Color);
+            if (open) continue;
+            h.Tap(button);
+            h.StepFrames(1);
+            Assert.Equal(3, h.Rt.CurrentSceneIndex);
+            Assert.False(h.Rt.IsLoadPending);
+        }
+        Assert.Equal(1, h.Rt.LoadCount);
+    }
 }

@@ -62,13 +62,56 @@ public class MenuSceneTests
             h.StepSeconds(3);
         }
 
+        // Today's table: every icon leads somewhere built, none twice, and none out of the game.
+        var places = MenuScene.IconPlaces(h.Rt.Scenes);
         for (int i = 0; i < 4; i++)
         {
-            var (_, scene) = MenuScene.PromotionIcons[i];
             var link = icons[i].GetComponent<NextBack_Buttons>();
-            if (h.Rt.Scenes.Contains(scene)) Assert.Equal(scene, link!.sceneNumber);
-            else Assert.Null(link);
+            Assert.NotNull(link);
+            Assert.True(h.Rt.Scenes.Contains(link!.sceneNumber));
+            Assert.Equal(places[i]!.Value.Scene, link.sceneNumber);
+            Assert.Equal(places[i]!.Value.Stop, link.stop_Number);
+            Assert.True(icons[i].GetComponent<Button>()!.Enabled);
+            Assert.Null(icons[i].GetComponent<NextBack_Buttons2>());
         }
+        Assert.Equal(4, icons.Select(i => i.GetComponent<NextBack_Buttons>()!.sceneNumber).Distinct().Count());
+    }
+
+    [Fact]
+    public void An_icon_whose_place_is_built_leads_there_and_the_others_take_stand_ins()
+    {
+        var table = new SceneTable();
+        table.Register(MenuScene.PromotionIcons[1].Scene, "x", _ => { });
+        table.Register(1, "selection", _ => { });
+        table.Register(2, "garage", _ => { });
+
+        var places = MenuScene.IconPlaces(table);
+
+        Assert.Equal(MenuScene.StandInIcons[0], places[0]);
+        Assert.Equal(MenuScene.PromotionIcons[1], places[1]);
+        Assert.Equal(MenuScene.StandInIcons[1], places[2]);
+        Assert.Null(places[3]);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Pressing_the_shown_icon_loads_its_place_with_its_stop(int index)
+    {
+        using var h = SceneHarness.Boot(0);
+        h.StepFrames(1);
+        h.StepSeconds(3 * index + 0.5f);
+        var icon = h.Find("Games_Icons").Transform.GetChild(index).GameObject;
+        Assert.True(icon.ActiveSelf);
+        var link = icon.GetComponent<NextBack_Buttons>()!;
+
+        h.Tap(icon);
+        h.StepFrames(2);
+
+        Assert.Equal(link.sceneNumber, h.Rt.CurrentSceneIndex);
+        Assert.Equal(link.stop_Number, GameManager.Instance.stop_Number);
     }
 
     [Fact]
@@ -119,6 +162,7 @@ public class GameScenesTests
         GameScenes.Register(table);
         Assert.Equal(GameScenes.Menu, table.NameOf(0));
         Assert.True(table.Contains(1));
+        Assert.Equal(RoadHubScene.Index, table.IndexOf("4"));
 
         foreach (var index in table.Indices)
         {

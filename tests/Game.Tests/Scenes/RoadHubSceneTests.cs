@@ -120,6 +120,90 @@ public sealed class RoadHubSceneTests : IDisposable
         Assert.Equal(GameManager.Instance.imageNumber + 1, _h.Rt.CurrentSceneIndex);
     }
 
+    [Theory]
+    [InlineData(0, nameof(Test_Manue.Continue_3))]
+    [InlineData(1, nameof(Test_Manue.Continue_4))]
+    [InlineData(2, null)]
+    [InlineData(3, nameof(Test_Manue.Continue_1))]
+    [InlineData(4, nameof(Test_Manue.Continue_2))]
+    public void Each_stop_s_pop_up_is_bound_to_its_station(int stop, string? method)
+    {
+        _h.Rt.LoadScene(RoadHubScene.Index);
+        _h.StepFrames(2);
+
+        var button = _h.Rt.Objects.Single(o => o.Name == "pop_button" + stop);
+        Assert.Same(_h.Rt.Objects.Single(o => o.Name == "pop_color" + stop).Transform, button.Transform.Parent);
+        var bound = button.GetComponent<Button>()!;
+        if (method != null)
+        {
+            Assert.Same(_h.Find("car1"), bound.Target);
+            Assert.Equal(method, bound.MethodName);
+            Assert.Null(button.GetComponent<NextBack_Buttons>());
+        }
+        else
+        {
+            // The fuel pump is reached by a scene button, which also tells the hub where the car stood.
+            var load = button.GetComponent<NextBack_Buttons>()!;
+            Assert.Equal(20, load.sceneNumber);
+            Assert.Equal(3, load.stop_Number);
+            Assert.Same(button, bound.Target);
+            Assert.Equal(nameof(NextBack_Buttons.Press_Button), bound.MethodName);
+        }
+    }
+
+    [Fact]
+    public void The_progress_bars_show_the_progress_values_of_the_visit()
+    {
+        var gm = GameManager.Instance;
+        gm.green_Img1 = 0.6f;
+        gm.green_Img2 = 1f;
+        gm.green_Img3 = 0.2f;
+        gm.green_Img4 = 0f;
+        gm.green_Img5 = 0f;
+        _h.Rt.LoadScene(RoadHubScene.Index);
+        _h.StepFrames(2);
+
+        var panel = _h.Find("main_bar_process");
+        float[] expected = [0, 0.6f, 1f, 0.2f, 0f, 0f];
+        for (int s = 0; s < 5; s++)
+        {
+            var child = panel.GetChild(s)!;
+            foreach (int task in RoadHubScene.TaskOfStop)
+            {
+                var bar = child.Transform.Find("bar" + task)!.GameObject;
+                var fill = bar.Transform.Find("fill")!;
+                var frame = bar.Transform.Find("frame")!;
+                Assert.Equal(expected[task], fill.LocalScale.Y / frame.LocalScale.Y, 4);
+                Assert.Equal("ui/progress/fill" + task, fill.GameObject.GetComponent<SpriteRenderer>()!.Sprite?.Path);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_tap_on_the_tyre_stack_sets_it_jiggling_rather_than_starting_a_swipe()
+    {
+        GameManager.Instance.stop_Number = 2;
+        _h.Rt.LoadScene(RoadHubScene.Index);
+        _h.StepFrames(1);
+        Assert.True(_h.StepUntil(() => PopUpScale(1) >= 0.999f, 5));
+        var stack = _h.Find("tyre_stack");
+        var home = stack.Transform.Position;
+
+        _h.Tap(stack);
+        Assert.Equal(GameManager.Instance.camera_Position_X, CameraX, 3);
+        _h.StepSeconds(1.1f);
+
+        bool moved = false;
+        for (int i = 0; i < 30; i++)
+        {
+            _h.StepFrames(1);
+            moved |= stack.Transform.Position.X != home.X;
+        }
+        Assert.True(moved);
+        Assert.True(Tween.IsRunning(stack));
+        Assert.Equal(1, _h.Find("car1").GetComponent<Test_Manue>()!.stop_Number);
+    }
+
     [Fact]
     public void Every_picture_of_the_hub_is_in_the_art_kit_for_every_car()
     {
