@@ -1,4 +1,5 @@
 using System.Globalization;
+using BubbleGarage.App.Input;
 
 namespace BubbleGarage.App;
 
@@ -44,6 +45,9 @@ public sealed record AppOptions
     /// <summary>No window and no GPU (headless runs and headless benchmarks).</summary>
     public bool Headless { get; init; }
 
+    /// <summary>Scripted presses (--taps, --drag); while it runs the real mouse is ignored.</summary>
+    public InputScript? Script { get; init; }
+
     public int FramesOrDefault => Frames ?? (Mode == RunMode.Bench ? DefaultBenchFrames : DefaultFrames);
 }
 
@@ -73,6 +77,15 @@ public static class CommandLine
           --bench                  time --frames N frames (default 300) of --scene N or all
                                    scenes (default all); one JSON line per scene; with
                                    --headless only the runtime step is timed
+          --taps "F:X,Y;..."       scripted taps: at frame F (0 is the run's first frame)
+                                   press at view pixel X,Y and release at frame F+3
+          --drag "F1:X1,Y1>F2:X2,Y2"
+                                   scripted swipe: press at frame F1 at X1,Y1, move in a straight
+                                   line and release at frame F2 at X2,Y2 (more: separate with ';')
+                                   Pixels are of the 1280x720 view, top-left origin, whatever the
+                                   window's size. While a script runs the real mouse is ignored
+                                   (for a whole --screenshot run); it works with --screenshot,
+                                   --headless and the plain window.
           --contact-sheet FILE     draw every picture of the game into one PNG and exit
           --help                   show this text
 
@@ -85,6 +98,7 @@ public static class CommandLine
         var o = new AppOptions();
         bool screenshot = false, headless = false, bench = false, contactSheet = false, help = false;
         string? screenshotFile = null, sheetFile = null;
+        var strokes = new List<InputScript.Stroke>();
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -159,6 +173,12 @@ public static class CommandLine
                     NoValue();
                     bench = true;
                     break;
+                case "--taps":
+                    strokes.AddRange(InputScript.ParseTaps(Value()));
+                    break;
+                case "--drag":
+                    strokes.AddRange(InputScript.ParseDrags(Value()));
+                    break;
                 case "--contact-sheet":
                     contactSheet = true;
                     sheetFile = Value();
@@ -175,6 +195,16 @@ public static class CommandLine
         if (screenshot && headless) throw new CommandLineException("--screenshot needs the window; it cannot be --headless");
         if (contactSheet && headless) throw new CommandLineException("--contact-sheet does not take --headless");
         if (o.AllScenes && !bench) throw new CommandLineException("--scene all is only for --bench");
+
+        if (strokes.Count > 0)
+        {
+            if (bench || contactSheet) throw new CommandLineException("--taps and --drag are for the window, --screenshot and --headless");
+            var script = new InputScript(strokes);
+            int? frames = screenshot || headless ? o.Frames ?? AppOptions.DefaultFrames : o.Frames;
+            if (frames is int n && script.LastPress >= n)
+                throw new CommandLineException($"the press at frame {script.LastPress} comes after the last frame ({n - 1}); raise --frames");
+            o = o with { Script = script };
+        }
 
         if (contactSheet) return o with { Mode = RunMode.ContactSheet, OutputFile = sheetFile };
         if (screenshot) return o with { Mode = RunMode.Screenshot, OutputFile = screenshotFile };

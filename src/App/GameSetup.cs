@@ -12,8 +12,9 @@ public static class GameSetup
     {
         var table = new SceneTable();
         GameScenes.Register(table);
-        // The host's check scene stays reachable with --scene 900 (window tests, benchmarks).
+        // The host's check scenes stay reachable with --scene 900 and 901 (window tests, benchmarks).
         HostTestScene.Register(table);
+        SoundCheckScene.Register(table);
         return table;
     }
 

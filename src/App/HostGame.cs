@@ -121,12 +121,18 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
 
         // Behaviours turn pointer pixels into world points in the step, with the view's size.
         if (rt.MainCamera is Camera cam) cam.ScreenSize = Letterbox.LogicalSize;
-        ReadPointer(rt);
+        if (ScriptOwnsPointer(_framesStepped)) _options.Script!.Apply(rt.Input, _framesStepped);
+        else ReadPointer(rt);
         rt.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
         _framesStepped++;
         IsMouseVisible = rt.Input.CursorVisible;
         base.Update(gameTime);
     }
+
+    // A screenshot's pointer is the script's for the whole run; a played window gets the mouse
+    // back once the script's last press is released.
+    private bool ScriptOwnsPointer(int frame) =>
+        _options.Script is { } script && (_options.Mode == RunMode.Screenshot || frame <= script.End);
 
     // Keys come as window events rather than by polling, so a tap shorter than a frame still counts.
     private void OnKeyDown(object? sender, InputKeyEventArgs e)

@@ -50,7 +50,7 @@ public static class Program
     {
         var rt = GameSetup.CreateRuntime(options);
         rt.Boot(options.Scene ?? 0);
-        Console.WriteLine(HeadlessRunner.Run(rt, options.FramesOrDefault));
+        Console.WriteLine(HeadlessRunner.Run(rt, options.FramesOrDefault, options.Script));
         return Done;
     }
 

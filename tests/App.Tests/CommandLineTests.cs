@@ -94,17 +94,42 @@ public class CommandLineTests
     [InlineData("--screenshot", "a.png", "--bench")]
     [InlineData("--contact-sheet", "a.png", "--bench")]
     [InlineData("--contact-sheet", "a.png", "--headless")]
+    [InlineData("--taps", "10:5")]
+    [InlineData("--taps")]
+    [InlineData("--drag", "10:5,5>5:6,6")]
+    [InlineData("--taps", "10:5,5", "--drag", "11:1,1>20:2,2")]
+    [InlineData("--taps", "10:5,5", "--bench")]
+    [InlineData("--taps", "10:5,5", "--contact-sheet", "a.png")]
+    [InlineData("--headless", "--taps", "60:5,5")]
+    [InlineData("--screenshot", "a.png", "--frames", "100", "--taps", "100:5,5")]
     public void BadCommandLinesAreRefusedWithAReason(params string[] args)
     {
         var ex = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
         Assert.False(string.IsNullOrWhiteSpace(ex.Message));
     }
 
+    [Theory]
+    [InlineData("--screenshot", "a.png")]
+    [InlineData("--headless")]
+    [InlineData("--scene", "1")]
+    public void ScriptedInputGoesWithTheWindowScreenshotsAndHeadlessRuns(params string[] mode)
+    {
+        var o = CommandLine.Parse([.. mode, "--frames", "200", "--taps", "30:1187,644;130:1184,637", "--drag=150:100,300>170:600,300"]);
+        Assert.NotNull(o.Script);
+        Assert.Equal([30, 130, 150], o.Script.Strokes.Select(s => s.Down));
+        Assert.Equal(170, o.Script.End);
+        Assert.Null(Parse(mode).Script);
+    }
+
+    [Fact]
+    public void APlayedWindowTakesPressesAtAnyFrame() =>
+        Assert.Equal(5000, Parse("--taps", "5000:1,1").Script!.LastPress);
+
     [Fact]
     public void UsageNamesEveryOption()
     {
         foreach (var option in new[] { "--scene", "--data-dir", "--mute", "--fullscreen", "--size", "--frames",
-                     "--screenshot", "--headless", "--bench", "--contact-sheet", "--help" })
+                     "--screenshot", "--headless", "--bench", "--contact-sheet", "--taps", "--drag", "--help" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }

@@ -16,7 +16,17 @@ public class ProgramTests
         Assert.Matches(@"^scene=0 name=.+ objects=\d+ frames=30 log=\d+$", line.TrimEnd('\r'));
     }
 
+    [Fact]
+    public void HeadlessTapsPressTheGoButton()
+    {
+        // The Go button of the car selection (world 7.6, -3.95) sends the car to the road hub.
+        var r = AppProcess.Run(["--headless", "--scene", "1", "--frames", "40", "--taps", "20:1187,644"], Timeout);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.StartsWith("scene=19 ", r.Stdout);
+    }
+
     [Theory]
+    [InlineData("--headless", "--taps", "5:1,1;6:1,1")]
     [InlineData("--no-such-option")]
     [InlineData("--scene", "9999")]
     [InlineData("--headless", "--scene", "9999")]

@@ -1,4 +1,7 @@
+using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
+using BubbleGarage.Game.Scenes;
 using SkiaSharp;
 using Xunit.Abstractions;
 
@@ -104,32 +107,105 @@ public class WindowTests(ITestOutputHelper output)
     [SkippableFact]
     public void APressPlaysASoundThroughTheDevice()
     {
-        // OpenAL Soft's wave writer stands in for a sound card: its mixed output lands in a file.
         // The button stays down, so a press is seen even if it comes during a long first frame.
         using var tmp = new TempFolder();
-        var wav = tmp.File("out.wav");
-        var conf = tmp.File("alsoft.conf");
-        File.WriteAllText(conf, $"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
+        var env = WaveWriter(tmp, out var wav);
         var r = Run("xdotool mousemove --window $w 640 360 mousedown 1",
-            ["--scene", "900", "--screenshot", tmp.File("shot.png"), "--frames", "300", "--data-dir", tmp.File("data")],
-            new() { ["ALSOFT_CONF"] = conf });
+            ["--scene", "900", "--screenshot", tmp.File("shot.png"), "--frames", "300", "--data-dir", tmp.File("data")], env);
         Assert.True(r.ExitCode == 0, r.Stderr);
         Assert.DoesNotContain("No sound device", r.Stdout);
         Assert.True(File.Exists(wav), "the wave writer wrote nothing");
-        Assert.True(LoudestSample(File.ReadAllBytes(wav)) > 0.05f, "the output stayed silent");
+        Assert.True(WaveFile.Read(wav).Loudest > 0.05f, "the output stayed silent");
     }
 
-    // The wave writer's output is 32-bit float samples after the "data" chunk header.
-    private static float LoudestSample(byte[] wav)
+    // OpenAL Soft's wave writer stands in for a sound card, its mixed output landing in a file.
+    private Dictionary<string, string> WaveWriter(TempFolder tmp, out string wav)
     {
-        int data = -1;
-        for (int i = 12; i + 8 <= wav.Length; i++)
-            if (wav[i] == 'd' && wav[i + 1] == 'a' && wav[i + 2] == 't' && wav[i + 3] == 'a') { data = i + 8; break; }
-        if (data < 0) return 0;
-        float loudest = 0;
-        for (int i = data; i + 4 <= wav.Length; i += 4)
-            loudest = MathF.Max(loudest, MathF.Abs(BitConverter.ToSingle(wav, i)));
-        return loudest;
+        wav = tmp.File("out.wav");
+        var conf = tmp.File("alsoft.conf");
+        File.WriteAllText(conf, $"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
+        return new() { ["ALSOFT_CONF"] = conf };
+    }
+
+    [SkippableFact]
+    public void EverySoundOfTheKitIsHeard()
+    {
+        // The sound check plays each clip for a moment with silence between, so the recording
+        // holds one burst per clip, in the order they played.
+        var paths = SoundCheckScene.SoundPaths();
+        Assert.NotEmpty(paths);
+        using var tmp = new TempFolder();
+        var env = WaveWriter(tmp, out var wav);
+        int frames = SoundCheckScene.FramesFor(paths.Count);
+        var r = Run(null, ["--scene", SoundCheckScene.Index.ToString(CultureInfo.InvariantCulture), "--screenshot", tmp.File("shot.png"),
+            "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", tmp.File("data")], env);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.DoesNotContain("No sound device", r.Stdout);
+        Assert.DoesNotContain("Sound check: no clip", r.Stdout);
+        foreach (var path in paths) Assert.Contains("Sound check: " + path, r.Stdout);
+
+        var bursts = WaveFile.Read(wav).Bursts(threshold: 0.01f, joinSeconds: SoundCheckScene.GapSeconds / 3);
+        foreach (var (b, i) in bursts.Select((b, i) => (b, i)))
+            output.WriteLine(FormattableString.Invariant($"{(i < paths.Count ? paths[i] : "?"),-16} {b.Start:0.00}-{b.End:0.00} s peak {b.Peak:0.000}"));
+        Assert.True(bursts.Count == paths.Count,
+            $"{paths.Count} sounds played ({string.Join(", ", paths)}) but the recording holds {bursts.Count} bursts");
+        foreach (var (b, i) in bursts.Select((b, i) => (b, i)))
+            Assert.True(b.Peak > 0.05f, $"{paths[i]} is barely audible (peak {b.Peak})");
+    }
+
+    // A world point seen by a camera at the origin, as a pixel of the 1280x720 view.
+    private static string ViewPixel(Vector3 world)
+    {
+        const float halfHeight = 5f, halfWidth = halfHeight * 16f / 9f;
+        float x = (world.X / halfWidth + 1) / 2 * 1280, y = (1 - world.Y / halfHeight) / 2 * 720;
+        return FormattableString.Invariant($"{MathF.Round(x)},{MathF.Round(y)}");
+    }
+
+    [SkippableFact]
+    public void ScriptedTapsDriveFromCarSelectionToTheThirdStop()
+    {
+        // Go on the car selection brings the road hub at stop 1; each tap on next_Stop drives one
+        // stop on (1 s on the road, 1 s for the camera to settle, 1 s for the pop-up to spin in).
+        using var tmp = new TempFolder();
+        string go = "30:" + ViewPixel(CarSelectionScene.GoHome);
+        string next = ":" + ViewPixel(RoadHubScene.NextButtonAt);
+        var stop1 = tmp.File("stop1.png");
+        var stop3 = tmp.File("stop3.png");
+        // Two virtual screens side by side: the runs take as long as the longer one.
+        var run1 = Task.Run(() => RunInVirtualScreen("--scene", "1", "--taps", go, "--frames", "160", "--screenshot", stop1,
+            "--data-dir", tmp.File("data1"), "--mute"));
+        var r3 = RunInVirtualScreen("--scene", "1", "--taps", $"{go};130{next};280{next}", "--frames", "480", "--screenshot", stop3,
+            "--data-dir", tmp.File("data3"), "--mute");
+        var r1 = run1.GetAwaiter().GetResult();
+        Assert.True(r1.ExitCode == 0, r1.Stderr);
+        Assert.True(r3.ExitCode == 0, r3.Stderr);
+
+        using var first = SKBitmap.Decode(stop1);
+        using var third = SKBitmap.Decode(stop3);
+        int samples = 0, differing = 0;
+        var colours = new HashSet<uint>();
+        for (int y = 0; y < 720; y += 8)
+            for (int x = 0; x < 1280; x += 8)
+            {
+                samples++;
+                colours.Add((uint)third.GetPixel(x, y));
+                if (first.GetPixel(x, y) != third.GetPixel(x, y)) differing++;
+            }
+        Assert.True(colours.Count > 16, $"only {colours.Count} colours: the stop 3 picture looks blank");
+        Assert.True(differing > samples / 5, $"only {differing} of {samples} pixels differ from stop 1");
+
+        // The pop-up's big button beside its white picture: the blue wash at stop 1, the red fuel pump at stop 3.
+        var (px, py) = Pixel(ViewPixel(RoadHubScene.PopUpOffset + new Vector3(0.55f, -0.4f, 0)));
+        var wash = first.GetPixel(px, py);
+        var fuel = third.GetPixel(px, py);
+        Assert.True(wash.Blue > wash.Red + 60, $"expected the blue wash button at stop 1, saw {wash}");
+        Assert.True(fuel.Red > fuel.Blue + 60, $"expected the red fuel button at stop 3, saw {fuel}");
+    }
+
+    private static (int X, int Y) Pixel(string xy)
+    {
+        var p = xy.Split(',');
+        return (int.Parse(p[0], CultureInfo.InvariantCulture), int.Parse(p[1], CultureInfo.InvariantCulture));
     }
 
     [SkippableFact]

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using BubbleGarage.App.Input;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.App.Bench;
@@ -10,9 +11,13 @@ public static class HeadlessRunner
     public const float FrameTime = 1f / 60f;
 
     /// <summary>Steps the runtime and says where it ended up in one line.</summary>
-    public static string Run(Runtime rt, int frames)
+    public static string Run(Runtime rt, int frames, InputScript? script = null)
     {
-        rt.StepFrames(frames, FrameTime);
+        for (int f = 0; f < frames; f++)
+        {
+            script?.Apply(rt.Input, f);
+            rt.Step(FrameTime);
+        }
         rt.Shutdown();
         return string.Create(CultureInfo.InvariantCulture,
             $"scene={rt.CurrentSceneIndex} name={rt.CurrentSceneName} objects={rt.Objects.Count} frames={frames} log={rt.Log.Lines.Count}");

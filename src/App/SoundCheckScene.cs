@@ -1,0 +1,97 @@
+using System.Numerics;
+using BubbleGarage.Game.Art;
+using BubbleGarage.Platform;
+
+namespace BubbleGarage.App;
+
+/// <summary>
+/// The host's sound check: every sound of the game's kit, one after another, each cut to
+/// <see cref="PlaySeconds"/> and followed by <see cref="GapSeconds"/> of silence, so a recording
+/// of the output shows one burst per sound. A bubble grows while a sound plays.
+/// </summary>
+public static class SoundCheckScene
+{
+    public const string Name = "sound check";
+
+    /// <summary>Beside the host's check scene; the game never loads it.</summary>
+    public const int Index = 901;
+
+    /// <summary>Quiet before the first sound, while the output starts up.</summary>
+    public const float LeadSeconds = 0.5f;
+    public const float PlaySeconds = 0.4f;
+    public const float GapSeconds = 0.6f;
+
+    /// <summary>The sounds in the order they play.</summary>
+    public static IReadOnlyList<string> SoundPaths()
+    {
+        try
+        {
+            return ArtCatalogue.Default.SoundPaths.Order(StringComparer.Ordinal).ToList();
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            return [];
+        }
+    }
+
+    /// <summary>Frames (at 60 a second) that play every sound and the last gap.</summary>
+    public static int FramesFor(int sounds) =>
+        (int)MathF.Ceiling((LeadSeconds + sounds * (PlaySeconds + GapSeconds)) * 60);
+
+    public static void Register(SceneTable table, int index = Index) => table.Register(index, Name, Build);
+
+    public static void Build(Runtime rt)
+    {
+        var cam = rt.CreateObject("Main Camera");
+        cam.Tag = "MainCamera";
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        cam.AddComponent<Camera>().Background = Color.FromHex("#FFE9A8");
+
+        var speaker = rt.CreateObject("Speaker");
+        var sr = speaker.AddComponent<SpriteRenderer>();
+        sr.Sprite = HostTestScene.Bubble("speaker", 2f, Color.FromHex("#4D96FF"));
+        speaker.AddComponent<AudioSource>();
+        var player = speaker.AddComponent<Player>();
+        // Clips are made here, not at their turn, so no sound waits for its synthesis.
+        player.Clips = SoundPaths().Select(p => (p, rt.Resources.LoadSound(p))).ToList();
+    }
+
+    /// <summary>Starts each clip at its slot and stops it when the slot's time is up.</summary>
+    public sealed class Player : Behaviour
+    {
+        public List<(string Path, AudioClip? Clip)> Clips = [];
+        private float _elapsed;
+        private int _next;
+        private bool _playing;
+
+        protected override void Update()
+        {
+            _elapsed += Time.DeltaTime;
+            var source = GetComponent<AudioSource>()!;
+            float slot = PlaySeconds + GapSeconds;
+            if (_playing && _elapsed >= LeadSeconds + (_next - 1) * slot + PlaySeconds)
+            {
+                source.Stop();
+                _playing = false;
+            }
+            if (!_playing && _next < Clips.Count && _elapsed >= LeadSeconds + _next * slot)
+            {
+                var (path, clip) = Clips[_next++];
+                if (clip == null)
+                {
+                    Log.Write($"Sound check: no clip {path}");
+                }
+                else
+                {
+                    Log.Write($"Sound check: {path}");
+                    source.Clip = clip;
+                    source.Loop = false;
+                    source.Play();
+                    _playing = true;
+                }
+            }
+            float s = _playing ? 1.4f : 1f;
+            Transform.LocalScale = new Vector3(s, s, 1);
+        }
+    }
+}
