@@ -1,5 +1,6 @@
 using BubbleGarage.App.Audio;
 using BubbleGarage.App.Bench;
+using BubbleGarage.App.Drawing;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.App;
@@ -78,6 +79,8 @@ public static class Program
         using var sound = SoundDevice.Create(options.Mute, log);
         rt.Services.Set<IAudioDevice>(sound);
         rt.Boot(options.Scene ?? 0);
+        // Later scenes' pictures are made in the background while the child plays this one.
+        ArtWarmup.Start(rt.Assets);
         return RunGame(() => HostGame.Play(options, rt), rt);
     }
 

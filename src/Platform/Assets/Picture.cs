@@ -29,10 +29,22 @@ public sealed class Picture
     public float PivotY { get; }
 
     /// <summary>True once pixels have been made (drawing asks for them; tests may too).</summary>
-    public bool IsRasterised => _raster != null;
+    public bool IsRasterised => Volatile.Read(ref _raster) != null;
 
-    /// <summary>The pixels, rasterised on first use and kept.</summary>
-    public RasterImage Raster => _raster ??= _rasterise?.Invoke(this) ?? RasterImage.Empty;
+    /// <summary>
+    /// The pixels, rasterised on first use and kept. Safe to ask from a background thread that
+    /// warms pictures up while the game runs; two threads asking at once get the same pixels.
+    /// </summary>
+    public RasterImage Raster
+    {
+        get
+        {
+            var made = Volatile.Read(ref _raster);
+            if (made != null) return made;
+            made = _rasterise?.Invoke(this) ?? RasterImage.Empty;
+            return Interlocked.CompareExchange(ref _raster, made, null) ?? made;
+        }
+    }
 }
 
 /// <summary>Straight (non-premultiplied) RGBA pixels, top row first.</summary>

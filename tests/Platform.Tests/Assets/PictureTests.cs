@@ -29,3 +29,23 @@ public class PictureTests
     public void Raster_rejects_a_buffer_of_the_wrong_size() =>
         Assert.Throws<ArgumentException>(() => new RasterImage(2, 2, new byte[15]));
 }
+
+public class PictureThreadingTests
+{
+    [Fact]
+    public void Threads_asking_for_the_pixels_at_once_all_get_the_same_pixels()
+    {
+        int made = 0;
+        var picture = new Picture("p", 1, 1, rasterise: _ =>
+        {
+            Interlocked.Increment(ref made);
+            Thread.Sleep(20);
+            return new RasterImage(1, 1, [1, 2, 3, 4]);
+        });
+        var seen = new System.Collections.Concurrent.ConcurrentBag<RasterImage>();
+        Parallel.For(0, 8, _ => seen.Add(picture.Raster));
+        Assert.Single(seen.Distinct());
+        Assert.Same(seen.First(), picture.Raster);
+        Assert.InRange(made, 1, 8);
+    }
+}
