@@ -29,7 +29,6 @@ public sealed class Runtime
     private long _sequence;
     private float _fixedAccumulator;
     private bool _building;
-    private GameObject? _pointerCapture;
     private readonly System.Diagnostics.Stopwatch _realTime = System.Diagnostics.Stopwatch.StartNew();
 
     public Runtime(RuntimeOptions? options = null)
@@ -45,7 +44,12 @@ public sealed class Runtime
         Tweens = new TweenEngine(this);
         Physics = new PhysicsWorld(this);
         Resources = new TemplateFolders(this);
+        _pointer = new PointerRouter(this);
+        _views = new ViewWatcher(this);
     }
+
+    private readonly PointerRouter _pointer;
+    private readonly ViewWatcher _views;
 
     public SceneTable Scenes { get; }
     public FrameClock Clock { get; } = new();
@@ -126,7 +130,7 @@ public sealed class Runtime
         Store.Flush();
         foreach (var obj in _objects.ToArray())
             if (obj.Transform.Parent == null && !obj.KeepAlive) DestroyNow(obj);
-        _pointerCapture = null;
+        _pointer.Release();
         _delayedDestroys.Clear();
         CurrentSceneIndex = index;
         CurrentSceneName = Scenes.NameOf(index) ?? "";
@@ -407,7 +411,7 @@ public sealed class Runtime
         Routines.StopFor(obj);
         Tweens.RemoveFor(obj);
         Physics.OnObjectDestroyed(obj);
-        if (_pointerCapture == obj) _pointerCapture = null;
+        _pointer.Forget(obj);
         obj.Transform._parent?._children.Remove(obj.Transform);
         obj.Transform._parent = null;
         _objects.Remove(obj);
@@ -465,7 +469,7 @@ public sealed class Runtime
             Physics.Step(FrameClock.FixedStep);
         }
 
-        DispatchPointer();
+        _pointer.Dispatch();
 
         foreach (var b in Snapshot()) if (b.Started && b.IsActiveAndEnabled) b.Update();
         Calls.Run();
@@ -473,7 +477,7 @@ public sealed class Runtime
         Tweens.Update(dt);
         foreach (var b in Snapshot()) if (b.Started && b.IsActiveAndEnabled) b.LateUpdate();
 
-        NotifyInvisible();
+        _views.Notify();
         EndOfFrame();
         Clock.EndFrame();
     }
@@ -529,77 +533,15 @@ public sealed class Runtime
         Store.Tick(Math.Max(Clock.TimeSinceStart, _realTime.Elapsed.TotalSeconds));
     }
 
-    // ----- pointer -----
-
-    private void DispatchPointer()
-    {
-        var cam = MainCamera;
-        if (Input.Pressed && cam != null)
-        {
-            var world = cam.ScreenToWorldPoint(new Vector3(Input.ScreenPosition, 0));
-            var hit = HitTest(new Vector2(world.X, world.Y));
-            _pointerCapture = hit;
-            if (hit != null)
-            {
-                var button = hit.GetComponent<Button>();
-                if (button != null && button.Enabled)
-                {
-                    Input.SelectedObject = hit;
-                    button.Fire();
-                }
-                foreach (var b in BehavioursOf(hit)) b.OnPointerDown();
-            }
-        }
-        else if (Input.IsHeld && _pointerCapture != null)
-        {
-            if (!_pointerCapture.IsDestroyed)
-                foreach (var b in BehavioursOf(_pointerCapture)) b.OnPointerDrag();
-        }
-        else if (Input.Released && _pointerCapture != null)
-        {
-            var o = _pointerCapture;
-            _pointerCapture = null;
-            if (!o.IsDestroyed)
-                foreach (var b in BehavioursOf(o)) b.OnPointerUp();
-        }
-    }
-
-    private static IEnumerable<Behaviour> BehavioursOf(GameObject obj)
+    /// <summary>Behaviours of an object that take calls this frame (enabled, active, started).</summary>
+    internal static IEnumerable<Behaviour> BehavioursOf(GameObject obj)
     {
         foreach (var c in obj.Components.ToArray())
             if (c is Behaviour b && b.IsActiveAndEnabled && b.Started) yield return b;
     }
 
     /// <summary>The object drawn in front among those whose collider (or button sprite) lies under the point.</summary>
-    public GameObject? HitTest(Vector2 world)
-    {
-        GameObject? best = null;
-        int bestOrder = int.MinValue;
-        int bestIndex = -1;
-        var order = DrawOrder();
-        foreach (var (obj, index) in order)
-        {
-            bool hit = false;
-            foreach (var c in obj.Components)
-            {
-                if (c is Collider2D col && col.Enabled && !col.IsRemoved && col.OverlapPoint(world)) { hit = true; break; }
-            }
-            if (!hit && obj.GetComponent<Button>() is Button btn && btn.Enabled && obj.GetComponent<Collider2D>() == null)
-            {
-                var sr = obj.GetComponent<SpriteRenderer>();
-                if (sr?.Sprite != null && sr.Bounds.Contains(world)) hit = true;
-            }
-            if (!hit) continue;
-            int so = obj.GetComponent<SpriteRenderer>()?.SortingOrder ?? obj.GetComponent<UIImage>()?.SortingOrder ?? 0;
-            if (so > bestOrder || (so == bestOrder && index > bestIndex))
-            {
-                best = obj;
-                bestOrder = so;
-                bestIndex = index;
-            }
-        }
-        return best;
-    }
+    public GameObject? HitTest(Vector2 world) => _pointer.HitTest(world);
 
     /// <summary>Active objects in scene order (roots in creation order, children depth first).</summary>
     public List<(GameObject Obj, int Index)> DrawOrder()
@@ -618,31 +560,6 @@ public sealed class Runtime
             if (o.IsDestroyed || !o.ActiveSelf) return;
             list.Add((o, i++));
             foreach (var c in o.Transform.Children) Walk(c.GameObject);
-        }
-    }
-
-    private readonly List<Bounds> _views = [];
-
-    /// <summary>Tells behaviours when their object's sprite has left the view of every active camera.</summary>
-    private void NotifyInvisible()
-    {
-        _views.Clear();
-        foreach (var o in _objects)
-            if (!o.IsDestroyed && o.ActiveInHierarchy && o.GetComponent<Camera>() is Camera cam && cam.Enabled)
-                _views.Add(cam.ViewBounds);
-        if (_views.Count == 0) return;
-        foreach (var o in _objects.ToArray())
-        {
-            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            var sr = o.GetComponent<SpriteRenderer>();
-            if (sr == null || !sr.Enabled || sr.Sprite == null) continue;
-            var bounds = sr.Bounds;
-            bool visible = false;
-            foreach (var view in _views)
-                if (bounds.Intersects(view)) { visible = true; break; }
-            if (sr.WasVisible && !visible)
-                foreach (var b in BehavioursOf(o)) b.OnBecameInvisible();
-            sr.WasVisible = visible;
         }
     }
 
