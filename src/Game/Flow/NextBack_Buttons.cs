@@ -23,6 +23,7 @@ public sealed class NextBack_Buttons : Behaviour
         button.ViewCamera = owner.Runtime.MainCamera;
         button.Target = owner.GameObject;
         button.MethodName = method;
+        button.PressSound ??= Prefabs.TapSound(owner.Runtime);
     }
 
     public void Press_Button()

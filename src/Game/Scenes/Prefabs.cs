@@ -76,16 +76,24 @@ public static class Prefabs
         float across = pic == null ? MinTouchSize : MathF.Max(MinTouchSize, MathF.Min(pic.WidthUnits, pic.HeightUnits) * 0.88f);
         col.Radius = across / 2;
         var button = obj.AddComponent<Button>();
+        button.PressSound = TapSound(rt);
         if (target != null && method != null) Bind(button, target, method);
         return obj;
     }
+
+    /// <summary>The soft tap every button of the game plays when pressed.</summary>
+    public static AudioClip? TapSound(Runtime rt) => rt.Resources.LoadSound("sound/tap");
 
     /// <summary>Points a toolkit button at a method of a target object.</summary>
     public static void Bind(Button button, GameObject target, string method)
     {
         button.Target = target;
         button.MethodName = method;
-        if (target.Runtime != null) button.ViewCamera = target.Runtime.MainCamera;
+        if (target.Runtime != null)
+        {
+            button.ViewCamera = target.Runtime.MainCamera;
+            button.PressSound ??= TapSound(target.Runtime);
+        }
     }
 
     /// <summary>A template that marks a place and draws nothing (e.g. the menu's home markers).</summary>

@@ -9,8 +9,18 @@ public sealed class Button : Component
     public Camera? ViewCamera;
     public GameObject? Target;
     public string MethodName = "";
-    /// <summary>Shrinks a little while held, so a child sees the press.</summary>
+    /// <summary>Drawn a little smaller while held, so a child sees the press.</summary>
     public bool PressFeedback = true;
+
+    /// <summary>Played at every press, so a child hears it too; none when null.</summary>
+    public AudioClip? PressSound;
+    public float PressVolume = 0.5f;
+
+    /// <summary>How much smaller a held button is drawn.</summary>
+    public const float HeldScale = 0.92f;
+
+    /// <summary>True from the press until the pointer that pressed it comes up.</summary>
+    [NotCopied] public bool IsHeld;
 
     /// <summary>How many times the button fired; handy for tests and the benchmark.</summary>
     [NotCopied] public int PressCount;
@@ -18,6 +28,7 @@ public sealed class Button : Component
     internal void Fire()
     {
         PressCount++;
+        if (PressSound != null) GameObject.Runtime?.Services.Get<IAudioDevice>()?.Play(PressSound, PressVolume, false);
         if (Target != null && !string.IsNullOrEmpty(MethodName) && !Target.IsDestroyed)
             Target.SendMessage(MethodName);
     }

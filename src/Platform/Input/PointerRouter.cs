@@ -18,13 +18,23 @@ internal sealed class PointerRouter
         _runtime = runtime;
     }
 
+    /// <summary>The object the pointer pressed and still holds, if any.</summary>
+    public GameObject? Pressed => _capture;
+
     /// <summary>Drops the pressed object without a release (the scene is being left).</summary>
-    public void Release() => _capture = null;
+    public void Release() => Capture(null);
 
     /// <summary>An object that is destroyed gets no further drag steps or release.</summary>
     public void Forget(GameObject obj)
     {
-        if (_capture == obj) _capture = null;
+        if (_capture == obj) Capture(null);
+    }
+
+    private void Capture(GameObject? obj)
+    {
+        if (_capture?.GetComponent<Button>() is Button old) old.IsHeld = false;
+        _capture = obj;
+        if (obj?.GetComponent<Button>() is Button held && held.Enabled) held.IsHeld = true;
     }
 
     public void Dispatch()
@@ -35,7 +45,7 @@ internal sealed class PointerRouter
         {
             var world = cam.ScreenToWorldPoint(new Vector3(input.ScreenPosition, 0));
             var hit = HitTest(new Vector2(world.X, world.Y));
-            _capture = hit;
+            Capture(hit);
             if (hit == null) return;
             var button = hit.GetComponent<Button>();
             if (button != null && button.Enabled)
@@ -53,7 +63,7 @@ internal sealed class PointerRouter
         else if (input.Released && _capture != null)
         {
             var o = _capture;
-            _capture = null;
+            Capture(null);
             if (!o.IsDestroyed)
                 foreach (var b in Runtime.BehavioursOf(o)) b.OnPointerUp();
         }

@@ -54,15 +54,18 @@ public static class RenderList
     public static List<DrawItem> Build(Runtime rt)
     {
         var items = new List<DrawItem>();
+        var held = HeldButton(rt);
         foreach (var (obj, index) in rt.DrawOrder())
         {
             if (!obj.ActiveInHierarchy) continue;
+            int first = items.Count;
             foreach (var c in obj.Components)
             {
                 if (!c.Enabled || c.IsRemoved) continue;
                 if (c is SpriteRenderer sr) AddSprite(items, sr, index);
                 else if (c is IDrawable d) d.CollectDrawItems(items, index);
             }
+            if (held != null && IsWithin(obj, held)) Squash(items, first, held);
         }
         // Stable: items of equal keys keep the order they were listed in.
         var keyed = items.Select((item, i) => (item, i)).ToList();
@@ -74,6 +77,26 @@ public static class RenderList
             return c != 0 ? c : a.i.CompareTo(b.i);
         });
         return keyed.ConvertAll(k => k.item);
+    }
+
+    /// <summary>The object of a held toolkit button that shows its press, if any.</summary>
+    private static GameObject? HeldButton(Runtime rt) =>
+        rt.PressedObject is GameObject o && o.GetComponent<Button>() is { Enabled: true, PressFeedback: true, IsHeld: true } ? o : null;
+
+    private static bool IsWithin(GameObject obj, GameObject ancestor)
+    {
+        for (var t = obj.Transform; t != null; t = t.Parent)
+            if (t.GameObject == ancestor) return true;
+        return false;
+    }
+
+    /// <summary>Draws a held button and its children a little smaller about the button's centre.</summary>
+    private static void Squash(List<DrawItem> items, int from, GameObject button)
+    {
+        var c = button.Transform.Position;
+        var about = new Vector2(c.X, c.Y);
+        var squash = Matrix3x2.CreateScale(Button.HeldScale, about);
+        for (int i = from; i < items.Count; i++) items[i] = items[i] with { World = items[i].World * squash };
     }
 
     private static void AddSprite(List<DrawItem> items, SpriteRenderer sr, int sceneOrder)

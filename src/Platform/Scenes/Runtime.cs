@@ -543,6 +543,9 @@ public sealed class Runtime
     /// <summary>The object drawn in front among those whose collider (or button sprite) lies under the point.</summary>
     public GameObject? HitTest(Vector2 world) => _pointer.HitTest(world);
 
+    /// <summary>The object the pointer pressed and still holds down, if any.</summary>
+    public GameObject? PressedObject => _pointer.Pressed;
+
     /// <summary>Active objects in scene order (roots in creation order, children depth first).</summary>
     public List<(GameObject Obj, int Index)> DrawOrder()
     {
