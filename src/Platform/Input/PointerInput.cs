@@ -41,8 +41,6 @@ public sealed class PointerInput
         _pendingDown = down;
     }
 
-    public void MovePointer(Vector2 screenPosition) => ScreenPosition = screenPosition;
-
     /// <summary>Queues a key press for the next frame.</summary>
     public void PressKey(string key) => _keysQueued.Add(key);
 

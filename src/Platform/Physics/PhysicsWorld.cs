@@ -506,25 +506,4 @@ public sealed class PhysicsWorld
         if (j.Joint != null && j.Joint.World == _world) _world.Remove(j.Joint);
         j.Joint = null;
     }
-
-    // The runtime tells us at the end of a frame; the engine is brought up to date at the next step.
-    internal void OnObjectDestroyed(GameObject obj) { }
-
-    internal void OnComponentRemoved(Component c) { }
-
-    /// <summary>Forgets every body, shape and joint (a fresh, empty world).</summary>
-    internal void Clear()
-    {
-        foreach (var rb in _bodies) { rb.Body = null; rb.SyncedVersion = -1; }
-        foreach (var c in _colliders) { c.Fixtures = null; c.FixtureBody = null; c.ShapeKey = null; }
-        foreach (var j in _joints) j.Joint = null;
-        _bodies.Clear();
-        _colliders.Clear();
-        _joints.Clear();
-        _statics.Clear();
-        _kinematicOverlaps.Clear();
-        _begun.Clear();
-        _ground = null;
-        _world = NewWorld();
-    }
 }

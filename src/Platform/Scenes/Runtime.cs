@@ -76,9 +76,6 @@ public sealed class Runtime
     /// <summary>Objects of the scene (and those kept alive), templates excluded.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
-    public event Action<GameObject>? ObjectDestroyed;
-    public event Action? SceneLoaded;
-    public event Action? SceneUnloading;
 
     // ----- scenes -----
 
@@ -126,7 +123,6 @@ public sealed class Runtime
         _pendingLoad = null;
         var builder = Scenes.BuilderOf(index);
         if (builder == null) return;
-        SceneUnloading?.Invoke();
         Store.Flush();
         foreach (var obj in _objects.ToArray())
             if (obj.Transform.Parent == null && !obj.KeepAlive) DestroyNow(obj);
@@ -154,7 +150,6 @@ public sealed class Runtime
         foreach (var b in _behaviours.ToArray())
             if (!b.Awoken && b.GameObject.ActiveInHierarchy) Wake(b);
         LoadCount++;
-        SceneLoaded?.Invoke();
     }
 
     // ----- objects -----
@@ -234,8 +229,6 @@ public sealed class Runtime
         if (obj.Runtime == null && !obj.IsTemplate) Add(obj);
     }
 
-    internal int RootIndexOf(GameObject obj) => _objects.Where(o => o.Transform.Parent == null).ToList().IndexOf(obj);
-
     private void WakeTree(GameObject obj)
     {
         foreach (var c in obj.Components)
@@ -312,8 +305,6 @@ public sealed class Runtime
     /// <summary>Every active object with this tag.</summary>
     public List<GameObject> FindAllWithTag(string tag) =>
         _objects.Where(o => !o.IsDestroyed && o.Tag == tag && o.ActiveInHierarchy).ToList();
-
-    public GameObject? FindWithTag(string tag) => _objects.FirstOrDefault(o => !o.IsDestroyed && o.Tag == tag && o.ActiveInHierarchy);
 
     /// <summary>The first component of a kind on an active object.</summary>
     public T? FindObjectOfType<T>() where T : class
@@ -410,13 +401,11 @@ public sealed class Runtime
         Calls.CancelFor(obj);
         Routines.StopFor(obj);
         Tweens.RemoveFor(obj);
-        Physics.OnObjectDestroyed(obj);
         _pointer.Forget(obj);
         obj.Transform._parent?._children.Remove(obj.Transform);
         obj.Transform._parent = null;
         _objects.Remove(obj);
         _behavioursDirty = true;
-        ObjectDestroyed?.Invoke(obj);
     }
 
     private void RemoveNow(Component c)
@@ -431,7 +420,6 @@ public sealed class Runtime
         }
         c.IsRemoved = true;
         c.OnRemoved();
-        Physics.OnComponentRemoved(c);
         c.GameObject.RemoveComponentNow(c);
         _behavioursDirty = true;
     }
@@ -482,10 +470,16 @@ public sealed class Runtime
         Clock.EndFrame();
     }
 
+    private Behaviour[] _snapshot = [];
+
+    /// <summary>
+    /// The behaviours in step order, as an array that stays valid while behaviours are added or
+    /// removed during the loop. It is remade only when the set changed.
+    /// </summary>
     private Behaviour[] Snapshot()
     {
         SortBehaviours();
-        return [.. _behaviours];
+        return _snapshot;
     }
 
     private void SortBehaviours()
@@ -493,6 +487,7 @@ public sealed class Runtime
         if (!_behavioursDirty) return;
         _behaviours.RemoveAll(b => b.IsRemoved || b.GameObject.IsDestroyed);
         _behaviours.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+        _snapshot = [.. _behaviours];
         _behavioursDirty = false;
     }
 

@@ -127,8 +127,6 @@ public sealed class Transform
         GameObject.OnHierarchyChanged(wasActive);
     }
 
-    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? GameObject.Runtime?.RootIndexOf(GameObject) ?? 0;
-
     public Transform? Find(string childName)
     {
         foreach (var c in _children) if (c.GameObject.Name == childName) return c;

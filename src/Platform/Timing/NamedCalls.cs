@@ -82,6 +82,4 @@ public sealed class NamedCalls
         }
         _pending.RemoveAll(p => p.Cancelled);
     }
-
-    internal void Clear() => _pending.Clear();
 }

@@ -130,6 +130,4 @@ public sealed class Routines
         }
         r.IsDone = true;
     }
-
-    internal void Clear() => _running.Clear();
 }

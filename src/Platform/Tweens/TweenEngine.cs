@@ -80,12 +80,6 @@ public sealed class TweenEngine
     /// <summary>Drops every tween of an object, without completion calls.</summary>
     internal void RemoveFor(GameObject obj) => Stop(obj);
 
-    internal void Clear()
-    {
-        foreach (var r in _runs) r.Handle.IsFinished = true;
-        _runs.Clear();
-    }
-
     private void End(Run r)
     {
         r.Handle.IsFinished = true;
