@@ -71,7 +71,7 @@ public static class CarSelectionScene
         next.stop_Number = FirstStop;
         go.AddComponent<ScaleBtnEffect>();
 
-        var sound = rt.CreateObject("appearingSound");
+        var sound = rt.CreateObject(Selection_Manue.AppearingSound);
         var source = sound.AddComponent<AudioSource>();
         source.Clip = rt.Resources.LoadSound(ArtPaths.Sounds.Whoosh);
         source.PlayOnAwake = false;
@@ -106,7 +106,7 @@ public static class CarSelectionScene
             holder = rt.CreateObject("car" + car);
             holder.Transform.Position = CardStarts[car - 1];
         }
-        var card = Prefabs.Picture(rt, "car_button" + car, ArtPaths.Ui.CarCard(car),
+        var card = Prefabs.Picture(rt, Selection_Manue.CarButtonPrefix + car, ArtPaths.Ui.CarCard(car),
             holder?.Transform.Position ?? CardHomes[0], 10, holder);
         card.Transform.LocalScale = new Vector3(CardScale, CardScale, 1);
         card.AddComponent<BoxCollider2D>();
@@ -122,7 +122,7 @@ public static class CarSelectionScene
     /// <summary>"Not enough coins" for car <paramref name="index"/> + 1: the picture, its price and the close button.</summary>
     private static void BuildNeedCoins(Runtime rt, int index, int price, GameObject manager)
     {
-        var popUp = Prefabs.Picture(rt, "circle" + index, ArtPaths.Ui.NeedCoins, new Vector3(0, 0.2f, 0), 40);
+        var popUp = Prefabs.Picture(rt, Selection_Manue.CirclePrefix + index, ArtPaths.Ui.NeedCoins, new Vector3(0, 0.2f, 0), 40);
         popUp.AddComponent<BoxCollider2D>();
         CoinPrefab.Price(rt, price, popUp, new Vector3(0, -1.35f, 0), 41, 0.9f);
         var close = Prefabs.RoundButton(rt, "Cross1", ArtPaths.Ui.CloseButton, Vector3.Zero, manager,

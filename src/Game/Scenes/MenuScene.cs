@@ -70,7 +70,7 @@ public static class MenuScene
         Prefabs.MainCamera(rt);
         Prefabs.Background(rt, ArtPaths.Backdrops.Menu);
 
-        var title = Prefabs.Picture(rt, "name", TitlePicture, TitleHome, 20);
+        var title = Prefabs.Picture(rt, Main_Manue.Title, TitlePicture, TitleHome, 20);
         title.Transform.LocalScale = new Vector3(TitleStartScale, TitleStartScale, 1);
 
         var menu = rt.CreateObject("Main_Manue");

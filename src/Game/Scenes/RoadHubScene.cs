@@ -61,17 +61,17 @@ public static class RoadHubScene
         // Each car's five places on the road (cars differ in height), and the markers the car drives to.
         for (int c = 1; c <= 4; c++)
         {
-            var holder = rt.CreateObject("Car" + c + "_Stop");
+            var holder = rt.CreateObject(Test_Manue.StopPlacesOf(c));
             for (int i = 0; i < Test_Manue.StopCount; i++)
             {
-                var place = rt.CreateObject("Car" + c + "_Stop" + (i + 1), holder);
+                var place = rt.CreateObject(Test_Manue.StopPlacesOf(c) + (i + 1), holder);
                 place.Transform.LocalPosition = StopPlace(c, i);
             }
         }
         var markers = new GameObject?[Test_Manue.StopCount];
         for (int i = 0; i < Test_Manue.StopCount; i++)
         {
-            markers[i] = rt.CreateObject("stop" + (i + 1));
+            markers[i] = rt.CreateObject(Test_Manue.StopMarker(i + 1));
             markers[i]!.Transform.Position = StopPlace(Math.Clamp(gm.carNumber, 1, 4), i);
         }
 
