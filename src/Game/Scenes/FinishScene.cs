@@ -40,7 +40,7 @@ public static class FinishScene
         {
             var picture = GarageScene.FirstPicture(rt, "final_scene/" + n, ScenePictures[n - 1]);
             var button = Prefabs.RoundButton(rt, Final.SceneButtonPrefix + n, picture, SceneButtonHome(n), manager, "Final_Scene" + n, 10);
-            button.Transform.LocalScale = new Vector3(SceneButtonScale, SceneButtonScale, 1);
+            button.Scaled(SceneButtonScale);
             if (n == 1) continue;
             // Child 0 is the padlock; the price hangs from it. A scene bought on an earlier visit shows open.
             var padlock = Prefabs.Picture(rt, "padlock", ArtPaths.Ui.Padlock, Vector3.Zero, 12, button);
