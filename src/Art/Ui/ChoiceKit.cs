@@ -11,33 +11,22 @@ namespace BubbleGarage.Game.Art.Ui;
 /// </summary>
 public static class ChoiceKit
 {
-    public const string Card = "ui/choice/card";
-    public const string Splat = "ui/choice/splat";
-    public const string Ring = "ui/choice/ring";
-    public const string StickerOff = "ui/button/sticker_off";
-    public const string EmojiOff = "ui/button/emoji_off";
-
-    /// <summary>The foam screen's overlay folder; the car number follows it.</summary>
-    public const string FoamFolder = "foam";
-
     public const float CardSize = 1.5f;
     public const float RingSize = 1.8f;
     public const float SplatSize = 1.0f;
 
-    public static string FoamPath(int car) => FoamFolder + "/" + car;
-
     public static void Register(ArtCatalogue c)
     {
-        c.Add(Card, CardSize, CardSize, () => CardSvg(CardSize));
-        c.Add(Splat, SplatSize, SplatSize, SplatSvg);
-        c.Add(Ring, RingSize, RingSize, () => RingSvg(RingSize));
-        c.Add(StickerOff, UiKit.ButtonSize, UiKit.ButtonSize, () => OffButton("sticker", Palette.Pink));
-        c.Add(EmojiOff, UiKit.ButtonSize, UiKit.ButtonSize, () => OffButton("emoji", "#FFB020"));
+        c.Add(ArtPaths.Choices.Card, CardSize, CardSize, () => CardSvg(CardSize));
+        c.Add(ArtPaths.Choices.Splat, SplatSize, SplatSize, SplatSvg);
+        c.Add(ArtPaths.Choices.Ring, RingSize, RingSize, () => RingSvg(RingSize));
+        c.Add(ArtPaths.Choices.StickerOff, UiKit.ButtonSize, UiKit.ButtonSize, () => OffButton("sticker", Palette.Pink));
+        c.Add(ArtPaths.Choices.EmojiOff, UiKit.ButtonSize, UiKit.ButtonSize, () => OffButton("emoji", "#FFB020"));
         for (int car = 1; car <= CarKit.Cars; car++)
         {
             int k = car;
             var p = CarPlacement.For(k);
-            c.Add(FoamPath(k), p.BodyWidth, p.BodyHeight, () => Foam(k, p.BodyWidth, p.BodyHeight));
+            c.Add(ArtPaths.Choices.Foam(k), p.BodyWidth, p.BodyHeight, () => Foam(k, p.BodyWidth, p.BodyHeight));
         }
     }
 

@@ -50,21 +50,21 @@ public static class CustomisationScene
 
         // The foam lies over the body and its decorations; it shows after the first choice.
         var overlay = rt.CreateObject(FoamOverlay, car);
-        var sr = Prefabs.Sprite(rt, overlay, ChoiceKit.FoamPath(c), car.GetComponent<SpriteRenderer>()!.SortingOrder + 5);
+        var sr = Prefabs.Sprite(rt, overlay, ArtPaths.Choices.Foam(c), car.GetComponent<SpriteRenderer>()!.SortingOrder + 5);
         sr.Enabled = false;
         sr.Color = sr.Color.WithAlpha(0);
         screen.sprite_change = overlay;
-        screen.folder_name = ChoiceKit.FoamFolder;
+        screen.folder_name = ArtPaths.Choices.FoamFolder;
 
         // Heaps of foam a child can pop once a colour has made them touchable (child 0 is left out).
         var parts = rt.CreateObject(FoamParts, car);
         rt.CreateObject("foam_anchor", parts);
         var bubbles = Prefabs.BurstTemplate(rt, "foam_bubbles", ParticlePreset.Bubbles);
-        var pop = rt.Resources.LoadSound("sound/pop");
+        var pop = rt.Resources.LoadSound(ArtPaths.Sounds.Pop);
         Vector2[] heaps = [new(-1.6f, 0.1f), new(-0.5f, -0.3f), new(0.6f, 0.0f), new(1.6f, -0.25f), new(0.1f, 0.9f), new(-1.0f, 0.75f)];
         for (int i = 0; i < heaps.Length; i++)
         {
-            var heap = Prefabs.Picture(rt, "foam" + (i + 1), "fx/bubble", Vector3.Zero, car.GetComponent<SpriteRenderer>()!.SortingOrder + 6, parts);
+            var heap = Prefabs.Picture(rt, "foam" + (i + 1), ArtPaths.Fx.Bubble, Vector3.Zero, car.GetComponent<SpriteRenderer>()!.SortingOrder + 6, parts);
             heap.Transform.LocalPosition = new Vector3(heaps[i], 0);
             heap.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1);
             var fp = heap.AddComponent<FoamPop>();
@@ -91,7 +91,7 @@ public static class CustomisationScene
         var (row, c) = Frame(rt);
         var screen = row.AddComponent<Stickers_Script>();
         Choices(rt, row, Stickers_Script.Prices, i => CarDressing.StickerPath(c, i));
-        DecorationScreen(rt, row, screen, Stickers_Script.Prices.Length, ChoiceKit.StickerOff);
+        DecorationScreen(rt, row, screen, Stickers_Script.Prices.Length, ArtPaths.Choices.StickerOff);
         Mark(rt, row, ChoiceKind.Sticker);
     }
 
@@ -100,7 +100,7 @@ public static class CustomisationScene
         var (row, c) = Frame(rt);
         var screen = row.AddComponent<Emojies>();
         Choices(rt, row, Emojies.Prices, i => CarDressing.CapPath(c, i));
-        DecorationScreen(rt, row, screen, Emojies.Prices.Length, ChoiceKit.EmojiOff);
+        DecorationScreen(rt, row, screen, Emojies.Prices.Length, ArtPaths.Choices.EmojiOff);
         Mark(rt, row, ChoiceKind.Emoji);
     }
 
@@ -136,7 +136,7 @@ public static class CustomisationScene
     private static (GameObject row, int car) Frame(Runtime rt)
     {
         Prefabs.MainCamera(rt);
-        Prefabs.Background(rt, GarageScene.FirstPicture(rt, "bg/garage", "bg/selection"));
+        Prefabs.Background(rt, GarageScene.FirstPicture(rt, ArtPaths.Backdrops.Garage, ArtPaths.Backdrops.Selection));
         int c = Math.Clamp(GameManager.Instance.carNumber, 1, 4);
 
         var car = DressedCarPrefab.Build(rt, new DressedCarLayout
@@ -149,16 +149,16 @@ public static class CustomisationScene
         Prefabs.Sprite(rt, nose, CarDressing.NosePath(c), car.GetComponent<SpriteRenderer>()!.SortingOrder + 2);
         nose.Transform.LocalPosition = rt.Find(CarDressing.NoseTemplate + c)!.Transform.LocalPosition;
 
-        SoundObject(rt, PaintScreen.BlowerSound, "sound/blower");
-        SoundObject(rt, ChoiceScreen.ActionSound1, "sound/fanfare");
-        SoundObject(rt, ChoiceScreen.ActionSound2, "sound/pop");
+        SoundObject(rt, PaintScreen.BlowerSound, ArtPaths.Sounds.Blower);
+        SoundObject(rt, ChoiceScreen.ActionSound1, ArtPaths.Sounds.Fanfare);
+        SoundObject(rt, ChoiceScreen.ActionSound2, ArtPaths.Sounds.Pop);
 
         CoinPrefab.Counter(rt, CounterHome);
 
         var row = rt.CreateObject(Row);
-        var back = Prefabs.RoundButton(rt, "back_button", "ui/button/back", BackHome, row, nameof(ChoiceScreen.button_Back), 20);
+        var back = Prefabs.RoundButton(rt, "back_button", ArtPaths.Ui.Button("back"), BackHome, row, nameof(ChoiceScreen.button_Back), 20);
         back.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1);
-        var next = Prefabs.RoundButton(rt, "next_button", "ui/button/next", NextHome, row, nameof(ChoiceScreen.button_Next), 20);
+        var next = Prefabs.RoundButton(rt, "next_button", ArtPaths.Ui.Button("next"), NextHome, row, nameof(ChoiceScreen.button_Next), 20);
         next.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1);
         next.AddComponent<ScaleBtnEffect>();
 
@@ -166,7 +166,7 @@ public static class CustomisationScene
         var cloud = rt.CreateObject(Cloud);
         cloud.Transform.Position = CloudHome;
         cloud.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
-        var picture = Prefabs.Picture(rt, "cloud_picture", "thinking_clouds/2", CloudHome, 30, cloud);
+        var picture = Prefabs.Picture(rt, "cloud_picture", ArtPaths.Ui.ThinkingCloud(2), CloudHome, 30, cloud);
         picture.AddComponent<JallyEffect>();
         return (row, c);
     }
@@ -187,13 +187,13 @@ public static class CustomisationScene
             int col = top ? i : i - firstRow;
             float x = (col - (inRow - 1) / 2f) * CardGap;
             float y = top ? RowTopY : RowTopY - RowGap;
-            var card = Prefabs.RoundButton(rt, "choice" + (i + 1), ChoiceKit.Card, new Vector3(x, y, 0), row, "Tire" + (i + 1), 20, row);
+            var card = Prefabs.RoundButton(rt, "choice" + (i + 1), ArtPaths.Choices.Card, new Vector3(x, y, 0), row, "Tire" + (i + 1), 20, row);
             card.GetComponent<Button>()!.Argument = i;
 
             var badge = rt.CreateObject("lock", card);
             if (pictureOf == null)
             {
-                var splat = Prefabs.Picture(rt, PaintScreen.TintObject(i + 1), ChoiceKit.Splat, card.Transform.Position, 21, card);
+                var splat = Prefabs.Picture(rt, PaintScreen.TintObject(i + 1), ArtPaths.Choices.Splat, card.Transform.Position, 21, card);
                 splat.GetComponent<SpriteRenderer>()!.Color = Color.FromHex(SvgKit.PaintColour(i + 1));
             }
             else
@@ -204,10 +204,10 @@ public static class CustomisationScene
             if (prices[i] == 0) continue;
 
             // Locked: the card greys over, a padlock on top and the price along the bottom.
-            var dim = Prefabs.Picture(rt, "dim", "ui/dim", card.Transform.Position, 22, badge);
+            var dim = Prefabs.Picture(rt, "dim", ArtPaths.Ui.Dim, card.Transform.Position, 22, badge);
             dim.Transform.LocalScale = new Vector3(ChoiceKit.CardSize * 0.86f, ChoiceKit.CardSize * 0.86f, 1);
             dim.GetComponent<SpriteRenderer>()!.Color = Color.White.WithAlpha(0.55f);
-            var padlock = Prefabs.Picture(rt, "padlock", "ui/padlock", Vector3.Zero, 23, badge);
+            var padlock = Prefabs.Picture(rt, "padlock", ArtPaths.Ui.Padlock, Vector3.Zero, 23, badge);
             padlock.Transform.LocalPosition = new Vector3(0.42f, 0.4f, 0);
             padlock.Transform.LocalScale = new Vector3(0.72f, 0.72f, 1);
             CoinPrefab.Price(rt, prices[i], badge, new Vector3(0, -0.52f, 0), 24, 0.42f);
@@ -224,7 +224,7 @@ public static class CustomisationScene
 
     private static void Mark(Runtime rt, GameObject row, ChoiceKind kind)
     {
-        var ring = Prefabs.Picture(rt, RingName, ChoiceKit.Ring, Vector3.Zero, 19);
+        var ring = Prefabs.Picture(rt, RingName, ArtPaths.Choices.Ring, Vector3.Zero, 19);
         var mark = ring.AddComponent<ChoiceMark>();
         mark.row = row;
         mark.kind = kind;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using BubbleGarage.Game.Art.Ui;
+using BubbleGarage.Game.Art;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 using Xunit;
@@ -170,7 +170,7 @@ public sealed class CustomisationTests : IDisposable
         var overlay = h.Find(CustomisationScene.FoamOverlay).GetComponent<SpriteRenderer>()!;
         Assert.True(overlay.Enabled);
         Assert.Equal(1f, overlay.Color.A);
-        Assert.Equal(ChoiceKit.FoamPath(1), overlay.Sprite?.Path);
+        Assert.Equal(ArtPaths.Choices.Foam(1), overlay.Sprite?.Path);
         Assert.Null(parts.GetChild(0).GameObject.GetComponent<PolygonCollider2D>());
         for (int i = 1; i < parts.ChildCount; i++)
             Assert.NotNull(parts.GetChild(i).GameObject.GetComponent<PolygonCollider2D>());
