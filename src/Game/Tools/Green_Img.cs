@@ -44,7 +44,8 @@ public sealed class Green_Img : Behaviour
         for (int n = 1; n <= 4; n++) Progress.Value(Gm, n) = Store.GetFloat(Progress.Key(n));
     }
 
-    protected override void Update()
+    // After tweens and their calls: a panel child switched on this frame shows its bars at once.
+    protected override void LateUpdate()
     {
         for (int n = 1; n <= 4; n++)
         {
