@@ -167,14 +167,13 @@ public sealed class ContactFamilyTests
         using var s = WithCollissionScript(0);
         var c = s.Tool.GetComponent<CollissionScript>()!;
         Assert.Equal(0, c.CollisionCounterLimit);
-        var late = s.Spot(s.Rt, 1);
+        s.Spot(s.Rt, 1); // appears after the count
         s.Rt.StepFrames(1);
         s.Touch(1);
         Assert.Equal(1, c.CollisionCounter);
         s.H.StepSeconds(10);
         Assert.Empty(s.Station.Heard);
         Assert.NotNull(s.Tool.GetComponent<Drag>());
-        _ = late;
     }
 
     [Theory]
