@@ -1,5 +1,5 @@
 using System.Numerics;
-using BubbleGarage.Game.Art.Ui;
+using BubbleGarage.Game.Art;
 using BubbleGarage.Game.Tests.Behaviours;
 using BubbleGarage.Platform;
 using Xunit;
@@ -60,15 +60,15 @@ public sealed class RepairDisplayTests
         using var f = new BehaviourFixture(rt =>
         {
             var bar = rt.CreateObject("bar");
-            for (int i = 0; i < UiKit.SubBarSteps; i++) rt.CreateObject("part" + i, bar).AddComponent<UIImage>();
+            for (int i = 0; i < ArtPaths.Ui.SubBarSteps; i++) rt.CreateObject("part" + i, bar).AddComponent<UIImage>();
             rt.CreateObject("plain", bar); // no image: counted, left alone
-            bar.AddComponent<Fill_Sub_bar>().folder_Name = UiKit.SubBarFolder;
+            bar.AddComponent<Fill_Sub_bar>().folder_Name = ArtPaths.Ui.SubBarFolder;
 
             var empty = rt.CreateObject("empty");
             rt.CreateObject("e0", empty).AddComponent<UIImage>();
             empty.AddComponent<Fill_Sub_bar>();
         });
-        for (int i = 0; i < UiKit.SubBarSteps; i++)
+        for (int i = 0; i < ArtPaths.Ui.SubBarSteps; i++)
             Assert.Equal("ui/sub_bar/" + (i + 1), f.Rt.Find("part" + i)!.GetComponent<UIImage>()!.Sprite?.Path);
         Assert.Null(f.Rt.Find("e0")!.GetComponent<UIImage>()!.Sprite);
     }
