@@ -61,21 +61,21 @@ public static class LoaderScene
         engine.Volume = 0.15f;
         engine.PlayOnAwake = true;
 
-        var mast = Prefabs.Picture(rt, "mast", "loader/crane", Vector3.Zero, 19, loader);
+        var mast = Prefabs.Picture(rt, "mast", "loader/crane", Vector3.Zero, 19, loader, template: true);
         mast.Transform.LocalPosition = new Vector3(-0.6f, 1.8f, 0);
         mast.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1);
 
-        var rope = rt.CreateObject("rope", loader);
+        var rope = rt.CreateTemplate("rope", loader);
         var line = rope.AddComponent<LineRenderer>();
         line.Width = 0.07f;
         line.Color = new Color(0.18f, 0.16f, 0.28f, 1);
         line.SortingOrder = 21;
         line.PositionCount = 2;
 
-        var rest = rt.CreateObject("hook_rest", loader);
+        var rest = rt.CreateTemplate("hook_rest", loader);
         rest.Transform.LocalPosition = HookRestLocal;
 
-        var tool = Prefabs.Picture(rt, "rope_tool", "loader/pulley", Vector3.Zero, 23, loader);
+        var tool = Prefabs.Picture(rt, "rope_tool", "loader/pulley", Vector3.Zero, 23, loader, template: true);
         tool.Transform.LocalPosition = PulleyLocal;
         tool.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
         // The hand grabs the hook: the press area reaches down over it.
@@ -87,10 +87,10 @@ public static class LoaderScene
         winch.Loop = true;
         winch.Volume = 0.5f;
 
-        var hook = Prefabs.Picture(rt, "hook", "loader/hook", Vector3.Zero, 24, loader);
+        var hook = Prefabs.Picture(rt, "hook", "loader/hook", Vector3.Zero, 24, loader, template: true);
         hook.Transform.LocalPosition = HookRestLocal;
         hook.AddComponent<Rigidbody2D>().IsKinematic = true;
-        var claw = rt.CreateObject("claw", hook);
+        var claw = rt.CreateTemplate("claw", hook);
         claw.Transform.LocalPosition = new Vector3(-0.15f, -0.75f, 0);
 
         var drag = tool.AddComponent<Wire_Drag_Latest>();
