@@ -123,6 +123,8 @@ public sealed class Repair_Machine_Jump : Behaviour
         Tween.RotateTo(hamar!, new TweenArgs { Z = 90, Time = time_hamar_hit, Ease = Ease.OutBounce });
         Tween.RotateTo(hamar!, new TweenArgs { Z = 0, Time = time_hamar_hit, Delay = delay_hamar_hit });
         Tween.Shake(car!, new TweenArgs { X = shake_positions });
+        // The tap a child hears, when the scene gives the hammer a sound.
+        hamar!.GetComponent<AudioSource>()?.Play();
     }
 
     private void ShowNavigation(bool shown)

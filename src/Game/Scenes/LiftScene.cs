@@ -42,7 +42,11 @@ public static class LiftScene
         var spanner1 = Prefabs.Picture(rt, "spainer_1", "lift/spanner", SpannerRest1, 40);
         var spanner2 = Prefabs.Picture(rt, "spainer_2", "lift/spanner", SpannerRest2, 40);
         spanner2.GetComponent<SpriteRenderer>()!.FlipX = true;
-        var hammer = Prefabs.Picture(rt, "hamar", "lift/hammer", SpannerRest2 + new Vector3(0, 0.9f, 0), 41);
+        // The hammer rests where the sequence puts it back: on the second spanner's place.
+        var hammer = Prefabs.Picture(rt, "hamar", "lift/hammer", SpannerRest2, 41);
+        var clank = hammer.AddComponent<AudioSource>();
+        clank.Clip = rt.Resources.LoadSound("sound/clank");
+        clank.Volume = 0.6f;
 
         var hint = Prefabs.Picture(rt, "bg_Slide_move", "ui/arrow/left", LiftButtonHome + new Vector3(1.7f, 0, 0), 30);
         hint.AddComponent<LeftArrowEffect>();

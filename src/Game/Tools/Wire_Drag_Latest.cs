@@ -133,11 +133,15 @@ public sealed class Wire_Drag_Latest : ToolKitDrag<Wire_Drag_Latest>
 
     /// <summary>
     /// A catch takes this behaviour away in the middle of a drag, before its release runs; the
-    /// loader must not be left waiting for a release that never comes. When the hook is swinging
-    /// back with its catch, the loader waits for it as it would after a release.
+    /// loader must not be left waiting for a release that never comes, nor the winch go on
+    /// sounding with nothing held. When the hook is swinging back with its catch, the loader
+    /// waits for it as it would after a release.
     /// </summary>
     protected override void OnDestroy()
     {
+        tool_working_sound?.Stop();
+        shower_particles?.Stop();
+        mobility_particles?.Stop();
         var catcher = emptyobject?.GetComponent<CollissionScript1>();
         if (pausedLoader != null && catcher != null && Tween.IsRunning(emptyobject!))
         {

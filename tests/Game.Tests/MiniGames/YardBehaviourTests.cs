@@ -49,6 +49,10 @@ public sealed class YardBehaviourTests
         drag.return_drag_object = rest;
         drag.loader_script = loader;
         drag.line = line;
+        var winch = tool.AddComponent<AudioSource>();
+        winch.Clip = new AudioClip("test", new float[44100]);
+        winch.Loop = true;
+        drag.tool_working_sound = winch;
         var c = hook.AddComponent<CollissionScript1>();
         c.check_component = things;
         c.drag_object = tool;
@@ -76,9 +80,12 @@ public sealed class YardBehaviourTests
             Rope(rt, 0, things, loader, scriptNumber: 1);
         });
         h.Press(new Vector2(0, 2));
+        var winch = h.Find("tool").GetComponent<AudioSource>()!;
+        Assert.True(winch.IsPlaying);
         float x = loader.Transform.Position.X;
         h.DragTo(new Vector2(0, -3), 10);
         h.StepFrames(2);
+        Assert.False(winch.IsPlaying);
         Assert.Same(h.Find("hook").Transform, h.Find("thing").Transform.Parent);
         Assert.Null(h.Find("tool").GetComponent<Wire_Drag_Latest>());
         Assert.Equal(x, loader.Transform.Position.X);
@@ -161,6 +168,34 @@ public sealed class YardBehaviourTests
         h.StepSeconds(0.2f);
         Assert.True(old.IsDestroyed);
         Assert.Contains(h.Rt.Objects, o => o.Name == "spare" && !o.IsDestroyed && o.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_loader_at_20_that_draws_3_rests_a_second_and_draws_again()
+    {
+        // A seed whose first draw is 3 and whose second is not.
+        int seed = Enumerable.Range(1, 500).First(s =>
+        {
+            var r = new GameRandom(s);
+            return r.Range(0, 9) == 3 && r.Range(0, 9) != 3;
+        });
+        GameManager.ResetForTests();
+        using var h = new SceneHarness(seed, register: t => t.Register(0, "yard", rt =>
+        {
+            var loader = rt.CreateObject("loader");
+            loader.Transform.Position = new Vector3(20, 0, 0);
+            loader.AddComponent<Loader_Script>();
+        }));
+        h.Rt.Boot(0);
+        h.StepFrames(1);
+        var l = h.Find("loader").GetComponent<Loader_Script>()!;
+        Assert.Equal(20, l.point_distance);
+        Assert.Equal(0, l.speed);
+        h.StepSeconds(0.9f);
+        Assert.Equal(20, l.point_distance);
+        h.StepSeconds(0.2f);
+        Assert.NotEqual(20, l.point_distance);
+        Assert.Equal(20, l.Transform.Position.X);
     }
 
     [Theory]
