@@ -36,7 +36,7 @@ public static class AnimalsScene
 
         var basket = Prefabs.Picture(rt, "box1", "animals/basket", BasketHome, 50);
         // A raised false floor, so what lands in the basket peeks over its rim.
-        Wall(rt, basket, "floor", new Vector2(0, 0.1f), new Vector2(6.4f, 0.2f));
+        Wall(rt, basket, "floor", new Vector2(0, 0.35f), new Vector2(6.4f, 0.2f));
         Wall(rt, basket, "left_wall", new Vector2(-3.35f, 0), new Vector2(0.2f, 1.4f));
         Wall(rt, basket, "right_wall", new Vector2(3.35f, 0), new Vector2(0.2f, 1.4f));
 

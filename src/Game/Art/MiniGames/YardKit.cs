@@ -40,7 +40,7 @@ public static class YardKit
         c.Add("loader/crane", 3.2f, 7.2f, Crane);
         c.Add("loader/pulley", 0.9f, 0.9f, Pulley);
         c.Add("loader/hook", 0.9f, 1.1f, Hook);
-        c.Add("loader/hand", 1.0f, 1.0f, Hand);
+        c.Add("loader/hand", 1.5f, 1.5f, Hand);
         c.Add("loader/item/crate", 1.1f, 1.0f, Crate);
         c.Add("loader/item/tyre", 1.1f, 1.1f, Tyre);
         c.Add("loader/item/barrel", 0.9f, 1.1f, Barrel);
@@ -181,9 +181,12 @@ public static class YardKit
     private static string Hand()
     {
         var c = new SvgCanvas(1.0, 1.0);
-        // A round cartoon glove.
-        c.Shaded(SvgShape.Path("M30,92 L30,50 C30,38 46,38 46,50 L46,20 C46,8 62,8 62,20 L62,40 C62,30 78,30 78,42 L78,80 C78,92 68,96 58,96 L40,96 C34,96 30,95 30,92 Z", 30, 8, 48, 88), "#FFFFFF");
-        c.Shaded(SvgShape.Path("M30,70 C18,60 10,66 16,76 L30,92 Z", 10, 60, 20, 32), "#FFFFFF", highlight: false);
+        // An open cartoon glove: four round fingers and a thumb over a round palm.
+        foreach (var (x, top) in new[] { (28.0, 22.0), (43, 12), (58, 14), (73, 26) })
+            c.Flat(SvgShape.Rect(x - 7, top, 14, 50, 7), "#FFFFFF", 3.5);
+        c.Flat(SvgShape.Rect(6, 50, 34, 14, 7), "#FFFFFF", 3.5);
+        c.Shaded(SvgShape.Rect(20, 46, 62, 46, 22), "#FFFFFF", highlight: false, outline: 3.5);
+        c.Add(Line("M36,80 L66,80", "#C9CEDB", 4));
         return c.ToString();
     }
 
