@@ -1,6 +1,8 @@
 using System.Numerics;
 using BubbleGarage.Game.Art.MiniGames;
+using BubbleGarage.Game.Art;
 using BubbleGarage.Platform;
+using Y = BubbleGarage.Game.Art.ArtPaths.Yard;
 
 namespace BubbleGarage.Game.Scenes;
 
@@ -22,11 +24,11 @@ public static class AnimalsScene
     public static void Build(Runtime rt)
     {
         Prefabs.MainCamera(rt, new Vector2(CameraX, 0));
-        Prefabs.Background(rt, "bg/animals", new Vector2(CameraX, 0));
+        Prefabs.Background(rt, Y.AnimalsBackdrop, new Vector2(CameraX, 0));
         WayBack.Add(rt, CameraX);
 
-        Prefabs.Picture(rt, "tree", "animals/tree", new Vector3(AnimalHelper.PickUpX + 0.4f, 0.1f, 0), -50);
-        Prefabs.Picture(rt, "branch", "animals/branch", new Vector3(CameraX, 2.05f, 0), -40);
+        Prefabs.Picture(rt, "tree", Y.Animal("tree"), new Vector3(AnimalHelper.PickUpX + 0.4f, 0.1f, 0), -50);
+        Prefabs.Picture(rt, "branch", Y.Animal("branch"), new Vector3(CameraX, 2.05f, 0), -40);
 
         var car = DressedCarPrefab.Build(rt, new DressedCarLayout
         {
@@ -34,7 +36,7 @@ public static class AnimalsScene
             BodyScale = CarScale,
         });
 
-        var basket = Prefabs.Picture(rt, "box1", "animals/basket", BasketHome, 50);
+        var basket = Prefabs.Picture(rt, "box1", Y.Animal("basket"), BasketHome, 50);
         // A raised false floor, so what lands in the basket peeks over its rim.
         Wall(rt, basket, "floor", new Vector2(0, 0.35f), new Vector2(6.4f, 0.2f));
         Wall(rt, basket, "left_wall", new Vector2(-3.35f, 0), new Vector2(0.2f, 1.4f));
@@ -44,7 +46,7 @@ public static class AnimalsScene
         var fruitForPanda = new GameObject[YardKit.Fruit.Length];
         for (int i = 0; i < YardKit.Fruit.Length; i++)
         {
-            var picture = "animals/" + YardKit.Fruit[i];
+            var picture = Y.Animal(YardKit.Fruit[i]);
             var falling = Prefabs.Picture(rt, YardKit.Fruit[i], picture, Vector3.Zero, 45, template: true);
             falling.AddComponent<Rigidbody2D>().GravityScale = 0;
             var ball = falling.AddComponent<CircleCollider2D>();
@@ -55,24 +57,24 @@ public static class AnimalsScene
             fruitForPanda[i] = Prefabs.Picture(rt, YardKit.Fruit[i], picture, Vector3.Zero, 45, template: true);
         }
 
-        var egg = Prefabs.Picture(rt, "egg", "animals/egg", Vector3.Zero, 44, template: true);
+        var egg = Prefabs.Picture(rt, "egg", Y.Animal("egg"), Vector3.Zero, 44, template: true);
         // Eggs roll away after a while, so the tree does not drown in them.
         egg.AddComponent<Destory_T>().time_d = 12;
 
-        var monkey = Helper(rt, "monkey", "animals/monkey", MonkeyY, 42, "sound/squeak");
+        var monkey = Helper(rt, "monkey", Y.Animal("monkey"), MonkeyY, 42, Y.SqueakSound);
         var m = monkey.AddComponent<Animal_Script>();
         m.Things = fruitForMonkey;
         m.box1 = basket;
         m.Car = car;
 
-        var panda = Helper(rt, "panda", "animals/panda", PandaY, 26, "sound/squeak");
+        var panda = Helper(rt, "panda", Y.Animal("panda"), PandaY, 26, Y.SqueakSound);
         var p = panda.AddComponent<Animal_panda>();
         p.Things = fruitForPanda;
         p.Car = car;
 
-        var duck = Helper(rt, "duck", "animals/duck", DuckY, 52, "sound/quack");
+        var duck = Helper(rt, "duck", Y.Animal("duck"), DuckY, 52, Y.QuackSound);
         // The egg the duck brings to the car.
-        var carried = Prefabs.Picture(rt, "duck_egg", "animals/egg", Vector3.Zero, 53, duck);
+        var carried = Prefabs.Picture(rt, "duck_egg", Y.Animal("egg"), Vector3.Zero, 53, duck);
         carried.Transform.LocalPosition = new Vector3(-0.25f, 0.55f, 0);
         var d = duck.AddComponent<Animal_Duck>();
         d.Egg = egg;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using BubbleGarage.Game.Art;
 using BubbleGarage.Platform;
+using Y = BubbleGarage.Game.Art.ArtPaths.Yard;
 
 namespace BubbleGarage.Game.Scenes;
 
@@ -22,10 +24,10 @@ public static class LiftScene
     public static void Build(Runtime rt)
     {
         Prefabs.MainCamera(rt);
-        Prefabs.Background(rt, "bg/lift");
+        Prefabs.Background(rt, Y.LiftBackdrop);
         var (back, home) = WayBack.Add(rt);
 
-        var stand = Prefabs.Picture(rt, "Stand", "lift/stand", new Vector3(0, StandStartY, 0), 15);
+        var stand = Prefabs.Picture(rt, "Stand", Y.Stand, new Vector3(0, StandStartY, 0), 15);
 
         int carNumber = Math.Clamp(GameManager.Instance.carNumber, 1, 4);
         float carY = DressedCarPrefab.GroundedBodyY(carNumber, StandStartY + DeckAbove, CarScale);
@@ -35,26 +37,26 @@ public static class LiftScene
             BodyScale = CarScale,
         });
 
-        var rest1 = Prefabs.Picture(rt, "spainer_position1", "ui/panel/small", SpannerRest1, 5);
+        var rest1 = Prefabs.Picture(rt, "spainer_position1", ArtPaths.Ui.SmallPanel, SpannerRest1, 5);
         rest1.Transform.LocalScale = new Vector3(0.45f, 0.3f, 1);
-        var rest2 = Prefabs.Picture(rt, "spainer_position2", "ui/panel/small", SpannerRest2, 5);
+        var rest2 = Prefabs.Picture(rt, "spainer_position2", ArtPaths.Ui.SmallPanel, SpannerRest2, 5);
         rest2.Transform.LocalScale = new Vector3(0.45f, 0.3f, 1);
-        var spanner1 = Prefabs.Picture(rt, "spainer_1", "lift/spanner", SpannerRest1, 40);
-        var spanner2 = Prefabs.Picture(rt, "spainer_2", "lift/spanner", SpannerRest2, 40);
+        var spanner1 = Prefabs.Picture(rt, "spainer_1", Y.Spanner, SpannerRest1, 40);
+        var spanner2 = Prefabs.Picture(rt, "spainer_2", Y.Spanner, SpannerRest2, 40);
         spanner2.GetComponent<SpriteRenderer>()!.FlipX = true;
         // The hammer rests where the sequence puts it back: on the second spanner's place.
-        var hammer = Prefabs.Picture(rt, "hamar", "lift/hammer", SpannerRest2, 41);
+        var hammer = Prefabs.Picture(rt, "hamar", Y.Hammer, SpannerRest2, 41);
         var clank = hammer.AddComponent<AudioSource>();
-        clank.Clip = rt.Resources.LoadSound("sound/clank");
+        clank.Clip = rt.Resources.LoadSound(Y.ClankSound);
         clank.Volume = 0.6f;
 
-        var hint = Prefabs.Picture(rt, "bg_Slide_move", "ui/arrow/left", LiftButtonHome + new Vector3(1.7f, 0, 0), 30);
+        var hint = Prefabs.Picture(rt, "bg_Slide_move", ArtPaths.Ui.Arrow("left"), LiftButtonHome + new Vector3(1.7f, 0, 0), 30);
         hint.AddComponent<LeftArrowEffect>();
         var canvas = rt.CreateObject("canvas");
 
-        var lift = Prefabs.RoundButton(rt, "lift_button", "lift/button", LiftButtonHome, sortingOrder: 30);
-        lift.GetComponent<Button>()!.PressSound = rt.Resources.LoadSound("sound/lift");
-        var pressed = Prefabs.Picture(rt, "lift_button_on", "lift/button_on", LiftButtonHome, 31, lift);
+        var lift = Prefabs.RoundButton(rt, "lift_button", Y.LiftButton, LiftButtonHome, sortingOrder: 30);
+        lift.GetComponent<Button>()!.PressSound = rt.Resources.LoadSound(Y.LiftSound);
+        var pressed = Prefabs.Picture(rt, "lift_button_on", Y.LiftButtonOn, LiftButtonHome, 31, lift);
         pressed.GetComponent<SpriteRenderer>()!.Enabled = false;
 
         var jump = lift.AddComponent<Repair_Machine_Jump>();

@@ -1,6 +1,8 @@
 using System.Numerics;
 using BubbleGarage.Game.Art.MiniGames;
+using BubbleGarage.Game.Art;
 using BubbleGarage.Platform;
+using Y = BubbleGarage.Game.Art.ArtPaths.Yard;
 
 namespace BubbleGarage.Game.Scenes;
 
@@ -28,17 +30,17 @@ public static class LoaderScene
     public static void Build(Runtime rt)
     {
         Prefabs.MainCamera(rt, new Vector2(CameraX, 0));
-        Prefabs.Background(rt, "bg/loader", new Vector2(CameraX, 0));
+        Prefabs.Background(rt, Y.LoaderBackdrop, new Vector2(CameraX, 0));
         WayBack.Add(rt, CameraX);
 
         var things = rt.CreateObject("things");
         for (int i = 0; i < ItemXs.Length; i++)
         {
-            var item = Prefabs.Picture(rt, "thing" + (i + 1), "loader/item/" + YardKit.Items[i], new Vector3(ItemXs[i], ItemsY, 0), 30, things);
+            var item = Prefabs.Picture(rt, "thing" + (i + 1), Y.Item(YardKit.Items[i]), new Vector3(ItemXs[i], ItemsY, 0), 30, things);
             item.AddComponent<BoxCollider2D>();
         }
 
-        var hand = Prefabs.Picture(rt, "hand", "loader/hand", Vector3.Zero, 70);
+        var hand = Prefabs.Picture(rt, "hand", Y.Hand, Vector3.Zero, 70);
         hand.Transform.LocalScale = Vector3.Zero;
 
         // Two spares that name each other, so every fresh loader has a spare of its own to call.
@@ -53,15 +55,15 @@ public static class LoaderScene
 
     private static GameObject LoaderTemplate(Runtime rt, string name, GameObject things, GameObject hand)
     {
-        var loader = Prefabs.Picture(rt, name, "loader/body", new Vector3(FreshLoaderX, RoadY, 0), 20, template: true);
+        var loader = Prefabs.Picture(rt, name, Y.Loader, new Vector3(FreshLoaderX, RoadY, 0), 20, template: true);
         loader.AddComponent<Loader_Script>();
         var engine = loader.AddComponent<AudioSource>();
-        engine.Clip = rt.Resources.LoadSound("sound/engine");
+        engine.Clip = rt.Resources.LoadSound(ArtPaths.Sounds.Engine);
         engine.Loop = true;
         engine.Volume = 0.15f;
         engine.PlayOnAwake = true;
 
-        var mast = Prefabs.Picture(rt, "mast", "loader/crane", Vector3.Zero, 19, loader, template: true);
+        var mast = Prefabs.Picture(rt, "mast", Y.Crane, Vector3.Zero, 19, loader, template: true);
         mast.Transform.LocalPosition = new Vector3(-0.6f, 1.8f, 0);
         mast.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1);
 
@@ -75,7 +77,7 @@ public static class LoaderScene
         var rest = rt.CreateTemplate("hook_rest", loader);
         rest.Transform.LocalPosition = HookRestLocal;
 
-        var tool = Prefabs.Picture(rt, "rope_tool", "loader/pulley", Vector3.Zero, 23, loader, template: true);
+        var tool = Prefabs.Picture(rt, "rope_tool", Y.Pulley, Vector3.Zero, 23, loader, template: true);
         tool.Transform.LocalPosition = PulleyLocal;
         tool.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
         // The hand grabs the hook: the press area reaches down over it.
@@ -83,11 +85,11 @@ public static class LoaderScene
         grip.Size = new Vector2(2.4f, 3.6f);
         grip.Offset = new Vector2(0, -1.1f);
         var winch = tool.AddComponent<AudioSource>();
-        winch.Clip = rt.Resources.LoadSound("sound/winch");
+        winch.Clip = rt.Resources.LoadSound(Y.WinchSound);
         winch.Loop = true;
         winch.Volume = 0.5f;
 
-        var hook = Prefabs.Picture(rt, "hook", "loader/hook", Vector3.Zero, 24, loader, template: true);
+        var hook = Prefabs.Picture(rt, "hook", Y.Hook, Vector3.Zero, 24, loader, template: true);
         hook.Transform.LocalPosition = HookRestLocal;
         hook.AddComponent<Rigidbody2D>().IsKinematic = true;
         var claw = rt.CreateTemplate("claw", hook);

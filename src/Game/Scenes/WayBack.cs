@@ -1,4 +1,5 @@
 using System.Numerics;
+using BubbleGarage.Game.Art;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game.Scenes;
@@ -16,9 +17,9 @@ public static class WayBack
     public static (GameObject back, GameObject home) Add(Runtime rt, float cameraX = 0)
     {
         var offset = new Vector3(cameraX, 0, 0);
-        var back = Prefabs.RoundButton(rt, "back_button", "ui/button/back", BackHome + offset, sortingOrder: 60);
+        var back = Prefabs.RoundButton(rt, "back_button", ArtPaths.Ui.Button("back"), BackHome + offset, sortingOrder: 60);
         back.AddComponent<NextBack_Buttons>().sceneNumber = PlaygroundIndex;
-        var home = Prefabs.RoundButton(rt, "home_button", "ui/button/home", HomeHome + offset, sortingOrder: 60);
+        var home = Prefabs.RoundButton(rt, "home_button", ArtPaths.Ui.HomeButton, HomeHome + offset, sortingOrder: 60);
         home.AddComponent<NextBack_Buttons>().sceneNumber = MenuIndex;
         return (back, home);
     }
