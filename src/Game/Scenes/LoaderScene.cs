@@ -1,6 +1,6 @@
 using System.Numerics;
-using BubbleGarage.Game.Art.MiniGames;
 using BubbleGarage.Game.Art;
+using BubbleGarage.Game.Art.MiniGames;
 using BubbleGarage.Platform;
 using Y = BubbleGarage.Game.Art.ArtPaths.Yard;
 
