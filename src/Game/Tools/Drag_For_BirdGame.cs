@@ -169,20 +169,21 @@ public sealed class Drag_For_BirdGame : ToolKitDrag<Drag_For_BirdGame>
         petrol_value += FillStep;
         circle.FillAmount = petrol_value;
         var gm = GameManager.Instance;
-        if (gm.green_Img4 < 1)
-        {
-            gm.green_Img4 += FillStep;
-            Store.SetFloat("green_image4", gm.green_Img4);
-        }
+        Progress.PumpFuel(gm, Store);
         if (petrol_value <= 1) gm.fill_amount_petrol_circle = petrol_value;
         if (petrol_value >= 1 && PayFuelStep()) gm.fill_amount_petrol_circle = 1;
     }
 
-    private bool PayEngineStep() => PaidWithSound(false);
+    /// <summary>Repair value 3, marker 4: the engine.</summary>
+    private bool PayEngineStep() => PaidWithSound(Progress.PayStep(this, Coin_Score, 3, 4));
 
-    private bool PayBatteryStep() => PaidWithSound(false);
+    /// <summary>Repair value 3, marker 8: the battery.</summary>
+    private bool PayBatteryStep() => PaidWithSound(Progress.PayStep(this, Coin_Score, 3, 8));
 
-    private bool PayFuelStep() => PaidWithSound(false);
+    /// <summary>Oil and fuel value 4, marker 2: a full tank sets the value to 0.8, which the panel celebrates as full.</summary>
+    private bool PayFuelStep() => PaidWithSound(Progress.PayStep(this, Coin_Score, 4, 2, setTo: FuelFull));
+
+    public const float FuelFull = 0.8f;
 
     private bool PaidWithSound(bool paid)
     {

@@ -49,6 +49,9 @@ public sealed class WireDrag : DragTool<WireDrag>
     public const float PreviewStep = 0.002f;
     public const float WireStep = 0.2f;
 
+    /// <summary>The wires pay marker 6 of the repair value (3).</summary>
+    public const int RepairValue = 3, WiresMarker = 6;
+
     /// <summary>The connected wire's picture is stretched to reach its socket.</summary>
     public static readonly Vector3 ConnectedScale = new(1.2125f, 1, 1);
 
@@ -251,8 +254,12 @@ public sealed class WireDrag : DragTool<WireDrag>
         GameManager.Instance.camera_stop = true;
     }
 
+    /// <summary>The repair step of the wires, once: marker 6 of the repair value; the wire progress is then stored as full.</summary>
     private void PayRepairStep()
     {
+        if (!Progress.PayStep(this, Coin_Score, RepairValue, WiresMarker)) return;
+        Store.SetFloat(Names.ProgressKey, 1);
+        GameManager.Instance.camera_stop = true;
     }
 
     /// <summary>The connected look: loose plug and socket gone, the joined wire shown, both touch areas shut.</summary>
