@@ -54,5 +54,8 @@ public sealed class ArtCatalogue : IAssetSource
         Particles.ParticleKit.Register,
         Sound.SoundKit.Register,
         Services.ServiceKit.Register,
+        Tools.ToolArt.Register,
+        Tools.WireArt.Register,
+        Sound.ToolSounds.Register,
     ];
 }
