@@ -48,12 +48,13 @@ public static class ToolCheckScenes
         var gun = Tool(rt, Drag4.EngineGun, ToolArt.DustGun, new Vector3(-6.6f, 2.4f, 0));
         gun.AddComponent<Drag4>().Particles3 = pick;
         var dust = rt.CreateObject(Drag4.EngineDust, gun);
-        dust.Transform.LocalPosition = new Vector3(-0.8f, 0, 0);
+        dust.Transform.LocalPosition = new Vector3(0.8f, 0, 0);
         var puffs = dust.AddComponent<ParticleSystem>();
         puffs.ApplyPreset(ParticlePreset.DustPuffs);
         puffs.Loop = true;
         puffs.EmissionRate = 14;
         puffs.PlayOnAwake = false;
+        puffs.BurstOnCreate = false;
         Sound(rt, Drag4.GunSound, "sound/blower", gun);
 
         var bottle = Tool(rt, Drag4.OilBottle, ToolArt.OilBottle, new Vector3(-6.6f, -2.4f, 0));

@@ -18,10 +18,13 @@ public sealed class PointerRelay : Behaviour
 
     protected override void OnPointerUp() { foreach (var t in Targets()) t.PointerUp(); }
 
-    private IEnumerable<IRelayedPointer> Targets()
+    // A list made first: a tool may add behaviours to its object while it handles the pointer.
+    private List<IRelayedPointer> Targets()
     {
-        if (target == null || target.IsDestroyed) yield break;
+        var tools = new List<IRelayedPointer>();
+        if (target == null || target.IsDestroyed) return tools;
         foreach (var c in target.Components)
-            if (c is IRelayedPointer t and Behaviour b && b.IsActiveAndEnabled && !b.IsRemovePending) yield return t;
+            if (c is IRelayedPointer t and Behaviour b && b.IsActiveAndEnabled && !b.IsRemovePending) tools.Add(t);
+        return tools;
     }
 }

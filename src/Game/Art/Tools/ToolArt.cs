@@ -28,7 +28,23 @@ public static class ToolArt
 
     private static string DrawDustGun()
     {
-        var d = new SvgCanvas(1.8, 1.4);
+        // Drawn facing left, shown facing right: the gun waits left of the car and blows at it.
+        var gun = new SvgCanvas(1.8, 1.4);
+        DrawDustGunFacingLeft(gun);
+        return Mirrored(gun, new SvgCanvas(1.8, 1.4));
+    }
+
+    /// <summary>The drawing of <paramref name="drawn"/> turned left to right inside <paramref name="into"/>.</summary>
+    private static string Mirrored(SvgCanvas drawn, SvgCanvas into)
+    {
+        var svg = drawn.ToString();
+        int start = svg.IndexOf('>') + 1, end = svg.LastIndexOf("</svg>", StringComparison.Ordinal);
+        into.Add(Group(svg[start..end], $"translate({N(into.W)},0) scale(-1,1)"));
+        return into.ToString();
+    }
+
+    private static void DrawDustGunFacingLeft(SvgCanvas d)
+    {
         // Air puffs leave the nozzle on the left.
         d.Add(Line("M8,40 L26,44 M6,60 L26,58 M10,78 L28,70", "#FFFFFF", 7, 0.9));
         d.Add(Line("M8,40 L26,44 M6,60 L26,58 M10,78 L28,70", Palette.Sky1, 3.5));
@@ -38,7 +54,6 @@ public static class ToolArt
         d.Add(Circle(136, 48, 4, "#FFFFFF", 0.9));
         d.Blob(SvgShape.Path("M96,78 L132,78 L124,132 Q122,138 114,138 L100,138 Q92,138 92,130 Z", 92, 78, 40, 60), Palette.Orange);
         d.Add(Path("M84,82 Q78,100 90,106 L94,92 Z", Palette.Red, 1, InkStroke(3)));
-        return d.ToString();
     }
 
     private static string DrawOilBottle()
