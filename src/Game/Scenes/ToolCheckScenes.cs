@@ -69,7 +69,7 @@ public static class ToolCheckScenes
         fuel.Rects = [car];
         fuel.Particles = pick;
         var filler = rt.CreateObject("nozzle_place");
-        filler.Transform.Position = new Vector3(2.6f, 0.4f, 0);
+        filler.Transform.Position = new Vector3(2.3f, 0.6f, 0);
         fuel.fixed_position = filler;
 
         // Oil can, bottom right: tips over while held and fills the fuel circle over the car.
