@@ -1,5 +1,4 @@
 using BubbleGarage.Platform;
-using static System.FormattableString;
 
 namespace BubbleGarage.Game.Art.Cars;
 
@@ -19,11 +18,11 @@ public static class CarKit
     /// <summary>Every picture a dressed car of this shape and colour may show.</summary>
     public static IReadOnlyList<string> CarSetPaths(int car, int colour)
     {
-        var paths = new List<string> { Invariant($"car{car}/{colour}"), Invariant($"dust/{car}"), Invariant($"dust/{car}{car}"), Invariant($"nose/{car}") };
-        for (int n = 1; n <= TyreCount; n++) paths.Add(Invariant($"Tire/tire{n}"));
-        for (int n = 1; n <= StickerCount; n++) paths.Add(Invariant($"q{car}/{n}"));
-        for (int n = 1; n <= CapCount; n++) paths.Add(Invariant($"cap{car}/{n}"));
-        for (int n = 1; n <= EmojiCount; n++) paths.Add(Invariant($"emoji_car/{n}"));
+        var paths = new List<string> { ArtPaths.Cars.Body(car, colour), ArtPaths.Cars.Dust(car), ArtPaths.Cars.Mud(car), ArtPaths.Cars.Nose(car) };
+        for (int n = 1; n <= TyreCount; n++) paths.Add(ArtPaths.Cars.Tyre(n));
+        for (int n = 1; n <= StickerCount; n++) paths.Add(ArtPaths.Cars.Sticker(car, n));
+        for (int n = 1; n <= CapCount; n++) paths.Add(ArtPaths.Cars.Cap(car, n));
+        for (int n = 1; n <= EmojiCount; n++) paths.Add(ArtPaths.Cars.PlainEmoji(n));
         return paths;
     }
 
@@ -50,34 +49,34 @@ public static class CarKit
             for (int k = 1; k <= Colours; k++)
             {
                 string paint = SvgKit.PaintColour(k);
-                art.Add(Invariant($"car{c}/{k}"), p.BodyWidth, p.BodyHeight, () => CarBodies.Svg(c, paint));
+                art.Add(ArtPaths.Cars.Body(c, k), p.BodyWidth, p.BodyHeight, () => CarBodies.Svg(c, paint));
             }
             for (int n = 1; n <= StickerCount; n++)
             {
                 int i = n;
                 float size = (float)(CarShape.Of(c).StickerSize / SvgKit.PerUnit);
-                art.Add(Invariant($"q{c}/{i}"), size, size, () => Stickers.Svg(c, i));
+                art.Add(ArtPaths.Cars.Sticker(c, i), size, size, () => Stickers.Svg(c, i));
             }
             for (int n = 1; n <= CapCount; n++)
             {
                 int i = n;
                 var (w, h) = Caps.SizeUnits(c, i);
-                art.Add(Invariant($"cap{c}/{i}"), (float)w, (float)h, () => Caps.Svg(c, i), 0.5f, 0f);
+                art.Add(ArtPaths.Cars.Cap(c, i), (float)w, (float)h, () => Caps.Svg(c, i), 0.5f, 0f);
             }
-            art.Add(Invariant($"dust/{c}"), p.BodyWidth, p.BodyHeight, () => Dust.Film(c));
-            art.Add(Invariant($"dust/{c}{c}"), p.BodyWidth, p.BodyHeight, () => Dust.Mud(c));
+            art.Add(ArtPaths.Cars.Dust(c), p.BodyWidth, p.BodyHeight, () => Dust.Film(c));
+            art.Add(ArtPaths.Cars.Mud(c), p.BodyWidth, p.BodyHeight, () => Dust.Mud(c));
             float nose = (float)Noses.SizeUnits(c);
-            art.Add(Invariant($"nose/{c}"), nose, nose, () => Noses.Svg(c));
+            art.Add(ArtPaths.Cars.Nose(c), nose, nose, () => Noses.Svg(c));
         }
         for (int n = 1; n <= TyreCount; n++)
         {
             int i = n;
-            art.Add(Invariant($"Tire/tire{i}"), (float)Tyres.Size, (float)Tyres.Size, () => Tyres.Svg(i));
+            art.Add(ArtPaths.Cars.Tyre(i), (float)Tyres.Size, (float)Tyres.Size, () => Tyres.Svg(i));
         }
         for (int n = 1; n <= EmojiCount; n++)
         {
             int i = n;
-            art.Add(Invariant($"emoji_car/{i}"), (float)Emojis.Size, (float)Emojis.Size, () => Emojis.Svg(i), 0.5f, 0f);
+            art.Add(ArtPaths.Cars.PlainEmoji(i), (float)Emojis.Size, (float)Emojis.Size, () => Emojis.Svg(i), 0.5f, 0f);
         }
     }
 }

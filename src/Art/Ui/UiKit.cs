@@ -28,7 +28,7 @@ public static class UiKit
         ("paint", Palette.Red, "paint"),
         ("colour_gun", Palette.Purple, "colour_gun"),
         ("foam", Palette.Teal, "foam"),
-        ("tyre", "#5B6B8C", "tyre"),
+        ("tyre", Palette.Slate, "tyre"),
         ("sticker", Palette.Pink, "sticker"),
         ("emoji", "#FFB020", "emoji"),
         ("test_drive", Palette.Green, "test_drive"),
@@ -72,82 +72,82 @@ public static class UiKit
     public static void Register(ArtCatalogue c)
     {
         foreach (var (name, colour, picto) in Buttons)
-            c.Add("ui/button/" + name, ButtonSize, ButtonSize, () => UiDraw.Button(ButtonSize, colour, picto));
+            c.Add(ArtPaths.Ui.Button(name), ButtonSize, ButtonSize, () => UiDraw.Button(ButtonSize, colour, picto));
 
         // The menu's Play is the one button a small child must find first.
         var (_, playColour, playPicto) = Buttons.First(b => b.name == "play");
-        c.Add("ui/button/play_big", BigButtonSize, BigButtonSize, () => UiDraw.Button(BigButtonSize, playColour, playPicto));
+        c.Add(ArtPaths.Ui.PlayBigButton, BigButtonSize, BigButtonSize, () => UiDraw.Button(BigButtonSize, playColour, playPicto));
 
         for (int n = 0; n < StopButtons.Length; n++)
         {
             var (colour, picto) = StopButtons[n];
-            c.Add("Next_Back_Button/" + n, ButtonSize, ButtonSize, () => UiDraw.Button(ButtonSize, colour, picto));
+            c.Add(ArtPaths.Ui.StopButton(n), ButtonSize, ButtonSize, () => UiDraw.Button(ButtonSize, colour, picto));
         }
 
         for (int n = 0; n <= 9; n++)
         {
             int digit = n;
-            c.Add("digits/" + n, 0.6f, 0.8f, () => new SvgCanvas(0.6, 0.8).Add(UiDraw.Digit(digit, 0, 0)).ToString());
+            c.Add(ArtPaths.Ui.Digit(n), 0.6f, 0.8f, () => new SvgCanvas(0.6, 0.8).Add(UiDraw.Digit(digit, 0, 0)).ToString());
         }
 
-        c.Add("ui/coin", 0.8f, 0.8f, () => Single(0.8, 0.8, d => UiDraw.Coin(d, 40, 40, 35)));
-        c.Add("ui/padlock", 0.8f, 1.0f, () => Single(0.8, 1.0, d => UiDraw.Padlock(d, 0, 2, 80)));
-        c.Add("ui/coin_plate", 3.2f, 1.1f, () => Plate(3.2, 1.1));
-        c.Add("ui/price_plate", 2.0f, 0.8f, () => Plate(2.0, 0.8));
-        c.Add("ui/panel/large", 10f, 7f, () => Panel(10, 7, Palette.Blue));
-        c.Add("ui/panel/small", 6.5f, 4.5f, () => Panel(6.5, 4.5, Palette.Orange));
-        c.Add("ui/dim", 1f, 1f, () => new SvgCanvas(1, 1).Add(Rect(0, 0, 100, 100, 0, Ink, 0.55)).ToString());
-        c.Add("ui/popup/need_coins", 6.5f, 4.5f, NeedCoins);
+        c.Add(ArtPaths.Ui.Coin, 0.8f, 0.8f, () => Single(0.8, 0.8, d => UiDraw.Coin(d, 40, 40, 35)));
+        c.Add(ArtPaths.Ui.Padlock, 0.8f, 1.0f, () => Single(0.8, 1.0, d => UiDraw.Padlock(d, 0, 2, 80)));
+        c.Add(ArtPaths.Ui.CoinPlate, 3.2f, 1.1f, () => Plate(3.2, 1.1));
+        c.Add(ArtPaths.Ui.PricePlate, 2.0f, 0.8f, () => Plate(2.0, 0.8));
+        c.Add(ArtPaths.Ui.LargePanel, 10f, 7f, () => Panel(10, 7, Palette.Blue));
+        c.Add(ArtPaths.Ui.SmallPanel, 6.5f, 4.5f, () => Panel(6.5, 4.5, Palette.Orange));
+        c.Add(ArtPaths.Ui.Dim, 1f, 1f, () => new SvgCanvas(1, 1).Add(Rect(0, 0, 100, 100, 0, Ink, 0.55)).ToString());
+        c.Add(ArtPaths.Ui.NeedCoins, 6.5f, 4.5f, NeedCoins);
 
         // Bars: horizontal ones grow from the left, the progress bars of the hub grow upwards.
-        c.Add("ui/bar/frame", 4.4f, 0.8f, () => BarFrame(4.4, 0.8));
-        c.Add("ui/bar/fill", 4.16f, 0.56f, () => BarFill(4.16, 0.56, Palette.Green), 0f, 0.5f);
-        c.Add("ui/progress/frame", 0.8f, 3.4f, () => BarFrame(0.8, 3.4));
-        c.Add("ui/progress/panel", 6.2f, 5.2f, () => Panel(6.2, 5.2, Palette.Teal));
+        c.Add(ArtPaths.Ui.BarFrame, 4.4f, 0.8f, () => BarFrame(4.4, 0.8));
+        c.Add(ArtPaths.Ui.BarFill, 4.16f, 0.56f, () => BarFill(4.16, 0.56, Palette.Green), 0f, 0.5f);
+        c.Add(ArtPaths.Ui.ProgressFrame, 0.8f, 3.4f, () => BarFrame(0.8, 3.4));
+        c.Add(ArtPaths.Ui.ProgressPanel, 6.2f, 5.2f, () => Panel(6.2, 5.2, Palette.Teal));
         for (int n = 1; n <= 5; n++)
         {
             var (colour, picto) = Tasks[n - 1];
-            c.Add("ui/progress/fill" + n, 0.56f, 3.16f, () => BarFill(0.56, 3.16, colour), 0.5f, 0f);
-            c.Add("ui/progress/icon" + n, 1.0f, 1.0f, () => Icon(1.0, colour, picto));
-            c.Add("thinking_clouds/" + n, 3.2f, 2.6f, () => ThinkingCloud(colour, picto));
+            c.Add(ArtPaths.Ui.ProgressFill(n), 0.56f, 3.16f, () => BarFill(0.56, 3.16, colour), 0.5f, 0f);
+            c.Add(ArtPaths.Ui.ProgressIcon(n), 1.0f, 1.0f, () => Icon(1.0, colour, picto));
+            c.Add(ArtPaths.Ui.ThinkingCloud(n), 3.2f, 2.6f, () => ThinkingCloud(colour, picto));
         }
 
-        c.Add("ui/circle/back", 1.8f, 1.8f, () => CircleBack(1.8));
+        c.Add(ArtPaths.Ui.CircleBack, 1.8f, 1.8f, () => CircleBack(1.8));
         foreach (var (name, colour, picto) in RepairCircles)
         {
-            c.Add("ui/circle/ring/" + name, 1.8f, 1.8f, () => CircleRing(1.8, colour));
-            c.Add("ui/circle/icon/" + name, 1.1f, 1.1f, () => Icon(1.1, colour, picto));
+            c.Add(ArtPaths.Ui.CircleRing(name), 1.8f, 1.8f, () => CircleRing(1.8, colour));
+            c.Add(ArtPaths.Ui.CircleIcon(name), 1.1f, 1.1f, () => Icon(1.1, colour, picto));
         }
 
         foreach (var (dir, rot) in new[] { ("down", 0), ("left", 90), ("up", 180), ("right", 270) })
         {
             bool vertical = dir is "down" or "up";
             float w = vertical ? 1.1f : 1.4f, h = vertical ? 1.4f : 1.1f;
-            c.Add("ui/arrow/" + dir, w, h, () => Arrow(w, h, rot));
+            c.Add(ArtPaths.Ui.Arrow(dir), w, h, () => Arrow(w, h, rot));
         }
 
-        c.Add("ui/spinner/wheel", 5f, 5f, () => Spinner.Wheel(5));
-        c.Add("ui/spinner/pointer", 1.0f, 1.2f, Spinner.Pointer);
-        c.Add("ui/spinner/hub", 1.4f, 1.4f, () => UiDraw.Button(1.4f, Palette.Red, "play"));
-        c.Add("spinner/1", 1.6f, 1.6f, () => Spinner.Icon(free: true));
-        c.Add("spinner/2", 1.6f, 1.6f, () => Spinner.Icon(free: false));
+        c.Add(ArtPaths.Ui.SpinnerWheel, 5f, 5f, () => Spinner.Wheel(5));
+        c.Add(ArtPaths.Ui.SpinnerPointer, 1.0f, 1.2f, Spinner.Pointer);
+        c.Add(ArtPaths.Ui.SpinnerHub, 1.4f, 1.4f, () => UiDraw.Button(1.4f, Palette.Red, "play"));
+        c.Add(ArtPaths.Ui.SpinnerIcon(1), 1.6f, 1.6f, () => Spinner.Icon(free: true));
+        c.Add(ArtPaths.Ui.SpinnerIcon(2), 1.6f, 1.6f, () => Spinner.Icon(free: false));
 
         for (int car = 1; car <= 4; car++)
         {
             int k = car;
-            c.Add("selection/" + k, 2.8f, 2.1f, () => CarCard(c, k, chosen: true));
-            c.Add("ui/car_card/" + k, 2.8f, 2.1f, () => CarCard(c, k, chosen: false));
-            c.Add("wash_pop_up/" + k, 6.5f, 4.5f, () => Reminder(c, k, Palette.Blue, "wash"));
-            c.Add("repair_pop_up/" + k, 6.5f, 4.5f, () => Reminder(c, k, Palette.Orange, "repair"));
-            c.Add("oil_pop_up/" + k, 6.5f, 4.5f, () => Reminder(c, k, Palette.Red, "oil"));
+            c.Add(ArtPaths.Ui.ChosenCarCard(k), 2.8f, 2.1f, () => CarCard(c, k, chosen: true));
+            c.Add(ArtPaths.Ui.CarCard(k), 2.8f, 2.1f, () => CarCard(c, k, chosen: false));
+            c.Add(ArtPaths.Ui.WashReminder(k), 6.5f, 4.5f, () => Reminder(c, k, Palette.Blue, "wash"));
+            c.Add(ArtPaths.Ui.RepairReminder(k), 6.5f, 4.5f, () => Reminder(c, k, Palette.Orange, "repair"));
+            c.Add(ArtPaths.Ui.OilReminder(k), 6.5f, 4.5f, () => Reminder(c, k, Palette.Red, "oil"));
             int face = k;
-            c.Add("cartoon/smily" + k, 2.2f, 2.2f, () => Faces.Draw(face));
+            c.Add(ArtPaths.Ui.Smiley(k), 2.2f, 2.2f, () => Faces.Draw(face));
         }
 
-        c.Add("ui/title", Title.Width, Title.Height, () => Title.Draw(c));
+        c.Add(ArtPaths.Ui.Title, Title.Width, Title.Height, () => Title.Draw(c));
 
-        c.Add("speed_bar_fill/0", 0.5f, 0.8f, () => SpeedCell(false));
-        c.Add("speed_bar_fill/1", 0.5f, 0.8f, () => SpeedCell(true));
+        c.Add(ArtPaths.Ui.SpeedCell(false), 0.5f, 0.8f, () => SpeedCell(false));
+        c.Add(ArtPaths.Ui.SpeedCell(true), 0.5f, 0.8f, () => SpeedCell(true));
     }
 
     private static string Single(double w, double h, Action<SvgCanvas> draw)
@@ -195,9 +195,9 @@ public static class UiKit
         double inset = 26;
         d.Add(Rect(m + inset, m + inset, d.W - 2 * (m + inset), d.H - 2 * (m + inset) - 6, r - 16, Palette.Cream, 1,
             $"stroke=\"{Darken(frame, 0.15)}\" stroke-width=\"5\""));
-        d.Add(Rect(m + inset + 12, m + inset + 10, d.W - 2 * (m + inset + 12), 24, 12, "#FFFFFF", 0.7));
+        d.Add(Rect(m + inset + 12, m + inset + 10, d.W - 2 * (m + inset + 12), 24, 12, Palette.Shine, 0.7));
         for (double x = m + 60; x < d.W - m - 50; x += 70)
-            d.Add(Circle(x, m + 12, 5, "#FFFFFF", 0.45));
+            d.Add(Circle(x, m + 12, 5, Palette.Shine, 0.45));
     }
 
     private static string NeedCoins()
@@ -209,7 +209,7 @@ public static class UiKit
         UiDraw.Coin(d, 400, 200, 56);
         d.Add(Circle(420, 290, 52, Ink, 0.28));
         d.Blob(SvgShape.Circle(420, 284, 50), Palette.Red);
-        d.Add(Line("M400,264 L440,304 M440,264 L400,304", "#FFFFFF", 14));
+        d.Add(Line("M400,264 L440,304 M440,264 L400,304", Palette.Shine, 14));
         return d.ToString();
     }
 
@@ -218,7 +218,7 @@ public static class UiKit
         var d = new SvgCanvas(w, h);
         double r = Math.Min(d.W, d.H) / 2 - 2;
         d.Add(Rect(2, 6, d.W - 4, d.H - 8, r, Ink, 0.25));
-        d.Add(Rect(2, 2, d.W - 4, d.H - 8, r, "#FFFFFF", 1, InkStroke()));
+        d.Add(Rect(2, 2, d.W - 4, d.H - 8, r, Palette.Shine, 1, InkStroke()));
         double i = 10;
         d.Add(Rect(i, i, d.W - 2 * i, d.H - 2 * i - 6, r - i + 2, "#D8DCEA"));
         d.Add(Rect(i, i, d.W - 2 * i, Math.Min(d.W, d.H) * 0.22, r - i + 2, "#BEC4D8", 0.8));
@@ -230,8 +230,8 @@ public static class UiKit
         var d = new SvgCanvas(w, h);
         double r = Math.Min(d.W, d.H) / 2;
         d.Blob(SvgShape.Rect(0, 0, d.W, d.H, r), colour, 0, 0.7);
-        if (d.W > d.H) d.Add(Rect(r * 0.5, d.H * 0.14, d.W - r, d.H * 0.18, d.H * 0.09, "#FFFFFF", 0.5));
-        else d.Add(Rect(d.W * 0.18, r * 0.5, d.W * 0.18, d.H - r, d.W * 0.09, "#FFFFFF", 0.5));
+        if (d.W > d.H) d.Add(Rect(r * 0.5, d.H * 0.14, d.W - r, d.H * 0.18, d.H * 0.09, Palette.Shine, 0.5));
+        else d.Add(Rect(d.W * 0.18, r * 0.5, d.W * 0.18, d.H - r, d.W * 0.09, Palette.Shine, 0.5));
         return d.ToString();
     }
 
@@ -240,9 +240,9 @@ public static class UiKit
         var d = new SvgCanvas(units, units);
         double c = d.W / 2, r = d.W * 0.42;
         d.Add(Circle(c, c + 6, r + 10, Ink, 0.25));
-        d.Add(Circle(c, c, r + 10, "#FFFFFF", 1, InkStroke()));
+        d.Add(Circle(c, c, r + 10, Palette.Shine, 1, InkStroke()));
         d.Add(Circle(c, c, r - 6, "none", 1, StrokeAttr("#D8DCEA", 22)));
-        d.Add(Circle(c, c, r - 17, "#FFFFFF", 1, $"stroke=\"#BEC4D8\" stroke-width=\"3\""));
+        d.Add(Circle(c, c, r - 17, Palette.Shine, 1, $"stroke=\"#BEC4D8\" stroke-width=\"3\""));
         return d.ToString();
     }
 
@@ -289,13 +289,13 @@ public static class UiKit
     private static string CarCard(ArtCatalogue catalogue, int car, bool chosen)
     {
         var d = new SvgCanvas(2.8, 2.1);
-        string colour = chosen ? Palette.Car[car - 1] : Mix(Palette.Car[car - 1], "#FFFFFF", 0.55);
+        string colour = chosen ? Palette.Car[car - 1] : Mix(Palette.Car[car - 1], Palette.Shine, 0.55);
         d.Add(Rect(10, 20, 260, 180, 34, Ink, 0.28));
-        d.Blob(SvgShape.Rect(10, 10, 260, 180, 34), chosen ? Palette.Yellow : "#FFFFFF", 5, 0.78, false);
-        d.Add(Rect(24, 24, 232, 152, 24, chosen ? Mix(colour, "#FFFFFF", 0.62) : "#EEF4FB"));
+        d.Blob(SvgShape.Rect(10, 10, 260, 180, 34), chosen ? Palette.Yellow : Palette.Shine, 5, 0.78, false);
+        d.Add(Rect(24, 24, 232, 152, 24, chosen ? Mix(colour, Palette.Shine, 0.62) : "#EEF4FB"));
         if (chosen)
             foreach (var (x, y, r) in new[] { (44.0, 48.0, 10.0), (232.0, 56.0, 8.0), (238.0, 150.0, 11.0) })
-                d.Add(Path(StarPath(x, y, r, r * 0.45), "#FFFFFF", 0.9));
+                d.Add(Path(StarPath(x, y, r, r * 0.45), Palette.Shine, 0.9));
         d.Add(Ellipse(140, 160, 96, 14, Ink, 0.15));
         UiDraw.Car(d, catalogue, car, 38, 44, 204);
         return d.ToString();
@@ -314,8 +314,8 @@ public static class UiKit
         if (picto == "wash")
             foreach (var (x, y, r) in new[] { (120.0, 126.0, 18.0), (160.0, 96.0, 12.0), (330.0, 120.0, 14.0), (292.0, 90.0, 9.0) })
             {
-                d.Add(Circle(x, y, r, "#BFEFFF", 0.55, InkStroke(3)));
-                d.Add(Circle(x - r * 0.35, y - r * 0.35, r * 0.25, "#FFFFFF", 0.9));
+                d.Add(Circle(x, y, r, Palette.Foam, 0.55, InkStroke(3)));
+                d.Add(Circle(x - r * 0.35, y - r * 0.35, r * 0.25, Palette.Shine, 0.9));
             }
         else if (picto == "repair")
         {
@@ -324,7 +324,7 @@ public static class UiKit
         }
         else
         {
-            d.Add(Path("M150,360 Q200,340 250,358 Q300,376 330,360 Q330,384 240,384 Q150,384 150,360 Z", "#3A3A48", 0.8));
+            d.Add(Path("M150,360 Q200,340 250,358 Q300,376 330,360 Q330,384 240,384 Q150,384 150,360 Z", Palette.Black, 0.8));
         }
         return d.ToString();
     }
@@ -335,7 +335,7 @@ public static class UiKit
         d.Add(Rect(6, 10, 38, 64, 12, Ink, 0.25));
         if (on) d.Blob(SvgShape.Rect(6, 6, 38, 64, 12), Palette.Orange);
         else d.Add(Rect(6, 6, 38, 64, 12, "#D8DCEA", 1, InkStroke()))
-              .Add(Rect(14, 14, 22, 12, 6, "#FFFFFF", 0.6));
+              .Add(Rect(14, 14, 22, 12, 6, Palette.Shine, 0.6));
         return d.ToString();
     }
 }

@@ -72,28 +72,28 @@ public static class ServiceKit
     public static void Register(ArtCatalogue c)
     {
         foreach (var (ch, (w, d)) in Letters)
-            c.Add("letters/" + ch, (float)(w / PerUnit), GlyphHeight, () => Glyph(w, d));
+            c.Add(ArtPaths.Services.Letter(ch), (float)(w / PerUnit), GlyphHeight, () => Glyph(w, d));
         foreach (var (name, (w, d)) in Signs)
-            c.Add("glyphs/" + name, (float)(w / PerUnit), GlyphHeight, () => Glyph(w, d));
+            c.Add(ArtPaths.Services.Glyph(name), (float)(w / PerUnit), GlyphHeight, () => Glyph(w, d));
 
-        c.Add("ui/close", 1f, 1f, () => UiDraw.Button(1, Palette.Red, "close"));
+        c.Add(ArtPaths.Services.Close, 1f, 1f, () => UiDraw.Button(1, Palette.Red, "close"));
 
-        c.Add("ui/gate_card", 8f, 6f, GateCard);
-        c.Add("ui/gate_hold", 2.4f, 2.4f, GateHold);
-        c.Add("ui/gate_answer", 2f, 1.4f, () => PlainButton(2, 1.4, SoftGreen));
+        c.Add(ArtPaths.Services.GateCard, 8f, 6f, GateCard);
+        c.Add(ArtPaths.Services.GateHold, 2.4f, 2.4f, GateHold);
+        c.Add(ArtPaths.Services.GateAnswer, 2f, 1.4f, () => PlainButton(2, 1.4, SoftGreen));
 
-        c.Add("ui/consent_card", 9f, 6f, ConsentCard);
-        c.Add("ui/consent_yes", 2.6f, 1.4f, () => PictogramButton(2.6, 1.4, SoftGreen, "check"));
-        c.Add("ui/consent_no", 2.6f, 1.4f, () => PictogramButton(2.6, 1.4, Coral, "close"));
+        c.Add(ArtPaths.Services.ConsentCard, 9f, 6f, ConsentCard);
+        c.Add(ArtPaths.Services.ConsentYes, 2.6f, 1.4f, () => PictogramButton(2.6, 1.4, SoftGreen, "check"));
+        c.Add(ArtPaths.Services.ConsentNo, 2.6f, 1.4f, () => PictogramButton(2.6, 1.4, Coral, "close"));
 
-        c.Add("ads/banner", 12f, 1.2f, Banner);
-        c.Add("ads/house_card", 12f, 8f, () => HouseCard(c));
+        c.Add(ArtPaths.Services.Banner, 12f, 1.2f, Banner);
+        c.Add(ArtPaths.Services.HouseCard, 12f, 8f, () => HouseCard(c));
     }
 
     // ---- glyphs -----------------------------------------------------------------------------
 
     /// <summary>One glyph drawn like the digits: ink stroke, darker rim, white body a touch higher.</summary>
-    internal static string Glyph(double w, string d, string colour = "#FFFFFF") =>
+    internal static string Glyph(double w, string d, string colour = Palette.Shine) =>
         new SvgCanvas(w / PerUnit, GlyphHeight)
             .Add(Line(d, Ink, 24))
             .Add(Line(d, Darken(colour, 0.22), 15))
@@ -137,7 +137,7 @@ public static class ServiceKit
         double i = 24;
         d.Add(Rect(m + i, m + i, d.W - 2 * (m + i), d.H - 2 * (m + i) - 8, r - 14, Palette.Cream, 1,
             $"stroke=\"{Darken(frame, 0.15)}\" stroke-width=\"4\""));
-        d.Add(Rect(m + i + 14, m + i + 10, d.W - 2 * (m + i + 14), 18, 9, "#FFFFFF", 0.75));
+        d.Add(Rect(m + i + 14, m + i + 10, d.W - 2 * (m + i + 14), 18, 9, Palette.Shine, 0.75));
         // A faint dot grid keeps the large plain area from looking empty.
         for (double y = m + i + 60; y < d.H - m - i - 30; y += 40)
             for (double x = m + i + 40; x < d.W - m - i - 20; x += 40)
@@ -150,7 +150,7 @@ public static class ServiceKit
         CalmCard(d, Slate);
         // A small padlock badge in the top-left corner says "for grown-ups"; the close button sits top right.
         d.Add(Circle(86, 88, 50, Ink, 0.2));
-        d.Blob(SvgShape.Circle(84, 84, 48), "#FFFFFF", 4, 0.72, false);
+        d.Blob(SvgShape.Circle(84, 84, 48), Palette.Shine, 4, 0.72, false);
         UiDraw.Padlock(d, 56, 44, 56);
         return d.ToString();
     }
@@ -161,7 +161,7 @@ public static class ServiceKit
         var d = new SvgCanvas(2.4, 2.4);
         double c = d.W / 2, cy = d.H * 0.48, r = d.W * 0.4;
         d.Add(Circle(c, cy + 6, r + 14, Ink, 0.25));
-        d.Add(Circle(c, cy, r + 14, "#FFFFFF", 1, InkStroke()));
+        d.Add(Circle(c, cy, r + 14, Palette.Shine, 1, InkStroke()));
         d.Add(Circle(c, cy, r + 6, "none", 1, StrokeAttr("#D8E6F4", 8)));
         UiDraw.Disc(d, c, cy, r, HoldBlue);
         // Fingerprint: nested oval rings, each broken at a different place near the bottom.
@@ -180,7 +180,7 @@ public static class ServiceKit
             print.Append(' ');
         }
         d.Add(Group(Line(print.ToString(), shade, 7), "translate(0,3)"));
-        d.Add(Line(print.ToString(), "#FFFFFF", 7));
+        d.Add(Line(print.ToString(), Palette.Shine, 7));
         return d.ToString();
     }
 
@@ -210,12 +210,12 @@ public static class ServiceKit
 
         // A screen with a little advert: a star and two bars.
         d.Add(Rect(562, cy - 82, 180, 132, 18, Ink, 0.25));
-        d.Blob(SvgShape.Rect(560, cy - 90, 180, 132, 18), "#5B6B8C", 4, 0.8, false);
-        d.Add(Rect(574, cy - 76, 152, 104, 10, "#FFF6E0", 1, InkStroke(3)));
+        d.Blob(SvgShape.Rect(560, cy - 90, 180, 132, 18), Palette.Slate, 4, 0.8, false);
+        d.Add(Rect(574, cy - 76, 152, 104, 10, Palette.Cream, 1, InkStroke(3)));
         d.Add(Path(StarPath(616, cy - 24, 30, 13), Palette.Yellow, 1, InkStroke(3) + " stroke-linejoin=\"round\""));
         d.Add(Rect(660, cy - 50, 54, 14, 7, Palette.Pink)).Add(Rect(660, cy - 26, 40, 14, 7, Palette.Blue)).Add(Rect(660, cy - 2, 48, 14, 7, Palette.Green));
-        d.Add(Rect(630, cy + 42, 40, 24, 6, "#5B6B8C", 1, InkStroke(3)));
-        d.Add(Rect(600, cy + 62, 100, 14, 7, "#5B6B8C", 1, InkStroke(3)));
+        d.Add(Rect(630, cy + 42, 40, 24, 6, Palette.Slate, 1, InkStroke(3)));
+        d.Add(Rect(600, cy + 62, 100, 14, 7, Palette.Slate, 1, InkStroke(3)));
         return d.ToString();
     }
 
@@ -230,14 +230,14 @@ public static class ServiceKit
         d.Clipped(strip,
             Path($"M0,{N(d.H - 30)} Q300,{N(d.H - 58)} 600,{N(d.H - 32)} T1200,{N(d.H - 30)} L1200,{N(d.H)} L0,{N(d.H)} Z", Palette.Hill1) +
             Rect(0, d.H - 22, d.W, 22, 0, "#8A8FA3") +
-            string.Concat(Enumerable.Range(0, 24).Select(i => Rect(20 + i * 52, d.H - 14, 26, 5, 2.5, "#FFFFFF", 0.9))));
+            string.Concat(Enumerable.Range(0, 24).Select(i => Rect(20 + i * 52, d.H - 14, 26, 5, 2.5, Palette.Shine, 0.9))));
         d.Add(strip.Stroke(Ink, 5));
 
         // Bubbles drifting along the strip.
         foreach (var (x, y, r) in new[] { (170.0, 30.0, 11.0), (470.0, 26.0, 8.0), (760.0, 34.0, 10.0), (905.0, 22.0, 7.0) })
         {
-            d.Add(Circle(x, y, r, "#BFEFFF", 0.6, InkStroke(2)));
-            d.Add(Circle(x - r * 0.35, y - r * 0.35, r * 0.28, "#FFFFFF", 0.9));
+            d.Add(Circle(x, y, r, Palette.Foam, 0.6, InkStroke(2)));
+            d.Add(Circle(x - r * 0.35, y - r * 0.35, r * 0.28, Palette.Shine, 0.9));
         }
 
         var places = new[] { (Palette.Blue, "wash"), (Palette.Orange, "repair"), (Palette.Red, "fuel"), (Palette.Pink, "paint"), (Palette.Teal, "playground") };
@@ -270,7 +270,7 @@ public static class ServiceKit
         {
             double a0 = k * Math.PI / 8, a1 = a0 + Math.PI / 16;
             const double cx = 600, cy = 400, R = 900;
-            rays.Append(Path($"M{cx},{cy} L{N(cx + R * Math.Cos(a0))},{N(cy + R * Math.Sin(a0))} L{N(cx + R * Math.Cos(a1))},{N(cy + R * Math.Sin(a1))} Z", "#FFFFFF", 0.16));
+            rays.Append(Path($"M{cx},{cy} L{N(cx + R * Math.Cos(a0))},{N(cy + R * Math.Sin(a0))} L{N(cx + R * Math.Cos(a1))},{N(cy + R * Math.Sin(a1))} Z", Palette.Shine, 0.16));
         }
         d.Clipped(card, rays.ToString());
         d.Add(card.Stroke(Ink, 6));
@@ -281,7 +281,7 @@ public static class ServiceKit
         PaintPanel(d, catalogue, left + 2 * (pw + gap), top, pw, ph);
 
         // Confetti and stars around the play button.
-        foreach (var (x, y, r, col) in new[] { (90.0, 640.0, 26.0, "#FFFFFF"), (1110.0, 650.0, 30.0, "#FFFFFF"), (320.0, 700.0, 18.0, Palette.Pink), (880.0, 706.0, 20.0, Palette.Blue), (200.0, 720.0, 14.0, Palette.Green), (1000.0, 600.0, 14.0, Palette.Purple) })
+        foreach (var (x, y, r, col) in new[] { (90.0, 640.0, 26.0, Palette.Shine), (1110.0, 650.0, 30.0, Palette.Shine), (320.0, 700.0, 18.0, Palette.Pink), (880.0, 706.0, 20.0, Palette.Blue), (200.0, 720.0, 14.0, Palette.Green), (1000.0, 600.0, 14.0, Palette.Purple) })
             d.Add(Path(StarPath(x, y, r, r * 0.45), col, 1, InkStroke(3) + " stroke-linejoin=\"round\""));
         UiDraw.Disc(d, 600, 660, 92, Palette.Green);
         UiDraw.Pictogram(d, "play", 600, 660, 116, Palette.Green);
@@ -312,18 +312,18 @@ public static class ServiceKit
 
         // The shower bar with water falling on the car.
         double cx = x + w / 2;
-        d.Add(Rect(x + 40, y + 40, w - 80, 26, 13, "#C9CEDB", 1, InkStroke()));
+        d.Add(Rect(x + 40, y + 40, w - 80, 26, 13, Palette.Silver, 1, InkStroke()));
         for (int i = 0; i < 6; i++)
         {
             double dx = x + 70 + i * (w - 140) / 5;
-            d.Add(Line($"M{N(dx)},{N(y + 80)} L{N(dx - 6)},{N(y + 150)}", "#3B8EEA", 7, 0.55));
+            d.Add(Line($"M{N(dx)},{N(y + 80)} L{N(dx - 6)},{N(y + 150)}", Palette.Blue, 7, 0.55));
             d.Add(Path($"M{N(dx - 6)},{N(y + 160)} q-9,14 0,20 q9,-6 0,-20 Z", "#7CC7FF", 1, InkStroke(2)));
         }
         UiDraw.Car(d, catalogue, 1, x + 40, y + h - 260, w - 80);
         foreach (var (bx, by, r) in new[] { (x + 60, y + h - 230, 20.0), (x + 90, y + h - 280, 13.0), (cx + 60, y + h - 270, 16.0), (x + w - 60, y + h - 220, 22.0), (cx - 20, y + h - 300, 10.0), (x + w - 90, y + h - 300, 12.0) })
         {
             d.Add(Circle(bx, by, r, "#E6F8FF", 0.75, InkStroke(3)));
-            d.Add(Circle(bx - r * 0.35, by - r * 0.35, r * 0.28, "#FFFFFF", 0.95));
+            d.Add(Circle(bx - r * 0.35, by - r * 0.35, r * 0.28, Palette.Shine, 0.95));
         }
     }
 
@@ -344,8 +344,8 @@ public static class ServiceKit
         Panel(d, x, y, w, h, Palette.Purple, sky.ToString());
         UiDraw.Cloud(d, [(x + 150, y + 90, 26), (x + 185, y + 82, 32), (x + 220, y + 92, 24)]);
         FlyingCar(d, x + 70, y + 220, w - 130, Palette.Blue);
-        d.Add(Line($"M{N(x + 40)},{N(y + 330)} q30,-12 56,0", "#FFFFFF", 8, 0.8));
-        d.Add(Line($"M{N(x + 30)},{N(y + 300)} q24,-10 44,0", "#FFFFFF", 6, 0.7));
+        d.Add(Line($"M{N(x + 40)},{N(y + 330)} q30,-12 56,0", Palette.Shine, 8, 0.8));
+        d.Add(Line($"M{N(x + 30)},{N(y + 300)} q24,-10 44,0", Palette.Shine, 6, 0.7));
     }
 
     private static void PaintPanel(SvgCanvas d, ArtCatalogue catalogue, double x, double y, double w, double h)
@@ -355,7 +355,7 @@ public static class ServiceKit
         // Spotlight cones onto the stage.
         stage.Append(Path($"M{N(x + 60)},{N(y)} L{N(x + 110)},{N(y)} L{N(x + w / 2 + 40)},{N(y + h - 110)} L{N(x + 20)},{N(y + h - 110)} Z", "#FFF6C8", 0.22));
         stage.Append(Path($"M{N(x + w - 110)},{N(y)} L{N(x + w - 60)},{N(y)} L{N(x + w - 20)},{N(y + h - 110)} L{N(x + w / 2 - 40)},{N(y + h - 110)} Z", "#FFF6C8", 0.22));
-        stage.Append(Rect(x, y + h - 110, w, 110, 0, "#9B5DE5"));
+        stage.Append(Rect(x, y + h - 110, w, 110, 0, Palette.Purple));
         stage.Append(Rect(x, y + h - 110, w, 12, 0, "#C49BFF"));
         Panel(d, x, y, w, h, Palette.Pink, stage.ToString());
 
@@ -366,8 +366,8 @@ public static class ServiceKit
         // A brush leaning in, with a pink tip.
         double bx = x + 86, by = y + 150;
         d.Add(Group(
-            Rect(-10, 0, 20, 110, 8, "#C98A4B", 1, InkStroke(3)) +
-            Rect(-14, -12, 28, 22, 5, "#C9CEDB", 1, InkStroke(3)) +
+            Rect(-10, 0, 20, 110, 8, Palette.Plank, 1, InkStroke(3)) +
+            Rect(-14, -12, 28, 22, 5, Palette.Silver, 1, InkStroke(3)) +
             Path("M-14,-12 Q-16,-44 0,-58 Q16,-44 14,-12 Z", Palette.Pink, 1, InkStroke(3)),
             $"translate({N(bx)},{N(by)}) rotate(24)"));
     }
@@ -391,20 +391,20 @@ public static class ServiceKit
         string T(double px, double py) => $"{N(x + px * s)},{N(y + py * s)}";
         // Wings behind the body.
         var wing = $"M{T(48, 24)} Q{T(44, 0)} {T(20, -10)} Q{T(14, -4)} {T(17, 1)} Q{T(8, -1)} {T(6, 5)} Q{T(9, 11)} {T(15, 12)} Q{T(8, 15)} {T(11, 20)} Q{T(24, 24)} {T(36, 28)} Z";
-        d.Blob(SvgShape.Path(wing, x + 6 * s, y - 10 * s, 42 * s, 38 * s), "#FFFFFF", 3, 0.75, false);
+        d.Blob(SvgShape.Path(wing, x + 6 * s, y - 10 * s, 42 * s, 38 * s), Palette.Shine, 3, 0.75, false);
         d.Add(Line($"M{T(40, 18)} Q{T(30, 8)} {T(20, 4)} M{T(38, 24)} Q{T(28, 18)} {T(16, 16)}", "#C9D6E8", 1.6 * s));
         var body = $"M{T(6, 40)} Q{T(4, 24)} {T(22, 22)} L{T(32, 20)} Q{T(40, 4)} {T(56, 4)} Q{T(74, 4)} {T(80, 20)} L{T(88, 24)} Q{T(98, 28)} {T(96, 40)} Q{T(96, 48)} {T(88, 48)} L{T(12, 48)} Q{T(6, 48)} {T(6, 40)} Z";
         d.Blob(SvgShape.Path(body, x + 4 * s, y + 4 * s, 94 * s, 44 * s), colour);
         var glass = $"M{T(40, 20)} Q{T(44, 10)} {T(56, 10)} Q{T(70, 10)} {T(74, 20)} Z";
-        d.Add(Path(glass, "#DDF4FF", 1, InkStroke(2.5)));
-        d.Add(Ellipse(x + 52 * s, y + 15 * s, 3.6 * s, 4 * s, "#FFFFFF", 1, InkStroke(1.5)));
-        d.Add(Ellipse(x + 63 * s, y + 15 * s, 3.6 * s, 4 * s, "#FFFFFF", 1, InkStroke(1.5)));
+        d.Add(Path(glass, Palette.Glass, 1, InkStroke(2.5)));
+        d.Add(Ellipse(x + 52 * s, y + 15 * s, 3.6 * s, 4 * s, Palette.Shine, 1, InkStroke(1.5)));
+        d.Add(Ellipse(x + 63 * s, y + 15 * s, 3.6 * s, 4 * s, Palette.Shine, 1, InkStroke(1.5)));
         d.Add(Circle(x + 53 * s, y + 16 * s, 1.9 * s, Ink)).Add(Circle(x + 64 * s, y + 16 * s, 1.9 * s, Ink));
         d.Add(Line($"M{T(54, 30)} Q{T(58, 35)} {T(63, 30)}", Ink, 1.6 * s));
         foreach (var wx in new[] { 26.0, 74.0 })
         {
-            d.Add(Circle(x + wx * s, y + 48 * s, 9 * s, "#3A3A48", 1, InkStroke()));
-            d.Add(Circle(x + wx * s, y + 48 * s, 4 * s, "#C9CEDB", 1, InkStroke(2)));
+            d.Add(Circle(x + wx * s, y + 48 * s, 9 * s, Palette.Black, 1, InkStroke()));
+            d.Add(Circle(x + wx * s, y + 48 * s, 4 * s, Palette.Silver, 1, InkStroke(2)));
         }
     }
 }

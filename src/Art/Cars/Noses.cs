@@ -24,7 +24,7 @@ internal static class Noses
             _ => SvgShape.Ellipse(m, m, r * 1.05, r * 0.95),
         };
         c.Shaded(nose, Skin, 0.68, highlight: false);
-        c.Add(Ellipse(m - r * 0.3, m - r * 0.35, r * 0.28, r * 0.18, "#FFFFFF", 0.75));
+        c.Add(Ellipse(m - r * 0.3, m - r * 0.35, r * 0.28, r * 0.18, Palette.Shine, 0.75));
         if (car == 4)
             c.Add(Ellipse(m - r * 0.35, m + r * 0.35, r * 0.12, r * 0.16, SvgKit.Darken(Skin, 0.4))).Add(Ellipse(m + r * 0.35, m + r * 0.35, r * 0.12, r * 0.16, SvgKit.Darken(Skin, 0.4)));
         return c.ToString();

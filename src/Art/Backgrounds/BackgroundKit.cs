@@ -1,6 +1,7 @@
 using BubbleGarage.Game.Art.Ui;
 using static BubbleGarage.Game.Art.SvgCanvas;
 using static BubbleGarage.Game.Art.SvgKit;
+using static BubbleGarage.Game.Art.Backgrounds.Scenery;
 
 namespace BubbleGarage.Game.Art.Backgrounds;
 
@@ -12,60 +13,13 @@ public static class BackgroundKit
 
     public static void Register(ArtCatalogue c)
     {
-        c.Add("bg/menu", MenuWidth, Height, Menu);
-        c.Add("bg/selection", MenuWidth, Height, Showroom);
+        c.Add(ArtPaths.Backdrops.Menu, MenuWidth, Height, Menu);
+        c.Add(ArtPaths.Backdrops.Selection, MenuWidth, Height, Showroom);
         for (int i = 0; i < Road.TileCount; i++)
         {
             int tile = i;
-            c.Add("bg/road/" + i, Road.TileWidth, Height, () => Road.Tile(tile));
+            c.Add(ArtPaths.Backdrops.RoadTile(i), Road.TileWidth, Height, () => Road.Tile(tile));
         }
-    }
-
-    // ---- shared scenery ----------------------------------------------------------------------
-
-    internal static string Sky(SvgCanvas d, double horizonY) =>
-        Rect(0, 0, d.W, d.H, 0, d.Linear(0, 0, 0, horizonY, (0, Palette.Sky1, 1), (1, Palette.Sky2, 1)));
-
-    /// <summary>A hill line from a function of x, filled down to the bottom, outlined along the top.</summary>
-    internal static string Hill(double x0, double x1, double bottom, Func<double, double> top, string fill)
-    {
-        var sb = new System.Text.StringBuilder();
-        sb.Append("M").Append(N(x0)).Append(',').Append(N(bottom));
-        for (double x = x0; x <= x1 + 0.01; x += 20) sb.Append(" L").Append(N(x)).Append(',').Append(N(top(x)));
-        sb.Append(" L").Append(N(x1)).Append(',').Append(N(bottom)).Append(" Z");
-        var d = sb.ToString();
-        var line = new System.Text.StringBuilder();
-        for (double x = x0; x <= x1 + 0.01; x += 20) line.Append(x == x0 ? "M" : " L").Append(N(x)).Append(',').Append(N(top(x)));
-        return Path(d, fill) +
-               Group(Line(line.ToString(), Colour.Lighten(fill, 0.3), 10, 0.6), "translate(0,9)") +
-               Line(line.ToString(), Ink, Outline);
-    }
-
-    internal static void CloudAt(SvgCanvas d, double x, double y, double s)
-    {
-        UiDraw.Cloud(d, [(x, y, 34 * s), (x - 40 * s, y + 12 * s, 24 * s), (x + 42 * s, y + 10 * s, 27 * s), (x + 10 * s, y + 18 * s, 26 * s)], "#FFFFFF", 0.74);
-    }
-
-    internal static string Tree(double x, double ground, double s, string crown)
-    {
-        var t = Rect(x - 9 * s, ground - 60 * s, 18 * s, 60 * s, 6 * s, "#9C6B43", 1, InkStroke());
-        var puffs = new[] { (0.0, -92.0, 40.0), (-30.0, -70.0, 30.0), (30.0, -72.0, 32.0), (0.0, -122.0, 28.0) };
-        foreach (var (dx, dy, r) in puffs) t += Circle(x + dx * s, ground + dy * s, r * s + Outline, Ink);
-        foreach (var (dx, dy, r) in puffs) t += Circle(x + dx * s, ground + dy * s, r * s, crown);
-        t += Circle(x + 10 * s, ground - 112 * s, 12 * s, Colour.Lighten(crown), 0.9);
-        t += Circle(x - 22 * s, ground - 80 * s, 9 * s, Colour.Lighten(crown), 0.7);
-        return t;
-    }
-
-    internal static string Flower(double x, double y, string colour)
-    {
-        var f = Line($"M{N(x)},{N(y)} L{N(x)},{N(y - 22)}", "#3E9C4A", 4);
-        for (int i = 0; i < 5; i++)
-        {
-            double a = i * Math.PI * 2 / 5;
-            f += Circle(x + 8 * Math.Cos(a), y - 26 + 8 * Math.Sin(a), 6.5, colour, 1, InkStroke(2));
-        }
-        return f + Circle(x, y - 26, 5, "#FFE07A", 1, InkStroke(2));
     }
 
     // ---- main menu ---------------------------------------------------------------------------
@@ -79,9 +33,9 @@ public static class BackgroundKit
         for (int i = 0; i < 12; i++)
         {
             double a = i * Math.PI / 6;
-            d.Add(Path($"M{N(sx)},{N(sy)} L{N(sx + 260 * Math.Cos(a - 0.11))},{N(sy + 260 * Math.Sin(a - 0.11))} L{N(sx + 260 * Math.Cos(a + 0.11))},{N(sy + 260 * Math.Sin(a + 0.11))} Z", "#FFF3B0", 0.45));
+            d.Add(Path($"M{N(sx)},{N(sy)} L{N(sx + 260 * Math.Cos(a - 0.11))},{N(sy + 260 * Math.Sin(a - 0.11))} L{N(sx + 260 * Math.Cos(a + 0.11))},{N(sy + 260 * Math.Sin(a + 0.11))} Z", Palette.SunGlow, 0.45));
         }
-        d.Add(Circle(sx, sy, 92, "#FFE07A", 1, InkStroke()));
+        d.Add(Circle(sx, sy, 92, Palette.Sun, 1, InkStroke()));
         d.Add(Circle(sx - 26, sy - 28, 26, "#FFF6CC", 0.9));
         // Rainbow behind the hills.
         string[] bands = [Palette.Red, Palette.Orange, Palette.Yellow, Palette.Green, Palette.Blue, Palette.Purple];
@@ -92,13 +46,13 @@ public static class BackgroundKit
         CloudAt(d, 1240, 250, 1.3);
         CloudAt(d, 470, 420, 0.9);
         d.Add(Hill(-20, 2020, 1000, x => 600 + 70 * Math.Sin(x / 260 + 1) + 40 * Math.Sin(x / 110), Palette.Hill1));
-        d.Add(Tree(180, 640, 1.2, "#4CAF50"));
-        d.Add(Tree(1830, 610, 1.0, "#4CAF50"));
+        d.Add(Tree(180, 640, 1.2, Palette.Leaf));
+        d.Add(Tree(1830, 610, 1.0, Palette.Leaf));
         d.Add(Hill(-20, 2020, 1000, x => 760 + 60 * Math.Sin(x / 200 + 3) + 30 * Math.Sin(x / 90 + 1), Palette.Hill2));
         // A winding road along the front hill.
         d.Add($"<path d=\"M-20,930 Q500,820 1000,880 Q1500,940 2020,850\" fill=\"none\" stroke=\"{Ink}\" stroke-width=\"118\"/>");
         d.Add("<path d=\"M-20,930 Q500,820 1000,880 Q1500,940 2020,850\" fill=\"none\" stroke=\"#7A7F8E\" stroke-width=\"110\"/>");
-        d.Add("<path d=\"M-20,930 Q500,820 1000,880 Q1500,940 2020,850\" fill=\"none\" stroke=\"#FFFFFF\" stroke-width=\"10\" stroke-dasharray=\"60 50\" stroke-linecap=\"round\"/>");
+        d.Add($"<path d=\"M-20,930 Q500,820 1000,880 Q1500,940 2020,850\" fill=\"none\" stroke=\"{Palette.Shine}\" stroke-width=\"10\" stroke-dasharray=\"60 50\" stroke-linecap=\"round\"/>");
         string[] flowers = [Palette.Pink, Palette.Yellow, Palette.White, Palette.Orange, Palette.Purple];
         for (int i = 0; i < 40; i++)
         {
@@ -112,8 +66,8 @@ public static class BackgroundKit
         // Bubbles drifting over the sky.
         foreach (var (x, y, r) in new[] { (120.0, 520.0, 38.0), (330.0, 300.0, 22.0), (690.0, 250.0, 30.0), (1420.0, 420.0, 44.0), (1880.0, 380.0, 26.0), (1110.0, 120.0, 20.0), (960.0, 380.0, 16.0) })
         {
-            d.Add(Circle(x, y, r, "#FFFFFF", 0.3, $"stroke=\"#FFFFFF\" stroke-width=\"5\""));
-            d.Add(Line($"M{N(x - r * 0.6)},{N(y - r * 0.1)} A{N(r * 0.6)},{N(r * 0.6)} 0 0 1 {N(x - r * 0.1)},{N(y - r * 0.6)}", "#FFFFFF", 5, 0.9));
+            d.Add(Circle(x, y, r, Palette.Shine, 0.3, $"stroke=\"{Palette.Shine}\" stroke-width=\"5\""));
+            d.Add(Line($"M{N(x - r * 0.6)},{N(y - r * 0.1)} A{N(r * 0.6)},{N(r * 0.6)} 0 0 1 {N(x - r * 0.1)},{N(y - r * 0.6)}", Palette.Shine, 5, 0.9));
         }
         return d.ToString();
     }
@@ -143,8 +97,8 @@ public static class BackgroundKit
             d.Add(Hill(wx, wx + 480, 480, x => 430 + 20 * Math.Sin(x / 70 + 2), Palette.Hill2));
             CloudAt(d, wx + 150, 210, 0.6);
             d.Add("</g>");
-            d.Add(Rect(wx + 234, 126, 12, 348, 0, "#FFFFFF", 1, InkStroke(3)));
-            d.Add(Line($"M{N(wx + 40)},{N(170)} L{N(wx + 110)},{N(150)}", "#FFFFFF", 10, 0.6));
+            d.Add(Rect(wx + 234, 126, 12, 348, 0, Palette.Shine, 1, InkStroke(3)));
+            d.Add(Line($"M{N(wx + 40)},{N(170)} L{N(wx + 110)},{N(150)}", Palette.Shine, 10, 0.6));
         }
         // Bunting across the top.
         d.Add($"<path d=\"M0,40 Q500,120 1000,40 Q1500,120 2000,40\" fill=\"none\" stroke=\"{Ink}\" stroke-width=\"4\"/>");
@@ -169,7 +123,7 @@ public static class BackgroundKit
         foreach (var lx in new[] { 500.0, 1000.0, 1500.0 })
         {
             d.Add(Path($"M{N(lx - 30)},0 L{N(lx - 260)},1000 L{N(lx + 260)},1000 L{N(lx + 30)},0 Z", "#FFFBE0", 0.22));
-            d.Add(Ellipse(lx, 860, 250, 50, "#FFFFFF", 0.35));
+            d.Add(Ellipse(lx, 860, 250, 50, Palette.Shine, 0.35));
         }
         return d.ToString();
     }

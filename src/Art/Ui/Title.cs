@@ -11,7 +11,7 @@ internal static class Title
 {
     public const float Width = 8f, Height = 3f;
 
-    private const string Steel = "#C9CEDB";
+    private const string Steel = Palette.Silver;
 
     public static string Draw(ArtCatalogue? catalogue)
     {
@@ -22,18 +22,18 @@ internal static class Title
         Tyre(d, 622, 218, 60);
 
         double cx = 400, cy = 160, r = 124;
-        d.Add(Circle(cx, cy, r, d.Radial(cx - 30, cy - 40, r * 1.2, (0, "#F2FDFF", 0.55), (0.7, "#BFEFFF", 0.5), (1, "#8FD8FF", 0.75))));
+        d.Add(Circle(cx, cy, r, d.Radial(cx - 30, cy - 40, r * 1.2, (0, "#F2FDFF", 0.55), (0.7, Palette.Foam, 0.5), (1, "#8FD8FF", 0.75))));
         UiDraw.Car(d, catalogue, 1, cx - 106, cy - 62, 212);
         // The bubble's front: white rim, dark outline, a shine and a faint rainbow sheen.
-        d.Add(Circle(cx, cy, r - 6, "none", 1, StrokeAttr("#FFFFFF", 6) + " opacity=\"0.8\""));
+        d.Add(Circle(cx, cy, r - 6, "none", 1, StrokeAttr(Palette.Shine, 6) + " opacity=\"0.8\""));
         d.Add(Circle(cx, cy, r, "none", 1, InkStroke()));
-        d.Add(Line($"M{N(cx - r * 0.72)},{N(cy - r * 0.1)} A{N(r * 0.74)},{N(r * 0.74)} 0 0 1 {N(cx - r * 0.12)},{N(cy - r * 0.72)}", "#FFFFFF", 14, 0.9));
-        d.Add(Circle(cx - r * 0.05, cy - r * 0.78, 7, "#FFFFFF", 0.9));
+        d.Add(Line($"M{N(cx - r * 0.72)},{N(cy - r * 0.1)} A{N(r * 0.74)},{N(r * 0.74)} 0 0 1 {N(cx - r * 0.12)},{N(cy - r * 0.72)}", Palette.Shine, 14, 0.9));
+        d.Add(Circle(cx - r * 0.05, cy - r * 0.78, 7, Palette.Shine, 0.9));
         d.Add(Line($"M{N(cx + r * 0.5)},{N(cy + r * 0.62)} A{N(r * 0.8)},{N(r * 0.8)} 0 0 0 {N(cx + r * 0.8)},{N(cy + r * 0.05)}", "#FF9FD0", 6, 0.55));
 
         foreach (var (x, y, br) in new[] { (118.0, 96.0, 15.0), (92.0, 150.0, 9.0), (700.0, 112.0, 17.0), (735.0, 160.0, 10.0), (540.0, 272.0, 12.0), (262.0, 60.0, 10.0) })
             SmallBubble(d, x, y, br);
-        foreach (var (x, y, s, colour) in new[] { (60.0, 60.0, 1.1, "#FFE07A"), (300.0, 28.0, 0.8, "#FFFFFF"), (520.0, 30.0, 1.0, "#FFE07A"), (748.0, 50.0, 0.9, "#FFFFFF"), (760.0, 250.0, 0.8, "#FFE07A"), (40.0, 240.0, 0.8, "#FFFFFF") })
+        foreach (var (x, y, s, colour) in new[] { (60.0, 60.0, 1.1, Palette.Sun), (300.0, 28.0, 0.8, Palette.Shine), (520.0, 30.0, 1.0, Palette.Sun), (748.0, 50.0, 0.9, Palette.Shine), (760.0, 250.0, 0.8, Palette.Sun), (40.0, 240.0, 0.8, Palette.Shine) })
             d.Add(Sparkle(x, y, s, colour));
         return d.ToString();
     }
@@ -47,7 +47,7 @@ internal static class Title
         // Tiles: two rows of rounded scallops following the slope.
         foreach (var (t, colour) in new[] { (0.36, "#FF7A6B"), (0.7, "#C93A2E") })
             d.Add(Line($"M{N(60 + t * 14)},{N(160 + t * 38)} L400,{N(34 + t * 44)} L{N(740 - t * 14)},{N(160 + t * 38)}", colour, 6, 0.8));
-        d.Add(Line("M74,198 L400,72 L726,198", "#FFE07A", 8));
+        d.Add(Line("M74,198 L400,72 L726,198", Palette.Sun, 8));
     }
 
     /// <summary>A chunky open-ended wrench, drawn upright about its middle and then turned.</summary>
@@ -62,7 +62,7 @@ internal static class Title
         // One outline around the union: every part's wide dark stroke first, then the fills.
         var body = string.Concat(parts.Select(p => p.Stroke(Ink, 2 * Outline)));
         body += string.Concat(parts.Select(p => p.Fill(Steel)));
-        body += Rect(4, -64, 8, 146, 4, Darken(Steel), 0.8) + Line("M-6,-62 L-6,70", "#FFFFFF", 5, 0.8);
+        body += Rect(4, -64, 8, 146, 4, Darken(Steel), 0.8) + Line("M-6,-62 L-6,70", Palette.Shine, 5, 0.8);
         body += Circle(0, 92, 9, "#8E97AD", 1, InkStroke(3));
         d.Add(Group(body, $"translate({N(x)},{N(y)}) rotate({N(rotation)}) scale(0.9)"));
     }
@@ -70,7 +70,7 @@ internal static class Title
     private static void Tyre(SvgCanvas d, double cx, double cy, double r)
     {
         d.Add(Circle(cx, cy + 6, r, Ink, 0.25));
-        d.Add(Circle(cx, cy, r, "#3A3A48", 1, InkStroke()));
+        d.Add(Circle(cx, cy, r, Palette.Black, 1, InkStroke()));
         for (int i = 0; i < 12; i++)
         {
             double a = i * Math.PI / 6;
@@ -88,8 +88,8 @@ internal static class Title
 
     private static void SmallBubble(SvgCanvas d, double x, double y, double r)
     {
-        d.Add(Circle(x, y, r, "#BFEFFF", 0.5, InkStroke(3)));
-        d.Add(Circle(x - r * 0.35, y - r * 0.35, r * 0.28, "#FFFFFF", 0.9));
+        d.Add(Circle(x, y, r, Palette.Foam, 0.5, InkStroke(3)));
+        d.Add(Circle(x - r * 0.35, y - r * 0.35, r * 0.28, Palette.Shine, 0.9));
     }
 
     /// <summary>A four-pointed twinkle with curved sides, about 44 units across at scale 1.</summary>

@@ -12,11 +12,11 @@ internal static partial class UiDraw
     {
         d.Add(Circle(cx, cy + r * 0.1, r, Ink, 0.28));
         d.Blob(SvgShape.Circle(cx, cy, r), colour);
-        d.Add($"<circle cx=\"{N(cx)}\" cy=\"{N(cy)}\" r=\"{N(r - 7)}\" fill=\"none\" stroke=\"#FFFFFF\" stroke-width=\"3\" opacity=\"0.35\"/>");
+        d.Add($"<circle cx=\"{N(cx)}\" cy=\"{N(cy)}\" r=\"{N(r - 7)}\" fill=\"none\" stroke=\"{Palette.Shine}\" stroke-width=\"3\" opacity=\"0.35\"/>");
     }
 
     /// <summary>A white pictogram centred at (cx, cy), <paramref name="size"/> user units across, with a soft drop copy.</summary>
-    public static void Pictogram(SvgCanvas d, string name, double cx, double cy, double size, string behind, string ink = "#FFFFFF")
+    public static void Pictogram(SvgCanvas d, string name, double cx, double cy, double size, string behind, string ink = Palette.Shine)
     {
         var draw = Pictograms.All[name];
         double s = size / 100;
@@ -54,7 +54,7 @@ internal static partial class UiDraw
     ];
 
     /// <summary>A digit of the one number style: white, chunky, dark outline, placed in a 60 × 80 box.</summary>
-    public static string Digit(int digit, double x, double y, double scale = 1, string colour = "#FFFFFF")
+    public static string Digit(int digit, double x, double y, double scale = 1, string colour = Palette.Shine)
     {
         var p = DigitPaths[digit];
         var body = Line(p, Ink, 24) + Line(p, Darken(colour, 0.22), 15) +
@@ -69,16 +69,16 @@ internal static partial class UiDraw
         d.Add(Circle(cx, cy + r * 0.08, r, Ink, 0.25));
         d.Blob(SvgShape.Circle(cx, cy, r), "#FFC21F", Outline, 0.6);
         d.Add(Circle(cx, cy, r * 0.72, "none", 1, StrokeAttr("#E09A00", r * 0.1)));
-        d.Add(Path(StarPath(cx, cy + r * 0.04, r * 0.46, r * 0.2), "#FFE07A", 1,
+        d.Add(Path(StarPath(cx, cy + r * 0.04, r * 0.46, r * 0.2), Palette.Sun, 1,
             $"stroke=\"#E09A00\" stroke-width=\"{N(r * 0.07)}\" stroke-linejoin=\"round\""));
-        d.Add(Ellipse(cx - r * 0.42, cy - r * 0.46, r * 0.16, r * 0.09, "#FFFFFF", 0.8, $"transform=\"rotate(-40 {N(cx - r * 0.42)} {N(cy - r * 0.46)})\""));
+        d.Add(Ellipse(cx - r * 0.42, cy - r * 0.46, r * 0.16, r * 0.09, Palette.Shine, 0.8, $"transform=\"rotate(-40 {N(cx - r * 0.42)} {N(cy - r * 0.46)})\""));
     }
 
     public static void Padlock(SvgCanvas d, double x, double y, double w)
     {
         double s = w / 80;
         string shackle = $"M{N(x + 22 * s)},{N(y + 46 * s)} L{N(x + 22 * s)},{N(y + 32 * s)} Q{N(x + 22 * s)},{N(y + 8 * s)} {N(x + 40 * s)},{N(y + 8 * s)} Q{N(x + 58 * s)},{N(y + 8 * s)} {N(x + 58 * s)},{N(y + 32 * s)} L{N(x + 58 * s)},{N(y + 46 * s)}";
-        d.Add(Line(shackle, Ink, 20 * s)).Add(Line(shackle, "#C9CEDB", 12 * s)).Add(Line(shackle, "#EEF0F6", 4 * s, 0.8));
+        d.Add(Line(shackle, Ink, 20 * s)).Add(Line(shackle, Palette.Silver, 12 * s)).Add(Line(shackle, "#EEF0F6", 4 * s, 0.8));
         d.Add(Rect(x + 6 * s, y + 46 * s, 68 * s, 52 * s, 12 * s, Ink, 0.25));
         d.Blob(SvgShape.Rect(x + 6 * s, y + 40 * s, 68 * s, 52 * s, 12 * s), "#FFB020");
         d.Add(Circle(x + 40 * s, y + 60 * s, 8 * s, Ink)).Add(Rect(x + 36 * s, y + 62 * s, 8 * s, 18 * s, 4 * s, Ink));
@@ -104,7 +104,7 @@ internal static partial class UiDraw
     {
         var path = "car" + car + "/" + car;
         var bodySvg = catalogue.SvgOf(path);
-        var tyreSvg = catalogue.SvgOf("Tire/tire1");
+        var tyreSvg = catalogue.SvgOf(ArtPaths.Cars.Tyre(1));
         if (bodySvg == null || tyreSvg == null || car < 1 || car > Cars.CarPlacement.All.Count) return false;
         var p = Cars.CarPlacement.For(car);
         double tyre = Cars.CarPlacement.TireSize * p.TireScale;
@@ -128,16 +128,16 @@ internal static partial class UiDraw
         var bodyPath = $"M{T(6, 48)} Q{T(5, 34)} {T(18, 32)} L{T(28, 30)} Q{T(34, 12)} {T(48, 10)} L{T(64, 10)} Q{T(76, 10)} {T(82, 28)} L{T(88, 31)} Q{T(96, 33)} {T(95, 44)} L{T(94, 50)} Q{T(93, 54)} {T(88, 54)} L{T(12, 54)} Q{T(6, 54)} {T(6, 48)} Z";
         d.Blob(SvgShape.Path(bodyPath, x + 5 * s, y + 10 * s, 90 * s, 44 * s), colour);
         var glass = $"M{T(36, 29)} Q{T(40, 16)} {T(50, 15)} L{T(63, 15)} Q{T(72, 15)} {T(76, 29)} Z";
-        d.Add(Path(glass, "#DDF4FF", 1, $"stroke=\"{Ink}\" stroke-width=\"{N(3)}\" stroke-linejoin=\"round\""));
-        d.Add(Ellipse(x + 50 * s, y + 23 * s, 4.2 * s, 5 * s, "#FFFFFF", 1, InkStroke(2)));
-        d.Add(Ellipse(x + 62 * s, y + 23 * s, 4.2 * s, 5 * s, "#FFFFFF", 1, InkStroke(2)));
+        d.Add(Path(glass, Palette.Glass, 1, $"stroke=\"{Ink}\" stroke-width=\"{N(3)}\" stroke-linejoin=\"round\""));
+        d.Add(Ellipse(x + 50 * s, y + 23 * s, 4.2 * s, 5 * s, Palette.Shine, 1, InkStroke(2)));
+        d.Add(Ellipse(x + 62 * s, y + 23 * s, 4.2 * s, 5 * s, Palette.Shine, 1, InkStroke(2)));
         d.Add(Circle(x + 51.5 * s, y + 24 * s, 2.3 * s, Ink)).Add(Circle(x + 63.5 * s, y + 24 * s, 2.3 * s, Ink));
         d.Add(Line($"M{T(53, 31)} Q{T(56, 34)} {T(60, 31)}", Ink, 1.6 * s));
         d.Add(Rect(x + 88 * s, y + 36 * s, 6 * s, 5 * s, 2 * s, "#FFE38A", 1, InkStroke(2)));
         foreach (var wx in new[] { 26.0, 74.0 })
         {
-            d.Add(Circle(x + wx * s, y + 54 * s, 10 * s, "#3A3A48", 1, InkStroke()));
-            d.Add(Circle(x + wx * s, y + 54 * s, 4.5 * s, "#C9CEDB", 1, InkStroke(2)));
+            d.Add(Circle(x + wx * s, y + 54 * s, 10 * s, Palette.Black, 1, InkStroke()));
+            d.Add(Circle(x + wx * s, y + 54 * s, 4.5 * s, Palette.Silver, 1, InkStroke(2)));
         }
     }
 
@@ -175,7 +175,7 @@ internal static partial class UiDraw
     // ---- cloud ------------------------------------------------------------------------------
 
     /// <summary>A puffy cloud made of circles with one outline around the union.</summary>
-    public static void Cloud(SvgCanvas d, IEnumerable<(double x, double y, double r)> puffs, string fill = "#FFFFFF", double shadowFrom = 0.7)
+    public static void Cloud(SvgCanvas d, IEnumerable<(double x, double y, double r)> puffs, string fill = Palette.Shine, double shadowFrom = 0.7)
     {
         var list = puffs.ToList();
         foreach (var (x, y, r) in list) d.Add(Circle(x, y, r + Outline, Ink));

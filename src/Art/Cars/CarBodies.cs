@@ -10,11 +10,11 @@ namespace BubbleGarage.Game.Art.Cars;
 internal static class CarBodies
 {
     public const string Glass = "#BDE8FF";
-    public const string EyeWhite = "#FFFFFF";
+    public const string EyeWhite = Palette.Shine;
     public const string Cheek = "#FF8FA8";
     public const string Tongue = "#FF7A93";
-    public const string Chrome = "#C9CEDB";
-    public const string Lamp = "#FFF3B0";
+    public const string Chrome = Palette.Silver;
+    public const string Lamp = Palette.SunGlow;
     public const string Tail = "#FF6A3D";
 
     /// <summary>The shades a body uses, all made from its paint: base, highlight, shadow, deep shadow.</summary>
@@ -46,7 +46,7 @@ internal static class CarBodies
         foreach (var (x, y, w, h) in s.Bumpers)
             c.Shaded(SvgShape.Rect(x, y, w, h, h / 2), Chrome, 0.6, highlight: false);
         c.Shaded(SvgShape.Circle(s.HeadLight.x, s.HeadLight.y, 13), Lamp, 0.62, highlight: false);
-        c.Add(Circle(s.HeadLight.x - 4, s.HeadLight.y - 4, 4, "#FFFFFF"));
+        c.Add(Circle(s.HeadLight.x - 4, s.HeadLight.y - 4, 4, Palette.Shine));
         c.Shaded(SvgShape.Rect(s.TailLight.x - 9, s.TailLight.y - 14, 18, 28, 8), Tail, 0.6, highlight: false);
         var (hx, hy, hw) = s.DoorHandle;
         if (hw > 0) c.Add(OutlinedLine($"M{SvgKit.N(hx)},{SvgKit.N(hy)} H{SvgKit.N(hx + hw)}", deep, 6, 2));
@@ -56,7 +56,7 @@ internal static class CarBodies
         c.Add(window.Fill(Glass));
         var (wx, wy, ww, wh) = s.WindowBox;
         c.Clipped(window,
-            Path($"M{SvgKit.N(wx + ww * 0.08)},{SvgKit.N(wy + wh)} L{SvgKit.N(wx + ww * 0.22)},{SvgKit.N(wy)} L{SvgKit.N(wx + ww * 0.32)},{SvgKit.N(wy)} L{SvgKit.N(wx + ww * 0.18)},{SvgKit.N(wy + wh)} Z", "#FFFFFF", 0.55) +
+            Path($"M{SvgKit.N(wx + ww * 0.08)},{SvgKit.N(wy + wh)} L{SvgKit.N(wx + ww * 0.22)},{SvgKit.N(wy)} L{SvgKit.N(wx + ww * 0.32)},{SvgKit.N(wy)} L{SvgKit.N(wx + ww * 0.18)},{SvgKit.N(wy + wh)} Z", Palette.Shine, 0.55) +
             Rect(wx - 4, wy + wh * 0.78, ww + 8, wh, 0, "#9AD7F5"));
         c.Add(window.Stroke(SvgKit.Ink, SvgKit.Outline * 1.25));
 
@@ -74,8 +74,8 @@ internal static class CarBodies
             // Pupils look ahead and a little down at the road.
             double px = ex + r * 0.28, py = ey + r * 0.12;
             c.Add(Ellipse(px, py, r * 0.5, r * 0.58, SvgKit.Ink));
-            c.Add(Circle(px + r * 0.12, py - r * 0.22, r * 0.2, "#FFFFFF"));
-            c.Add(Circle(px - r * 0.18, py + r * 0.22, r * 0.08, "#FFFFFF"));
+            c.Add(Circle(px + r * 0.12, py - r * 0.22, r * 0.2, Palette.Shine));
+            c.Add(Circle(px - r * 0.18, py + r * 0.22, r * 0.08, Palette.Shine));
         }
     }
 

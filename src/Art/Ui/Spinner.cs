@@ -20,7 +20,7 @@ internal static class Spinner
         double c = d.W / 2, rim = d.W * 0.47, r = rim - 22;
         d.Add(Circle(c, c + 10, rim, Ink, 0.25));
         d.Add(Circle(c, c, rim, "#7A3FC4", 1, InkStroke()));
-        d.Add(Circle(c, c, rim - 6, "none", 1, StrokeAttr("#9B5DE5", 6)));
+        d.Add(Circle(c, c, rim - 6, "none", 1, StrokeAttr(Palette.Purple, 6)));
         for (int k = 0; k < Sectors; k++)
         {
             double a0 = (-90 - 15 + k * 30) * Math.PI / 180, a1 = a0 + Math.PI / 6;
@@ -38,7 +38,7 @@ internal static class Spinner
         for (int k = 0; k < Sectors; k++)
         {
             double a = (-90 - 15 + k * 30) * Math.PI / 180, br = rim - 11;
-            d.Add(Circle(c + br * Math.Cos(a), c + br * Math.Sin(a), 8, k % 2 == 0 ? "#FFF3B0" : "#FFFFFF", 1, InkStroke(2.5)));
+            d.Add(Circle(c + br * Math.Cos(a), c + br * Math.Sin(a), 8, k % 2 == 0 ? Palette.SunGlow : Palette.Shine, 1, InkStroke(2.5)));
         }
         d.Add(Circle(c, c, r * 0.2, Ink, 0.2));
         d.Blob(SvgShape.Circle(c, c - 3, r * 0.2), Palette.Gold);
@@ -52,7 +52,7 @@ internal static class Spinner
         d.Add(Path(shape, Ink, 0.25, "transform=\"translate(0,5)\""));
         d.Blob(SvgShape.Path(shape, 8, 4, 84, 108), Palette.Red, Outline, 0.6);
         d.Add(Circle(50, 38, 14, Palette.Gold, 1, InkStroke(3)));
-        d.Add(Circle(46, 34, 4, "#FFFFFF", 0.9));
+        d.Add(Circle(46, 34, 4, Palette.Shine, 0.9));
         return d.ToString();
     }
 
@@ -75,8 +75,8 @@ internal static class Spinner
             InkStroke(3.5) + " stroke-linejoin=\"round\""));
         if (free)
         {
-            d.Add(Path(StarPath(134, 34, 20, 8.5), "#FFF3B0", 1, InkStroke(3) + " stroke-linejoin=\"round\""));
-            d.Add(Path(StarPath(24, 130, 13, 5.5), "#FFFFFF", 1, InkStroke(2.5) + " stroke-linejoin=\"round\""));
+            d.Add(Path(StarPath(134, 34, 20, 8.5), Palette.SunGlow, 1, InkStroke(3) + " stroke-linejoin=\"round\""));
+            d.Add(Path(StarPath(24, 130, 13, 5.5), Palette.Shine, 1, InkStroke(2.5) + " stroke-linejoin=\"round\""));
         }
         else
         {

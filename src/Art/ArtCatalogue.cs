@@ -35,6 +35,10 @@ public sealed class ArtCatalogue : IAssetSource
 
     public Picture? LoadPicture(string path) => _pictures.GetValueOrDefault(path);
 
+    /// <summary>A picture's width and height in world units, as registered; fails loudly for an unknown path.</summary>
+    public (float Width, float Height) SizeOf(string path) =>
+        _pictures.TryGetValue(path, out var p) ? (p.WidthUnits, p.HeightUnits) : throw new KeyNotFoundException("no picture " + path);
+
     public AudioClip? LoadSound(string path) => _sounds.TryGetValue(path, out var s) ? s.Value : null;
 
     private static ArtCatalogue BuildDefault()

@@ -9,7 +9,7 @@ internal static class Tyres
     public const double Size = 1.3;
     private const double C = 65;          // centre in user units
     private const double Outer = 61;
-    private const string Rubber = "#3A3A48";
+    private const string Rubber = Palette.Black;
 
     private enum Hub { Spokes, Dots, Flower, Star, Turbine, Plain, Heart, Cross, Sun, Ring }
     private enum Tread { Smooth, Blocks, Notches, Zigzag }
@@ -18,16 +18,16 @@ internal static class Tyres
 
     private static readonly Design[] Designs =
     [
-        new("#C9CEDB", "#8F96A8", Hub.Spokes, Tread.Smooth, 0.58),
-        new("#FFC93C", "#E94B3C", Hub.Dots, Tread.Blocks, 0.6),
-        new("#FF6FB5", "#FFFFFF", Hub.Flower, Tread.Notches, 0.62),
-        new("#3B8EEA", "#FFC93C", Hub.Star, Tread.Blocks, 0.6),
-        new("#E94B3C", "#F4F4F8", Hub.Turbine, Tread.Zigzag, 0.6),
-        new("#F4F4F8", "#3B8EEA", Hub.Plain, Tread.Smooth, 0.66, "#4A4A5C"),
-        new("#9B5DE5", "#FF6FB5", Hub.Heart, Tread.Notches, 0.6),
-        new("#4CBB5E", "#FFFFFF", Hub.Cross, Tread.Blocks, 0.58),
-        new("#FF8C32", "#FFC93C", Hub.Sun, Tread.Zigzag, 0.6),
-        new("#2EC4B6", "#F4F4F8", Hub.Ring, Tread.Notches, 0.62, "#2E3442"),
+        new(Palette.Silver, Palette.Steel, Hub.Spokes, Tread.Smooth, 0.58),
+        new(Palette.Yellow, Palette.Red, Hub.Dots, Tread.Blocks, 0.6),
+        new(Palette.Pink, Palette.Shine, Hub.Flower, Tread.Notches, 0.62),
+        new(Palette.Blue, Palette.Yellow, Hub.Star, Tread.Blocks, 0.6),
+        new(Palette.Red, Palette.White, Hub.Turbine, Tread.Zigzag, 0.6),
+        new(Palette.White, Palette.Blue, Hub.Plain, Tread.Smooth, 0.66, "#4A4A5C"),
+        new(Palette.Purple, Palette.Pink, Hub.Heart, Tread.Notches, 0.6),
+        new(Palette.Green, Palette.Shine, Hub.Cross, Tread.Blocks, 0.58),
+        new(Palette.Orange, Palette.Yellow, Hub.Sun, Tread.Zigzag, 0.6),
+        new(Palette.Teal, Palette.White, Hub.Ring, Tread.Notches, 0.62, "#2E3442"),
     ];
 
     public static int Count => Designs.Length;
@@ -104,7 +104,7 @@ internal static class Tyres
                 break;
             case Hub.Plain:
                 sb.Append(Circle(C, C, r * 0.75, cap));
-                sb.Append(Circle(C - r * 0.25, C - r * 0.25, r * 0.22, "#FFFFFF", 0.7));
+                sb.Append(Circle(C - r * 0.25, C - r * 0.25, r * 0.22, Palette.Shine, 0.7));
                 break;
             case Hub.Heart:
                 sb.Append(Path(SvgKit.HeartPath(C, C, r * 1.3), cap));
@@ -127,7 +127,7 @@ internal static class Tyres
         }
         c.Add(sb.ToString());
         // Every hub has its centre nut.
-        c.Flat(SvgShape.Circle(C, C, r * 0.24), SvgKit.Lighten(d.Cap == "#FFFFFF" ? d.Rim : d.Cap, 0.15), 3);
-        c.Add(Circle(C - r * 0.07, C - r * 0.07, r * 0.08, "#FFFFFF", 0.8));
+        c.Flat(SvgShape.Circle(C, C, r * 0.24), SvgKit.Lighten(d.Cap == Palette.Shine ? d.Rim : d.Cap, 0.15), 3);
+        c.Add(Circle(C - r * 0.07, C - r * 0.07, r * 0.08, Palette.Shine, 0.8));
     }
 }

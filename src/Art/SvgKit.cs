@@ -10,7 +10,7 @@ namespace BubbleGarage.Game.Art;
 public static class SvgKit
 {
     public const double PerUnit = 100;
-    public const string Ink = "#2E2A47";
+    public const string Ink = Palette.Ink;
     /// <summary>Outline width in user units (0.04 world units).</summary>
     public const double Outline = 4;
 
@@ -113,34 +113,6 @@ public static class SvgKit
         }
         return s.Append('Z').ToString();
     }
-}
-
-/// <summary>The ten paint colours by name and the few other colours of the house style.</summary>
-internal static class Palette
-{
-    public const string Red = "#E94B3C";
-    public const string Blue = "#3B8EEA";
-    public const string Yellow = "#FFC93C";
-    public const string Green = "#4CBB5E";
-    public const string Orange = "#FF8C32";
-    public const string Purple = "#9B5DE5";
-    public const string Pink = "#FF6FB5";
-    public const string Teal = "#2EC4B6";
-    public const string White = "#F4F4F8";
-    public const string Black = "#3A3A48";
-
-    public const string Gold = "#FFC93C";
-    public const string Cream = "#FFF6E0";
-    public const string Silver = "#C9CEDB";
-    public const string Sky1 = "#8FD3FF";
-    public const string Sky2 = "#D9F3FF";
-    public const string Hill1 = "#7BD17B";
-    public const string Hill2 = "#5DBB63";
-
-    public static readonly string[] Paint = [Red, Blue, Yellow, Green, Orange, Purple, Pink, Teal, White, Black];
-
-    /// <summary>The colour each car wears on the interface pictures (cards, reminders).</summary>
-    public static readonly string[] Car = [Red, Blue, Yellow, Green];
 }
 
 /// <summary>One shape's geometry with its bounding box, drawable as a fill or as a stroke.</summary>

@@ -38,22 +38,22 @@ public static class Road
         d.Add(Rect(0, 0, d.W, d.H, 0, d.Linear(0, 0, 0, Y(-0.5), (0, Palette.Sky1, 1), (1, Palette.Sky2, 1))));
         if (Near(-5.5, 3))
         {
-            d.Add(Circle(X(-5.5), Y(3.6), 80, "#FFF3B0", 0.5));
-            d.Add(Circle(X(-5.5), Y(3.6), 62, "#FFE07A", 1, InkStroke()));
+            d.Add(Circle(X(-5.5), Y(3.6), 80, Palette.SunGlow, 0.5));
+            d.Add(Circle(X(-5.5), Y(3.6), 62, Palette.Sun, 1, InkStroke()));
             d.Add(Circle(X(-5.75), Y(3.85), 18, "#FFF6CC", 0.9));
         }
         for (int k = 0; k < 14; k++)
         {
             double cx = -12 + k * 6.3 + (k * 37 % 17) / 10.0, cy = 2.7 + (k * 53 % 13) / 10.0, s = 0.8 + (k * 29 % 7) / 12.0;
-            if (Near(cx, 2)) BackgroundKit.CloudAt(d, X(cx), Y(cy), s);
+            if (Near(cx, 2)) Scenery.CloudAt(d, X(cx), Y(cy), s);
         }
         double pad = 60;
-        d.Add(BackgroundKit.Hill(-pad, d.W + pad, d.H, x => Y(0.4 + 0.45 * Math.Sin((x / PerUnit + x0) * 0.35) + 0.3 * Math.Sin((x / PerUnit + x0) * 0.9 + 1.3)), Palette.Hill1));
-        d.Add(BackgroundKit.Hill(-pad, d.W + pad, d.H, x => Y(-0.55 + 0.3 * Math.Sin((x / PerUnit + x0) * 0.5 + 2) + 0.18 * Math.Sin((x / PerUnit + x0) * 1.2)), Palette.Hill2));
+        d.Add(Scenery.Hill(-pad, d.W + pad, d.H, x => Y(0.4 + 0.45 * Math.Sin((x / PerUnit + x0) * 0.35) + 0.3 * Math.Sin((x / PerUnit + x0) * 0.9 + 1.3)), Palette.Hill1));
+        d.Add(Scenery.Hill(-pad, d.W + pad, d.H, x => Y(-0.55 + 0.3 * Math.Sin((x / PerUnit + x0) * 0.5 + 2) + 0.18 * Math.Sin((x / PerUnit + x0) * 1.2)), Palette.Hill2));
 
         double[] trees = [-9.6, -6.4, 6.2, 9.8, 12.9, 25.6, 29.2, 32.2, 45.1, 62.4, 65.6, 68.8];
         for (int i = 0; i < trees.Length; i++)
-            if (Near(trees[i], 2)) d.Add(BackgroundKit.Tree(X(trees[i]), Y(GroundY - 0.05), 1.05 + (i % 3) * 0.12, i % 2 == 0 ? "#4CAF50" : "#3FA34D"));
+            if (Near(trees[i], 2)) d.Add(Scenery.Tree(X(trees[i]), Y(GroundY - 0.05), 1.05 + (i % 3) * 0.12, i % 2 == 0 ? Palette.Leaf : Palette.DarkLeaf));
         foreach (var lx in new[] { -7.9, 11.4, 27.4, 43.6, 61 })
             if (Near(lx, 1)) Lamp(d, X(lx), Y(GroundY));
 
@@ -64,24 +64,24 @@ public static class Road
         if (Near(StopX[4], 4)) Finish(d, X(StopX[4]), Y(GroundY));
 
         // Pavement, tarmac, kerbs, the dashed line and a strip of grass in front.
-        d.Add(Rect(-10, Y(GroundY), d.W + 20, Y(RoadTopY) - Y(GroundY), 0, "#EDE6D6"));
+        d.Add(Rect(-10, Y(GroundY), d.W + 20, Y(RoadTopY) - Y(GroundY), 0, Palette.Kerb));
         d.Add(Line($"M-10,{N(Y(GroundY))} L{N(d.W + 10)},{N(Y(GroundY))}", Ink, Outline));
         for (double px = Math.Floor(x0); px <= x1 + 1; px += 1)
             d.Add(Line($"M{N(X(px))},{N(Y(GroundY) + 4)} L{N(X(px))},{N(Y(RoadTopY))}", "#D4CBB6", 3));
-        d.Add(Rect(-10, Y(RoadTopY), d.W + 20, Y(RoadBottomY) - Y(RoadTopY), 0, "#6E7384"));
+        d.Add(Rect(-10, Y(RoadTopY), d.W + 20, Y(RoadBottomY) - Y(RoadTopY), 0, Palette.Tarmac));
         d.Add(Rect(-10, Y(RoadTopY), d.W + 20, 16, 0, "#A9AFBD")).Add(Line($"M-10,{N(Y(RoadTopY))} L{N(d.W + 10)},{N(Y(RoadTopY))}", Ink, Outline));
         d.Add(Rect(-10, Y(RoadTopY) + 16, d.W + 20, 22, 0, "#5F6474", 0.7));
         d.Add(Rect(-10, Y(RoadBottomY) - 16, d.W + 20, 16, 0, "#A9AFBD"));
         for (int k = (int)Math.Floor((x0 - 2) / 2); k <= (int)Math.Ceiling((x1 + 2) / 2); k++)
-            d.Add(Rect(X(2 * k), Y(CentreLineY) - 8, 110, 16, 8, "#FFFFFF"));
+            d.Add(Rect(X(2 * k), Y(CentreLineY) - 8, 110, 16, 8, Palette.Shine));
         d.Add(Rect(-10, Y(RoadBottomY), d.W + 20, d.H - Y(RoadBottomY) + 10, 0, Palette.Hill2));
         d.Add(Line($"M-10,{N(Y(RoadBottomY))} L{N(d.W + 10)},{N(Y(RoadBottomY))}", Ink, Outline));
         string[] flowers = [Palette.Pink, Palette.Yellow, Palette.White, Palette.Orange];
         for (int k = (int)Math.Floor(x0 / 1.3) - 1; k <= (int)Math.Ceiling(x1 / 1.3) + 1; k++)
         {
             double fx = k * 1.3 + (Math.Abs(k) * 7 % 5) / 10.0;
-            if (Math.Abs(k) % 3 == 0) d.Add(BackgroundKit.Flower(X(fx), Y(-4.98), flowers[Math.Abs(k) % 4]));
-            else d.Add(Line($"M{N(X(fx) - 10)},{N(Y(-5))} L{N(X(fx) - 14)},{N(Y(-4.82))} M{N(X(fx))},{N(Y(-5))} L{N(X(fx))},{N(Y(-4.78))} M{N(X(fx) + 10)},{N(Y(-5))} L{N(X(fx) + 14)},{N(Y(-4.82))}", "#3E9C4A", 5));
+            if (Math.Abs(k) % 3 == 0) d.Add(Scenery.Flower(X(fx), Y(-4.98), flowers[Math.Abs(k) % 4]));
+            else d.Add(Line($"M{N(X(fx) - 10)},{N(Y(-5))} L{N(X(fx) - 14)},{N(Y(-4.82))} M{N(X(fx))},{N(Y(-5))} L{N(X(fx))},{N(Y(-4.78))} M{N(X(fx) + 10)},{N(Y(-5))} L{N(X(fx) + 14)},{N(Y(-4.82))}", Palette.Stem, 5));
         }
         // Parking marks on the tarmac at each stop, where the car stands.
         foreach (var sx in StopX)
@@ -92,10 +92,10 @@ public static class Road
 
     private static void Lamp(SvgCanvas d, double x, double ground)
     {
-        d.Add(Rect(x - 7, ground - 250, 14, 250, 6, "#5B6B8C", 1, InkStroke(3)));
+        d.Add(Rect(x - 7, ground - 250, 14, 250, 6, Palette.Slate, 1, InkStroke(3)));
         d.Add(Line($"M{N(x)},{N(ground - 244)} Q{N(x)},{N(ground - 280)} {N(x + 40)},{N(ground - 280)}", Ink, 14));
-        d.Add(Line($"M{N(x)},{N(ground - 244)} Q{N(x)},{N(ground - 280)} {N(x + 40)},{N(ground - 280)}", "#5B6B8C", 7));
-        d.Add(Ellipse(x + 48, ground - 272, 22, 14, "#FFF3B0", 1, InkStroke(3)));
+        d.Add(Line($"M{N(x)},{N(ground - 244)} Q{N(x)},{N(ground - 280)} {N(x + 40)},{N(ground - 280)}", Palette.Slate, 7));
+        d.Add(Ellipse(x + 48, ground - 272, 22, 14, Palette.SunGlow, 1, InkStroke(3)));
     }
 
     private static void Sign(SvgCanvas d, double x, double y, string colour, string picto, double r = 56)
@@ -117,8 +117,8 @@ public static class Road
         d.Blob(SvgShape.Rect(left - 30, top - 40, w + 60, 80, 40), Palette.Blue);
         foreach (var (bx, by, br) in new[] { (-260.0, -60.0, 30.0), (-200.0, -78.0, 18.0), (210.0, -66.0, 26.0), (262.0, -88.0, 16.0), (150.0, -92.0, 12.0) })
         {
-            d.Add(Circle(cx + bx, top + by, br, "#FFFFFF", 0.55, InkStroke(3)));
-            d.Add(Circle(cx + bx - br * 0.35, top + by - br * 0.35, br * 0.28, "#FFFFFF"));
+            d.Add(Circle(cx + bx, top + by, br, Palette.Shine, 0.55, InkStroke(3)));
+            d.Add(Circle(cx + bx - br * 0.35, top + by - br * 0.35, br * 0.28, Palette.Shine));
         }
         // The bay: a dark arch with two big rolling brushes.
         double dw = 440, dt = g - 290;
@@ -127,8 +127,8 @@ public static class Road
         d.Add(Path(arch, "#1F4778", 0.6, $"transform=\"translate(0,0)\" clip-path=\"{d.Clip(Rect(cx - dw / 2, g - 60, dw, 60, 0, "#000"))}\""));
         foreach (var bx in new[] { cx - 150, cx + 150 })
         {
-            d.Add(Rect(bx - 6, dt + 6, 12, 30, 4, "#C9CEDB", 1, InkStroke(3)));
-            d.Add(Rect(bx - 48, dt + 30, 96, g - dt - 40, 44, "#FF6FB5", 1, InkStroke()));
+            d.Add(Rect(bx - 6, dt + 6, 12, 30, 4, Palette.Silver, 1, InkStroke(3)));
+            d.Add(Rect(bx - 48, dt + 30, 96, g - dt - 40, 44, Palette.Pink, 1, InkStroke()));
             var bclip = d.Clip(Rect(bx - 48, dt + 30, 96, g - dt - 40, 44, "#000"));
             var stripes = new System.Text.StringBuilder($"<g clip-path=\"{bclip}\">");
             for (double sy = dt + 40; sy < g; sy += 34) stripes.Append(Line($"M{N(bx - 60)},{N(sy + 14)} L{N(bx + 60)},{N(sy - 14)}", "#FFC2E0", 12));
@@ -136,7 +136,7 @@ public static class Road
             d.Add(stripes.Append("</g>").ToString());
         }
         foreach (var (x, y) in new[] { (-40.0, 60.0), (10.0, 110.0), (50.0, 70.0), (-10.0, 170.0), (40.0, 200.0) })
-            d.Add(Pictograms.Drop(cx + x, dt + y, 9, "#8FD3FF"));
+            d.Add(Pictograms.Drop(cx + x, dt + y, 9, Palette.Sky1));
         Sign(d, cx, top - 100, Palette.Teal, "wash");
     }
 
@@ -164,7 +164,7 @@ public static class Road
         var tools = new (string picto, double x, double y, string colour)[]
         {
             ("repair", -160, 90, Palette.Blue), ("test_drive", -40, 80, Palette.Red), ("repair", 90, 96, Palette.Green),
-            ("battery", 180, 170, Palette.Yellow), ("engine", -120, 190, Palette.Orange), ("tyre", 30, 190, "#5B6B8C"),
+            ("battery", 180, 170, Palette.Yellow), ("engine", -120, 190, Palette.Orange), ("tyre", 30, 190, Palette.Slate),
         };
         foreach (var (picto, x, y, colour) in tools)
         {
@@ -172,13 +172,13 @@ public static class Road
             d.Add(Group(draw(Darken(colour, 0.35), "#E9C58E"), $"translate({N(cx + x - 48)},{N(dt + y - 44)}) scale(0.96)"));
             d.Add(Group(draw(colour, "#E9C58E"), $"translate({N(cx + x - 48)},{N(dt + y - 48)}) scale(0.96)"));
         }
-        d.Add(Rect(dl - 14, dt - 40, dw + 28, 52, 24, "#C9CEDB", 1, InkStroke()));
+        d.Add(Rect(dl - 14, dt - 40, dw + 28, 52, 24, Palette.Silver, 1, InkStroke()));
         d.Add(Line($"M{N(dl)},{N(dt - 14)} L{N(dl + dw)},{N(dt - 14)}", "#A6ADBF", 6));
         // A stack of tyres by the door.
         for (int i = 0; i < 3; i++)
         {
             double ty = g - 34 - i * 50;
-            d.Add(Rect(left + w - 100, ty - 24, 100, 48, 22, "#3A3A48", 1, InkStroke()));
+            d.Add(Rect(left + w - 100, ty - 24, 100, 48, 22, Palette.Black, 1, InkStroke()));
             d.Add(Rect(left + w - 78, ty - 8, 56, 14, 7, "#5B5B6E"));
         }
         Sign(d, cx, top - 96, Palette.Orange, "repair");
@@ -191,18 +191,18 @@ public static class Road
             d.Add(Rect(px - 22, ct + 40, 44, g - ct - 40, 10, "#E4E7EF", 1, InkStroke()));
         d.Add(Path($"M{N(cx - 300)},{N(ct + 70)} L{N(cx - 420)},{N(g)} L{N(cx + 420)},{N(g)} L{N(cx + 300)},{N(ct + 70)} Z", "#FFFBE0", 0.3));
         d.Blob(SvgShape.Rect(cx - w / 2, ct, w, 76, 22), Palette.Red);
-        d.Add(Rect(cx - w / 2 + 20, ct + 30, w - 40, 16, 8, "#FFFFFF", 0.95));
-        foreach (var lx in new[] { cx - 200, cx, cx + 200 }) d.Add(Rect(lx - 40, ct + 76, 80, 10, 5, "#FFF3B0", 1, InkStroke(2)));
-        d.Blob(SvgShape.Rect(cx - 320, g - 40, 640, 44, 16), "#C9CEDB");
+        d.Add(Rect(cx - w / 2 + 20, ct + 30, w - 40, 16, 8, Palette.Shine, 0.95));
+        foreach (var lx in new[] { cx - 200, cx, cx + 200 }) d.Add(Rect(lx - 40, ct + 76, 80, 10, 5, Palette.SunGlow, 1, InkStroke(2)));
+        d.Blob(SvgShape.Rect(cx - 320, g - 40, 640, 44, 16), Palette.Silver);
         foreach (var (px, colour) in new[] { (cx - 170, Palette.Yellow), (cx + 170, Palette.Green) })
         {
             double pt = g - 40 - 200;
             d.Blob(SvgShape.Rect(px - 60, pt, 120, 200, 22), colour);
-            d.Add(Rect(px - 40, pt + 24, 80, 52, 10, "#DDF4FF", 1, InkStroke(3)));
-            d.Add(Rect(px - 28, pt + 36, 30, 12, 5, "#2EC4B6"));
+            d.Add(Rect(px - 40, pt + 24, 80, 52, 10, Palette.Glass, 1, InkStroke(3)));
+            d.Add(Rect(px - 28, pt + 36, 30, 12, 5, Palette.Teal));
             d.Add(Line($"M{N(px + 60)},{N(pt + 90)} Q{N(px + 100)},{N(pt + 90)} {N(px + 100)},{N(pt + 150)} L{N(px + 100)},{N(pt + 180)}", Ink, 12));
-            d.Add(Line($"M{N(px + 60)},{N(pt + 90)} Q{N(px + 100)},{N(pt + 90)} {N(px + 100)},{N(pt + 150)} L{N(px + 100)},{N(pt + 180)}", "#3A3A48", 6));
-            d.Add(Rect(px + 60, pt + 100, 26, 50, 8, "#5B6B8C", 1, InkStroke(3)));
+            d.Add(Line($"M{N(px + 60)},{N(pt + 90)} Q{N(px + 100)},{N(pt + 90)} {N(px + 100)},{N(pt + 150)} L{N(px + 100)},{N(pt + 180)}", Palette.Black, 6));
+            d.Add(Rect(px + 60, pt + 100, 26, 50, 8, Palette.Slate, 1, InkStroke(3)));
         }
         Sign(d, cx, ct - 66, Palette.Red, "fuel");
     }
@@ -212,13 +212,13 @@ public static class Road
         double w = 660, top = g - 470, left = cx - w / 2;
         d.Add(Rect(left, top, w, g - top, 24, "#4B2F8A", 1, InkStroke()));
         foreach (var (x, y, r) in new[] { (-200.0, 120.0, 12.0), (-90.0, 80.0, 9.0), (60.0, 110.0, 13.0), (190.0, 70.0, 10.0), (-20.0, 170.0, 8.0), (140.0, 190.0, 9.0), (-150.0, 220.0, 8.0) })
-            d.Add(Path(StarPath(cx + x, top + y, r, r * 0.45), "#FFE07A", 0.9));
+            d.Add(Path(StarPath(cx + x, top + y, r, r * 0.45), Palette.Sun, 0.9));
         // Spotlight cones onto the stage.
         foreach (var sx in new[] { left + 60, left + w - 60 })
         {
-            d.Add(Path($"M{N(sx)},{N(top + 60)} L{N(cx - 150)},{N(g - 40)} L{N(cx + 150)},{N(g - 40)} Z", "#FFF6B8", 0.32));
+            d.Add(Path($"M{N(sx)},{N(top + 60)} L{N(cx - 150)},{N(g - 40)} L{N(cx + 150)},{N(g - 40)} Z", Palette.LampGlow, 0.32));
         }
-        d.Add(Ellipse(cx, g - 40, 190, 30, "#FFF6B8", 0.45));
+        d.Add(Ellipse(cx, g - 40, 190, 30, Palette.LampGlow, 0.45));
         // Curtains with folds.
         foreach (var side in new[] { -1, 1 })
         {
@@ -238,10 +238,10 @@ public static class Road
             d.Add(Path($"M{N(vx - 30)},{N(top + 44)} Q{N(vx)},{N(top + 84)} {N(vx + 30)},{N(top + 44)} Z", "#C93A2E", 1, InkStroke(3)));
         // The stage floor.
         d.Blob(SvgShape.Rect(left - 20, g - 84, w + 40, 86, 14), "#D9A066");
-        for (double px = left + 60; px < left + w; px += 90) d.Add(Line($"M{N(px)},{N(g - 74)} L{N(px)},{N(g - 6)}", "#B8824C", 4));
+        for (double px = left + 60; px < left + w; px += 90) d.Add(Line($"M{N(px)},{N(g - 74)} L{N(px)},{N(g - 6)}", Palette.Handle, 4));
         // Two spotlights on the top corners.
         foreach (var (sx, rot) in new[] { (left + 40, 35.0), (left + w - 40, -35.0) })
-            d.Add(Group(Rect(-26, -36, 52, 66, 14, "#3A3A48", 1, InkStroke(3)) + Ellipse(0, 30, 24, 9, "#FFF3B0", 1, InkStroke(3)),
+            d.Add(Group(Rect(-26, -36, 52, 66, 14, Palette.Black, 1, InkStroke(3)) + Ellipse(0, 30, 24, 9, Palette.SunGlow, 1, InkStroke(3)),
                 $"translate({N(sx)},{N(top + 40)}) rotate({N(rot)})"));
         Sign(d, cx, top - 70, Palette.Pink, "paint");
     }
@@ -251,20 +251,20 @@ public static class Road
         double pw = 200, top = g - 380;
         foreach (var px in new[] { cx - pw, cx + pw })
         {
-            d.Add(Rect(px - 16, top, 32, g - top, 12, "#FFFFFF", 1, InkStroke()));
+            d.Add(Rect(px - 16, top, 32, g - top, 12, Palette.Shine, 1, InkStroke()));
             d.Add(Line($"M{N(px)},{N(top - 10)} L{N(px)},{N(top - 110)}", Ink, 7));
             d.Add(Path($"M{N(px + 2)},{N(top - 110)} L{N(px + 70)},{N(top - 88)} L{N(px + 2)},{N(top - 66)} Z", px < cx ? Palette.Red : Palette.Blue, 1, InkStroke(3) + " stroke-linejoin=\"round\""));
         }
         // Checkered banner.
         double bt = top + 10, bh = 90, bl = cx - pw - 30, bw = 2 * pw + 60;
         d.Add(Rect(bl, bt + 8, bw, bh, 14, Ink, 0.3));
-        d.Add(Rect(bl, bt, bw, bh, 14, "#FFFFFF"));
+        d.Add(Rect(bl, bt, bw, bh, 14, Palette.Shine));
         var clip = d.Clip(Rect(bl, bt, bw, bh, 14, "#000"));
         var sb = new System.Text.StringBuilder($"<g clip-path=\"{clip}\">");
         double sq = 30;
         for (int r = 0; r < 3; r++)
             for (int c = 0; c < (int)(bw / sq) + 1; c++)
-                if ((r + c) % 2 == 0) sb.Append(Rect(bl + c * sq, bt + r * sq, sq, sq, 0, "#3A3A48"));
+                if ((r + c) % 2 == 0) sb.Append(Rect(bl + c * sq, bt + r * sq, sq, sq, 0, Palette.Black));
         d.Add(sb.Append("</g>").ToString());
         d.Add(Rect(bl, bt, bw, bh, 14, "none", 1, InkStroke()));
         // Balloons tied to the posts.

@@ -11,7 +11,7 @@ internal static class Faces
         var d = new SvgCanvas(2.2, 2.2);
         double c = 110, cy = 106, r = 96;
         d.Add(Circle(c, cy + 9, r, Ink, 0.25));
-        d.Blob(SvgShape.Circle(c, cy, r), "#FFC93C", 5, 0.7);
+        d.Blob(SvgShape.Circle(c, cy, r), Palette.Yellow, 5, 0.7);
         d.Add(Ellipse(58, 132, 16, 10, "#FF8FA3", 0.75)).Add(Ellipse(162, 132, 16, 10, "#FF8FA3", 0.75));
         switch (face)
         {
@@ -42,26 +42,26 @@ internal static class Faces
     private static void Eye(SvgCanvas d, double x, double y)
     {
         d.Add(Ellipse(x, y, 13, 18, Ink));
-        d.Add(Circle(x + 4, y - 7, 5.5, "#FFFFFF")).Add(Circle(x - 4, y + 7, 2.5, "#FFFFFF"));
+        d.Add(Circle(x + 4, y - 7, 5.5, Palette.Shine)).Add(Circle(x - 4, y + 7, 2.5, Palette.Shine));
     }
 
     private static void Heart(SvgCanvas d, double x, double y)
     {
         string p = $"M{N(x)},{N(y + 20)} C{N(x - 30)},{N(y)} {N(x - 22)},{N(y - 24)} {N(x)},{N(y - 10)} C{N(x + 22)},{N(y - 24)} {N(x + 30)},{N(y)} {N(x)},{N(y + 20)} Z";
         d.Add(Path(p, Palette.Red, 1, InkStroke(4) + " stroke-linejoin=\"round\""));
-        d.Add(Ellipse(x - 9, y - 8, 5, 3.5, "#FFFFFF", 0.85));
+        d.Add(Ellipse(x - 9, y - 8, 5, 3.5, Palette.Shine, 0.85));
     }
 
     private static void Mouth(SvgCanvas d, string path, bool tongue)
     {
         d.Add(Path(path, "#7A2E3A", 1, InkStroke(5) + " stroke-linejoin=\"round\""));
         var clip = d.Clip(Path(path, "#000"));
-        var inside = Rect(40, 110, 140, 16, 0, "#FFFFFF");
+        var inside = Rect(40, 110, 140, 16, 0, Palette.Shine);
         if (tongue) inside += Ellipse(110, 190, 40, 26, "#FF6F91");
         d.Add($"<g clip-path=\"{clip}\">{inside}</g>");
     }
 
     private static string Drop(double x, double y) =>
         Path($"M{N(x)},{N(y - 14)} Q{N(x + 10)},{N(y)} {N(x + 8)},{N(y + 6)} A8,8 0 0 1 {N(x - 8)},{N(y + 6)} Q{N(x - 10)},{N(y)} {N(x)},{N(y - 14)} Z",
-            "#8FD3FF", 1, InkStroke(3));
+            Palette.Sky1, 1, InkStroke(3));
 }

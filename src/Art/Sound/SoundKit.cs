@@ -15,34 +15,34 @@ public static class SoundKit
     /// <summary>Every sound path with its length in seconds.</summary>
     public static readonly IReadOnlyDictionary<string, double> Lengths = new Dictionary<string, double>(StringComparer.Ordinal)
     {
-        ["sound/coin"] = 0.5,
-        ["sound/pop"] = 0.18,
-        ["sound/spray"] = 1.2,
-        ["sound/splash"] = 0.7,
-        ["sound/blower"] = 1.5,
-        ["sound/scrub"] = 1.0,
-        ["sound/spark"] = 0.6,
-        ["sound/fanfare"] = 1.6,
-        ["sound/tap"] = 0.1,
-        ["sound/whoosh"] = 0.5,
-        ["sound/engine"] = 1.0,
-        ["music/tune"] = Tune.Seconds,
+        [ArtPaths.Sounds.Coin] = 0.5,
+        [ArtPaths.Sounds.Pop] = 0.18,
+        [ArtPaths.Sounds.Spray] = 1.2,
+        [ArtPaths.Sounds.Splash] = 0.7,
+        [ArtPaths.Sounds.Blower] = 1.5,
+        [ArtPaths.Sounds.Scrub] = 1.0,
+        [ArtPaths.Sounds.Spark] = 0.6,
+        [ArtPaths.Sounds.Fanfare] = 1.6,
+        [ArtPaths.Sounds.Tap] = 0.1,
+        [ArtPaths.Sounds.Whoosh] = 0.5,
+        [ArtPaths.Sounds.Engine] = 1.0,
+        [ArtPaths.Sounds.Tune] = Tune.Seconds,
     };
 
     public static void Register(ArtCatalogue c)
     {
-        c.AddSound("sound/coin", () => Clip("sound/coin", Coin()));
-        c.AddSound("sound/pop", () => Clip("sound/pop", Pop()));
-        c.AddSound("sound/spray", () => Clip("sound/spray", Spray()));
-        c.AddSound("sound/splash", () => Clip("sound/splash", Splash()));
-        c.AddSound("sound/blower", () => Clip("sound/blower", Blower()));
-        c.AddSound("sound/scrub", () => Clip("sound/scrub", Scrub()));
-        c.AddSound("sound/spark", () => Clip("sound/spark", Spark()));
-        c.AddSound("sound/fanfare", () => Clip("sound/fanfare", Fanfare()));
-        c.AddSound("sound/tap", () => Clip("sound/tap", Tap()));
-        c.AddSound("sound/whoosh", () => Clip("sound/whoosh", Whoosh()));
-        c.AddSound("sound/engine", () => Clip("sound/engine", Engine()));
-        c.AddSound("music/tune", () => Clip("music/tune", Synth.Normalise(Tune.Make(), TunePeak)));
+        c.AddSound(ArtPaths.Sounds.Coin, () => Clip(ArtPaths.Sounds.Coin, Coin()));
+        c.AddSound(ArtPaths.Sounds.Pop, () => Clip(ArtPaths.Sounds.Pop, Pop()));
+        c.AddSound(ArtPaths.Sounds.Spray, () => Clip(ArtPaths.Sounds.Spray, Spray()));
+        c.AddSound(ArtPaths.Sounds.Splash, () => Clip(ArtPaths.Sounds.Splash, Splash()));
+        c.AddSound(ArtPaths.Sounds.Blower, () => Clip(ArtPaths.Sounds.Blower, Blower()));
+        c.AddSound(ArtPaths.Sounds.Scrub, () => Clip(ArtPaths.Sounds.Scrub, Scrub()));
+        c.AddSound(ArtPaths.Sounds.Spark, () => Clip(ArtPaths.Sounds.Spark, Spark()));
+        c.AddSound(ArtPaths.Sounds.Fanfare, () => Clip(ArtPaths.Sounds.Fanfare, Fanfare()));
+        c.AddSound(ArtPaths.Sounds.Tap, () => Clip(ArtPaths.Sounds.Tap, Tap()));
+        c.AddSound(ArtPaths.Sounds.Whoosh, () => Clip(ArtPaths.Sounds.Whoosh, Whoosh()));
+        c.AddSound(ArtPaths.Sounds.Engine, () => Clip(ArtPaths.Sounds.Engine, Engine()));
+        c.AddSound(ArtPaths.Sounds.Tune, () => Clip(ArtPaths.Sounds.Tune, Synth.Normalise(Tune.Make(), TunePeak)));
     }
 
     private static AudioClip Clip(string name, float[] samples) => new(name, samples, Rate);
@@ -51,7 +51,7 @@ public static class SoundKit
 
     private static float[] Coin()
     {
-        var b = Buffer("sound/coin");
+        var b = Buffer(ArtPaths.Sounds.Coin);
         Synth.Bell(b, 0.0, 0.2, 987.77, 0.5);
         Synth.Bell(b, 0.08, 0.42, 1318.51, 0.6);
         return Synth.Normalise(Synth.Fade(b, 0.002, 0.03), EffectPeak * 0.85f);
@@ -59,7 +59,7 @@ public static class SoundKit
 
     private static float[] Pop()
     {
-        var b = Buffer("sound/pop");
+        var b = Buffer(ArtPaths.Sounds.Pop);
         double phase = 0;
         for (int i = 0; i < b.Length; i++)
         {
@@ -73,7 +73,7 @@ public static class SoundKit
 
     private static float[] Spray()
     {
-        var b = Synth.Noise(Buffer("sound/spray"), 11);
+        var b = Synth.Noise(Buffer(ArtPaths.Sounds.Spray), 11);
         Synth.HighPass(b, 900);
         Synth.LowPass(b, 5200);
         Synth.LowPass(b, 4200);
@@ -87,7 +87,7 @@ public static class SoundKit
 
     private static float[] Splash()
     {
-        var b = Synth.Noise(Buffer("sound/splash"), 23);
+        var b = Synth.Noise(Buffer(ArtPaths.Sounds.Splash), 23);
         Synth.SweptLowPass(b, t => 4200 * Math.Exp(-t * 5) + 300);
         for (int i = 0; i < b.Length; i++) b[i] *= (float)Synth.Env((double)i / Rate, 0.01, 0.18);
         // A few bubbly blips after the splash.
@@ -98,7 +98,7 @@ public static class SoundKit
 
     private static float[] Blower()
     {
-        var b = Synth.Noise(Buffer("sound/blower"), 31);
+        var b = Synth.Noise(Buffer(ArtPaths.Sounds.Blower), 31);
         Synth.LowPass(b, 1100);
         Synth.LowPass(b, 1600);
         for (int i = 0; i < b.Length; i++)
@@ -111,7 +111,7 @@ public static class SoundKit
 
     private static float[] Scrub()
     {
-        var b = Synth.Noise(Buffer("sound/scrub"), 47);
+        var b = Synth.Noise(Buffer(ArtPaths.Sounds.Scrub), 47);
         Synth.HighPass(b, 1400);
         Synth.LowPass(b, 3400);
         Synth.LowPass(b, 3400);
@@ -126,7 +126,7 @@ public static class SoundKit
 
     private static float[] Spark()
     {
-        var b = Buffer("sound/spark");
+        var b = Buffer(ArtPaths.Sounds.Spark);
         var rnd = new Random(59);
         for (int k = 0; k < 34; k++)
         {
@@ -148,7 +148,7 @@ public static class SoundKit
 
     private static float[] Fanfare()
     {
-        var b = Buffer("sound/fanfare");
+        var b = Buffer(ArtPaths.Sounds.Fanfare);
         double[] notes = [523.25, 659.25, 783.99];
         for (int i = 0; i < notes.Length; i++) Synth.Horn(b, i * 0.13, 0.22, notes[i], 0.5);
         foreach (var f in new[] { 523.25, 659.25, 783.99, 1046.5 }) Synth.Horn(b, 0.42, 1.1, f, 0.3);
@@ -158,7 +158,7 @@ public static class SoundKit
 
     private static float[] Tap()
     {
-        var b = Buffer("sound/tap");
+        var b = Buffer(ArtPaths.Sounds.Tap);
         for (int i = 0; i < b.Length; i++)
         {
             double t = (double)i / Rate;
@@ -169,8 +169,8 @@ public static class SoundKit
 
     private static float[] Whoosh()
     {
-        var b = Synth.Noise(Buffer("sound/whoosh"), 71);
-        double len = Lengths["sound/whoosh"];
+        var b = Synth.Noise(Buffer(ArtPaths.Sounds.Whoosh), 71);
+        double len = Lengths[ArtPaths.Sounds.Whoosh];
         Synth.SweptBandPass(b, t => 350 + 2200 * Math.Sin(Math.PI * t / len), 1.2);
         Synth.LowPass(b, 2800);
         for (int i = 0; i < b.Length; i++)
@@ -184,7 +184,7 @@ public static class SoundKit
     /// <summary>One second of engine hum; every part makes whole cycles, so it loops without a seam.</summary>
     private static float[] Engine()
     {
-        var b = Buffer("sound/engine");
+        var b = Buffer(ArtPaths.Sounds.Engine);
         for (int i = 0; i < b.Length; i++)
         {
             double t = (double)i / Rate;

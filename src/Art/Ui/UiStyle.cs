@@ -27,7 +27,7 @@ internal static class UiStyle
 internal static class Colour
 {
     /// <summary>A flat step towards white (not the luminance-aware <see cref="SvgKit.Lighten"/>).</summary>
-    public static string Lighten(string hex, double amount = 0.28) => Mix(hex, "#FFFFFF", amount);
+    public static string Lighten(string hex, double amount = 0.28) => Mix(hex, Palette.Shine, amount);
 
     /// <summary>A grey of the same lightness, for locked and empty states.</summary>
     public static string Grey(string hex)
