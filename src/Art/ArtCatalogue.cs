@@ -53,6 +53,7 @@ public sealed class ArtCatalogue : IAssetSource
     [
         Cars.CarKit.Register,
         Ui.UiKit.Register,
+        Ui.ChoiceKit.Register,
         Backgrounds.BackgroundKit.Register,
         Backgrounds.SceneBackdrops.Register,
         Particles.ParticleKit.Register,

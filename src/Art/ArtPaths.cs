@@ -114,6 +114,19 @@ public static class ArtPaths
         public static string SpeedCell(bool lit) => "speed_bar_fill/" + (lit ? "1" : "0");
     }
 
+    /// <summary>The customisation screens' choice cards and the foam that covers each car.</summary>
+    public static class Choices
+    {
+        public const string Card = "ui/choice/card";
+        /// <summary>White, so its tint gives it each paint colour.</summary>
+        public const string Splat = "ui/choice/splat";
+        public const string Ring = "ui/choice/ring";
+        public const string StickerOff = "ui/button/sticker_off";
+        public const string EmojiOff = "ui/button/emoji_off";
+        public const string FoamFolder = "foam";
+        public static string Foam(int car) => FoamFolder + "/" + N(car);
+    }
+
     /// <summary>Particles and effect pictures.</summary>
     public static class Fx
     {

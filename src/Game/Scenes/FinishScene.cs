@@ -33,14 +33,14 @@ public static class FinishScene
         Prefabs.Background(rt, GarageScene.FirstPicture(rt, ArtPaths.Backdrops.Finish, ArtPaths.Backdrops.Selection));
 
         var manager = GarageScene.FinalScriptButtons(rt, "Final");
-        var cartoon = rt.Find("cartoon")!;
+        var cartoon = rt.Find(Final_Script.Cartoon)!;
         cartoon.Transform.Position = new Vector3(0, 3.75f, 0);
 
         for (int n = 1; n <= 6; n++)
         {
             var picture = GarageScene.FirstPicture(rt, "final_scene/" + n, ScenePictures[n - 1]);
-            var button = Prefabs.RoundButton(rt, "final_scene" + n, picture, SceneButtonHome(n), manager, "Final_Scene" + n, 10);
-            button.Transform.LocalScale = new Vector3(SceneButtonScale, SceneButtonScale, 1);
+            var button = Prefabs.RoundButton(rt, Final.SceneButtonPrefix + n, picture, SceneButtonHome(n), manager, "Final_Scene" + n, 10);
+            button.Scaled(SceneButtonScale);
             if (n == 1) continue;
             // Child 0 is the padlock; the price hangs from it. A scene bought on an earlier visit shows open.
             var padlock = Prefabs.Picture(rt, "padlock", ArtPaths.Ui.Padlock, Vector3.Zero, 12, button);

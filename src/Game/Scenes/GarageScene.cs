@@ -94,8 +94,8 @@ public static class GarageScene
         Prefabs.RoundButton(rt, "home_button", ArtPaths.Ui.HomeButton, new Vector3(5.75f, 4.1f, 0), obj, nameof(Final_Script.button_Home), 20);
         Prefabs.RoundButton(rt, "replay_button", ArtPaths.Ui.ReplayButton, new Vector3(7.55f, 4.1f, 0), obj, nameof(Final_Script.button_Replay), 20);
         Prefabs.RoundButton(rt, "more_games_button", ArtPaths.Ui.MoreGamesButton, new Vector3(7.55f, -3.95f, 0), obj, nameof(Final_Script.MoreGame), 20);
-        var cartoon = Prefabs.RoundButton(rt, "cartoon", ArtPaths.Ui.Smiley(1), new Vector3(-7.45f, -3.85f, 0), obj, nameof(Final_Script.Cartoon_Change), 20);
-        cartoon.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
+        var cartoon = Prefabs.RoundButton(rt, Final_Script.Cartoon, ArtPaths.Ui.Smiley(1), new Vector3(-7.45f, -3.85f, 0), obj, nameof(Final_Script.Cartoon_Change), 20);
+        cartoon.Scaled(0.7f);
         cartoon.AddComponent<JallyEffect>();
         return obj;
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game;
@@ -166,7 +165,7 @@ public sealed class WireDrag : DragTool<WireDrag>
         }
         line_number = k;
         if (spark != null) spark.Transform.LocalPosition = new Vector3(p.X, p.Y, 1);
-        Prefabs.Burst(Runtime, Particles2, at);
+        Effects.Burst(Runtime, Particles2, at);
     }
 
     protected override void OnPointerDrag()
@@ -228,9 +227,9 @@ public sealed class WireDrag : DragTool<WireDrag>
         SetDone(k, true);
 
         var panelBase = Find(Names.Base)?.Transform.Position ?? Transform.Position;
-        Prefabs.Burst(Runtime, Particles1, panelBase);
-        Prefabs.Burst(Runtime, Particles4, panelBase);
-        Prefabs.Burst(Runtime, Coin_Score, panelBase);
+        Effects.Burst(Runtime, Particles1, panelBase);
+        Effects.Burst(Runtime, Particles4, panelBase);
+        Effects.Burst(Runtime, Coin_Score, panelBase);
 
         wireframe_current_value += WireStep;
         ShowCircle(wireframe_current_value);
@@ -239,7 +238,7 @@ public sealed class WireDrag : DragTool<WireDrag>
         var germ = k < germs.Length ? germs[k] : null;
         if (germ != null && !germ.IsDestroyed)
         {
-            Prefabs.Burst(Runtime, Particles2, germ.Transform.Position);
+            Effects.Burst(Runtime, Particles2, germ.Transform.Position);
             Destroy(germ);
         }
     }

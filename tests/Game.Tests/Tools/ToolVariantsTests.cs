@@ -67,7 +67,7 @@ public sealed class ToolVariantsTests : IDisposable
         H.Press(new Vector2(-4, 0));
         Assert.True(gunSound!.IsPlaying);
         Assert.True(dust!.IsPlaying);
-        Assert.Equal(Prefabs.BurstSortingOrder, dust.SortingOrder);
+        Assert.Equal(Effects.BurstSortingOrder, dust.SortingOrder);
         H.DragTo(new Vector2(1, 0), 5);
         Assert.Equal(0, station!.Engine);
         H.DragTo(OnTarget, 3);
