@@ -60,5 +60,8 @@ public sealed class ArtCatalogue : IAssetSource
         Sound.SoundKit.Register,
         Services.ServiceKit.Register,
         MiniGames.YardKit.Register,
+        Tools.ToolArt.Register,
+        Tools.WireArt.Register,
+        Sound.ToolSounds.Register,
     ];
 }

@@ -176,6 +176,10 @@ public static class ArtPaths
         public const string Tap = "sound/tap";
         public const string Whoosh = "sound/whoosh";
         public const string Engine = "sound/engine";
+        /// <summary>A plug clicking home in its socket.</summary>
+        public const string Plug = "sound/plug";
+        /// <summary>Oil glugging from a bottle.</summary>
+        public const string Glug = "sound/glug";
         public const string Tune = "music/tune";
     }
 
@@ -208,5 +212,30 @@ public static class ArtPaths
         public const string LiftSound = "sound/lift";
         public const string QuackSound = "sound/quack";
         public const string SqueakSound = "sound/squeak";
+    }
+
+    /// <summary>The stations' hand tools.</summary>
+    public static class Tools
+    {
+        public const string DustGun = "tools/dust_gun";
+        public const string OilBottle = "tools/oil_bottle";
+        public const string Nozzle = "tools/nozzle";
+        public const string Cloth = "tools/cloth";
+        /// <summary>The shine a cleaning tool stamps where it has rubbed.</summary>
+        public const string CleanSpot = "tools/clean_spot";
+    }
+
+    /// <summary>The wire repair dialog, its five wires by colour name ("black", "blue", ...), the spark and the germs.</summary>
+    public static class Wires
+    {
+        public const string Panel = "wire/panel";
+        public const string Board = "wire/board";
+        public const string Touch = "wire/touch";
+        public const string Germ = "wire/germ";
+        public static string Start(string colour) => "wire/start/" + colour;
+        public static string End(string colour) => "wire/end/" + colour;
+        public static string Joined(string colour) => "wire/joined/" + colour;
+        /// <summary>Frame <paramref name="frame"/> (from 1) of the spark.</summary>
+        public static string Spark(int frame) => "wire/spark/" + N(frame);
     }
 }
