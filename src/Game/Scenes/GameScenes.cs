@@ -43,5 +43,9 @@ public static class GameScenes
         table.Register([2, 3, 4, 5], Garage, GarageScene.Build);
         table.Register([6, 7, 8, 9], Finish, FinishScene.Build);
         table.Register(RoadHubScene.Index, Road, RoadHubScene.Build);
+        table.Register(PlaygroundScene.Indices, Playground, PlaygroundScene.Build);
+        table.Register(GermScene.Index, Germs, GermScene.Build);
+        table.Register(PictureChooserScene.Index, Pictures, PictureChooserScene.Build);
+        table.Register(PictureBrowserScene.Index, Places, PictureBrowserScene.Build);
     }
 }

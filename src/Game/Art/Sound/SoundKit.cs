@@ -26,6 +26,7 @@ public static class SoundKit
         ["sound/tap"] = 0.1,
         ["sound/whoosh"] = 0.5,
         ["sound/engine"] = 1.0,
+        ["sound/not_yet"] = 0.45,
         ["music/tune"] = Tune.Seconds,
     };
 
@@ -42,6 +43,7 @@ public static class SoundKit
         c.AddSound("sound/tap", () => Clip("sound/tap", Tap()));
         c.AddSound("sound/whoosh", () => Clip("sound/whoosh", Whoosh()));
         c.AddSound("sound/engine", () => Clip("sound/engine", Engine()));
+        c.AddSound("sound/not_yet", () => Clip("sound/not_yet", NotYet()));
         c.AddSound("music/tune", () => Clip("music/tune", Synth.Normalise(Tune.Make(), TunePeak)));
     }
 
@@ -194,5 +196,14 @@ public static class SoundKit
             b[i] = (float)v;
         }
         return Synth.Normalise(b, EffectPeak * 0.5f);
+    }
+
+    /// <summary>A soft "uh-uh": two low, round notes going down, for what is not open yet.</summary>
+    private static float[] NotYet()
+    {
+        var b = Buffer("sound/not_yet");
+        Synth.Mallet(b, 0.0, 0.18, 392.0, 0.6, 0.08);
+        Synth.Mallet(b, 0.2, 0.24, 329.63, 0.6, 0.1);
+        return Synth.Normalise(Synth.Fade(b, 0.003, 0.06), EffectPeak * 0.55f);
     }
 }

@@ -1,0 +1,44 @@
+using System.Numerics;
+using BubbleGarage.Game.Art.Backgrounds;
+using BubbleGarage.Platform;
+
+namespace BubbleGarage.Game.Scenes;
+
+/// <summary>
+/// Scene 34, the picture browser of the playground: one of nine place cards, Next and Back to
+/// page through them, and Go (or a tap on the card) to visit the place shown.
+/// </summary>
+public static class PictureBrowserScene
+{
+    public const int Index = 34;
+    public const string Collection = "places";
+    public static readonly Vector3 NextHome = new(6.3f, 0, 0);
+    public static readonly Vector3 BackHome = new(-6.3f, 0, 0);
+    public static readonly Vector3 GoHome = new(0, -3.75f, 0);
+    public const int PlaygroundIndex = 18;
+
+    public static void Build(Runtime rt)
+    {
+        Prefabs.MainCamera(rt);
+        Prefabs.Background(rt, "bg/playground");
+
+        var browser = rt.CreateObject("SelectionScene");
+        var img = Prefabs.Picture(rt, "img", Collection + "/img1", Vector3.Zero, 10);
+        img.AddComponent<ToolkitSprite>().Collection = Collection;
+        img.GetComponent<ToolkitSprite>()!.SpriteName = "img1";
+        img.AddComponent<BoxCollider2D>().Size = new Vector2(SceneBackdrops.CardWidth, SceneBackdrops.CardHeight);
+        Prefabs.Bind(img.AddComponent<Button>(), browser, nameof(SelectionScene.NextScene));
+
+        Prefabs.RoundButton(rt, "button_Next", "ui/button/next", NextHome, browser, nameof(SelectionScene.SpriteChangePlus), 20)
+            .AddComponent<ButtonEffect>();
+        Prefabs.RoundButton(rt, "button_Back", "ui/button/back", BackHome, browser, nameof(SelectionScene.SpriteChangeMinus), 20)
+            .AddComponent<ButtonEffect>();
+        Prefabs.RoundButton(rt, "button_Go", "ui/button/play", GoHome, browser, nameof(SelectionScene.NextScene), 20)
+            .AddComponent<ScaleBtnEffect>();
+
+        browser.AddComponent<SelectionScene>().img = img;
+
+        PlaygroundScene.WayOut(rt, "playground_button", "ui/button/playground", PlaygroundScene.GarageHome, PlaygroundIndex);
+        PlaygroundScene.WayOut(rt, "home_button", "ui/button/home", PlaygroundScene.HomeHome, PlaygroundScene.MenuScene);
+    }
+}
