@@ -48,6 +48,17 @@ public class PlaygroundSceneTests
     }
 
     [Fact]
+    public void The_menus_first_promotion_icon_opens_the_playground()
+    {
+        using var h = SceneHarness.Boot(0);
+        h.StepFrames(2);
+        var icon = h.Find("b1");
+        Assert.Equal(PlaygroundScene.Indices[0], icon.GetComponent<NextBack_Buttons>()!.sceneNumber);
+        h.Tap(icon);
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == PlaygroundScene.Indices[0], 1));
+    }
+
+    [Fact]
     public void The_place_buttons_are_big_and_do_not_overlap()
     {
         using var h = SceneHarness.Boot(18);
