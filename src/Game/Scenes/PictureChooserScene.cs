@@ -33,6 +33,8 @@ public static class PictureChooserScene
         {
             var picture = Prefabs.Picture(rt, "image" + k, PlaceKit.ThemePath(k), k == 1 ? FrontHome : WaitingHome, 10);
             picture.AddComponent<BoxCollider2D>();
+            // The picture in front breathes: it is the one to tap.
+            picture.AddComponent<ScaleBtnEffect>();
             Prefabs.Bind(picture.AddComponent<Button>(), chooser, "Image" + k);
             pictures[k - 1] = picture;
         }

@@ -15,11 +15,13 @@ public class GameMapTests
 {
     public GameMapTests() => GameManager.ResetForTests();
 
-    /// <summary>Every index the game map names; those registered are checked.</summary>
+    /// <summary>Every index the game map names and every index registered; those registered are checked.</summary>
     public static TheoryData<int> MapIndices()
     {
+        var table = new SceneTable();
+        GameScenes.Register(table);
         var data = new TheoryData<int>();
-        for (int i = 0; i <= 38; i++) data.Add(i);
+        foreach (var i in Enumerable.Range(0, 39).Union(table.Indices).Order()) data.Add(i);
         return data;
     }
 
