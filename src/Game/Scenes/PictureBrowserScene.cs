@@ -1,5 +1,5 @@
 using System.Numerics;
-using BubbleGarage.Game.Art.Backgrounds;
+using BubbleGarage.Game.Art.Places;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game.Scenes;
@@ -11,7 +11,8 @@ namespace BubbleGarage.Game.Scenes;
 public static class PictureBrowserScene
 {
     public const int Index = 34;
-    public const string Collection = "places";
+    /// <summary>Card k shows the place that scene k + 1 holds.</summary>
+    public const string Collection = PlaceKit.BrowserCollection;
     public static readonly Vector3 NextHome = new(6.3f, 0, 0);
     public static readonly Vector3 BackHome = new(-6.3f, 0, 0);
     public static readonly Vector3 GoHome = new(0, -3.75f, 0);
@@ -26,7 +27,7 @@ public static class PictureBrowserScene
         var img = Prefabs.Picture(rt, "img", Collection + "/img1", Vector3.Zero, 10);
         img.AddComponent<ToolkitSprite>().Collection = Collection;
         img.GetComponent<ToolkitSprite>()!.SpriteName = "img1";
-        img.AddComponent<BoxCollider2D>().Size = new Vector2(SceneBackdrops.CardWidth, SceneBackdrops.CardHeight);
+        img.AddComponent<BoxCollider2D>().Size = new Vector2(PlaceKit.CardWidth, PlaceKit.CardHeight);
         Prefabs.Bind(img.AddComponent<Button>(), browser, nameof(SelectionScene.NextScene));
 
         Prefabs.RoundButton(rt, "button_Next", "ui/button/next", NextHome, browser, nameof(SelectionScene.SpriteChangePlus), 20)

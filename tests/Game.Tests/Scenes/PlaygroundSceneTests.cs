@@ -126,10 +126,10 @@ public class PictureBrowserSceneTests
         h.Rt.Boot(PictureBrowserScene.Index);
         h.StepFrames(1);
         var img = h.Find("img");
-        Assert.Equal("places/img1", img.GetComponent<SpriteRenderer>()!.Sprite!.Path);
+        Assert.Equal("browser/img1", img.GetComponent<SpriteRenderer>()!.Sprite!.Path);
         h.Tap(h.Find("button_Back"));
         h.StepSeconds(2.5f);
-        Assert.Equal("places/img9", img.GetComponent<SpriteRenderer>()!.Sprite!.Path);
+        Assert.Equal("browser/img9", img.GetComponent<SpriteRenderer>()!.Sprite!.Path);
         Assert.Equal(0, img.Transform.Position.Y, 2);
         h.Tap(h.Find("button_Go"));
         h.StepFrames(1);

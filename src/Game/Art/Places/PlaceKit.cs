@@ -41,28 +41,72 @@ public static class PlaceKit
             int n = k;
             c.Add(ThemePath(k), ThemeWidth, ThemeHeight, () => Theme(n));
         }
+        for (int k = 1; k <= BrowserCards.Length; k++)
+        {
+            int n = k;
+            c.Add(BrowserCollection + "/img" + k, CardWidth, CardHeight, () => Card(n));
+        }
     }
 
     private static readonly string[] ThemeFrames = [Palette.Green, Palette.Blue, Palette.Purple, "#5FB7E8"];
 
+    /// <summary>
+    /// Where the picture browser's cards lead, card by card: the Garage in each of the four
+    /// themes, the finish in each, then the wash bay.
+    /// </summary>
+    internal static readonly (string colour, string pictogram, int theme)[] BrowserCards =
+    [
+        (Palette.Pink, "paint", 1), (Palette.Pink, "paint", 2), (Palette.Pink, "paint", 3), (Palette.Pink, "paint", 4),
+        (Palette.Green, "flag", 1), (Palette.Green, "flag", 2), (Palette.Green, "flag", 3), (Palette.Green, "flag", 4),
+        (Palette.Blue, "wash", 1),
+    ];
+
+    public const string BrowserCollection = "browser";
+    public const float CardWidth = 6f, CardHeight = 4f;
+
     private static string Theme(int n)
     {
         var c = new SvgCanvas(ThemeWidth, ThemeHeight);
-        string frame = ThemeFrames[n - 1];
+        Framed(c, ThemeFrames[n - 1], () => Scenery(c, n));
+        return c.ToString();
+    }
+
+    /// <summary>A browser card: the theme's scenery with the place's own button sign in the middle.</summary>
+    private static string Card(int k)
+    {
+        var (colour, picto, theme) = BrowserCards[k - 1];
+        var c = new SvgCanvas(CardWidth, CardHeight);
+        Framed(c, colour, () =>
+        {
+            c.Add($"<g transform=\"scale({N((c.W - 28) / 560)},{N((c.H - 26) / 400)})\">");
+            Scenery(c, theme);
+            c.Add("</g>");
+        });
+        UiDraw.Disc(c, c.W / 2, c.H * 0.46, 92, colour);
+        UiDraw.Pictogram(c, picto, c.W / 2, c.H * 0.46, 116, colour);
+        return c.ToString();
+    }
+
+    private static void Framed(SvgCanvas c, string frame, Action inside)
+    {
         c.Add(Rect(10, 16, c.W - 20, c.H - 20, 46, Ink, 0.25));
         c.Shaded(SvgShape.Rect(4, 4, c.W - 16, c.H - 16, 46), frame, 0.82);
         var window = SvgShape.Rect(28, 26, c.W - 64, c.H - 64, 30);
         c.Add($"<g clip-path=\"{c.Clip(window)}\">");
-        switch (n)
+        inside();
+        c.Add("</g>");
+        c.Add(window.Stroke(Ink, Outline));
+    }
+
+    private static void Scenery(SvgCanvas c, int theme)
+    {
+        switch (theme)
         {
             case 1: Meadow(c); break;
             case 2: Seaside(c); break;
             case 3: Night(c); break;
             default: Snow(c); break;
         }
-        c.Add("</g>");
-        c.Add(window.Stroke(Ink, Outline));
-        return c.ToString();
     }
 
     private static void Hills(SvgCanvas c, double y, string near, string far)
