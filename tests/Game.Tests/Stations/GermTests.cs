@@ -53,6 +53,33 @@ public class GermSpawnTests
     }
 
     [Fact]
+    public void Every_germ_template_has_blinking_eyes_and_pupils_on_springs_to_them()
+    {
+        using var h = SceneHarness.Boot(GermScene.Index);
+        var folder = h.Rt.Resources.LoadAll(Scene_9.GermFolder);
+        Assert.Equal(10, folder.Select(g => g.GetComponent<SpriteRenderer>()!.Sprite!.Path).Distinct().Count());
+        foreach (var germ in folder)
+        {
+            var eyes = germ.GetComponentsInChildren<Eyes_Script>(true);
+            var pupils = germ.GetComponentsInChildren<Eyes_Mobility>(true);
+            Assert.NotEmpty(eyes);
+            Assert.Equal(eyes.Count, pupils.Count);
+            foreach (var eye in eyes)
+            {
+                Assert.NotNull(eye.GameObject.GetComponent<SpriteRenderer>()!.Sprite);
+                Assert.Equal(0, eye.GameObject.GetChild(0)!.GetComponent<SpriteRenderer>()!.Color.A);
+            }
+            foreach (var pupil in pupils)
+            {
+                var spring = pupil.GameObject.GetComponent<SpringJoint2D>()!;
+                Assert.Contains(spring.ConnectedBody!.GameObject, eyes.Select(e => e.GameObject));
+                Assert.True(pupil.maxStretch > 0 && pupil.maxStretch < BubbleGarage.Game.Art.Germs.GermKit.EyeRadius);
+            }
+        }
+        Assert.DoesNotContain(h.Log.Lines, l => l.Contains("Missing", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_spawner_drifts_to_its_end_point_and_back()
     {
         using var h = SceneHarness.Boot(GermScene.Index);
