@@ -1,4 +1,5 @@
 using System.Numerics;
+using BubbleGarage.Game.Art;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game;
@@ -10,7 +11,7 @@ namespace BubbleGarage.Game;
 public sealed class NotYetButton : Behaviour
 {
     public static readonly Color Tint = new(0.66f, 0.66f, 0.72f, 1f);
-    public const string SoundPath = "sound/not_yet";
+    public const string SoundPath = ArtPaths.Sounds.NotYet;
     public const float ShakeAmount = 0.14f;
     public const float ShakeTime = 0.4f;
 

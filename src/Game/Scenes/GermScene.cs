@@ -1,4 +1,5 @@
 using System.Numerics;
+using BubbleGarage.Game.Art;
 using BubbleGarage.Game.Art.Germs;
 using BubbleGarage.Platform;
 
@@ -37,7 +38,7 @@ public static class GermScene
         var popper = rt.CreateObject(GermPop.PopperName);
         popper.AddComponent<AudioSource>();
         var burst = Prefabs.BurstTemplate(rt, "Germ_Burst", ParticlePreset.Bubbles);
-        var pop = rt.Resources.LoadSound("sound/pop");
+        var pop = rt.Resources.LoadSound(ArtPaths.Sounds.Pop);
         rt.Resources.Register(Scene_9.GermFolder, r => Templates(r, burst, pop));
 
         var end = rt.CreateObject("germ_path_end");
@@ -46,7 +47,7 @@ public static class GermScene
         spawner.Transform.Position = SpawnerHome;
         spawner.AddComponent<Scene_9>().position_move = end;
 
-        PlaygroundScene.WayOut(rt, "playground_button", "ui/button/playground", PlaygroundScene.GarageHome, PlaygroundIndex, ButtonOrder);
+        PlaygroundScene.WayOut(rt, "playground_button", ArtPaths.Ui.PlaygroundButton, PlaygroundScene.GarageHome, PlaygroundIndex, ButtonOrder);
     }
 
     /// <summary>The screen's edges, so germs float about where the child can reach them.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BubbleGarage.Game.Art;
 using BubbleGarage.Game.Art.Places;
 using BubbleGarage.Platform;
 
@@ -21,25 +22,25 @@ public static class PictureBrowserScene
     public static void Build(Runtime rt)
     {
         Prefabs.MainCamera(rt);
-        Prefabs.Background(rt, "bg/playground");
+        Prefabs.Background(rt, ArtPaths.Backdrops.Playground);
 
         var browser = rt.CreateObject("SelectionScene");
-        var img = Prefabs.Picture(rt, "img", Collection + "/img1", Vector3.Zero, 10);
+        var img = Prefabs.Picture(rt, "img", ArtPaths.Places.BrowserCard(1), Vector3.Zero, 10);
         img.AddComponent<ToolkitSprite>().Collection = Collection;
-        img.GetComponent<ToolkitSprite>()!.SpriteName = "img1";
+        img.GetComponent<ToolkitSprite>()!.SpriteName = ArtPaths.Places.BrowserCardName(1);
         img.AddComponent<BoxCollider2D>().Size = new Vector2(PlaceKit.CardWidth, PlaceKit.CardHeight);
         Prefabs.Bind(img.AddComponent<Button>(), browser, nameof(SelectionScene.NextScene));
 
-        Prefabs.RoundButton(rt, "button_Next", "ui/button/next", NextHome, browser, nameof(SelectionScene.SpriteChangePlus), 20)
+        Prefabs.RoundButton(rt, "button_Next", ArtPaths.Ui.Button("next"), NextHome, browser, nameof(SelectionScene.SpriteChangePlus), 20)
             .AddComponent<ButtonEffect>();
-        Prefabs.RoundButton(rt, "button_Back", "ui/button/back", BackHome, browser, nameof(SelectionScene.SpriteChangeMinus), 20)
+        Prefabs.RoundButton(rt, "button_Back", ArtPaths.Ui.Button("back"), BackHome, browser, nameof(SelectionScene.SpriteChangeMinus), 20)
             .AddComponent<ButtonEffect>();
-        Prefabs.RoundButton(rt, "button_Go", "ui/button/play", GoHome, browser, nameof(SelectionScene.NextScene), 20)
+        Prefabs.RoundButton(rt, "button_Go", ArtPaths.Ui.PlayButton, GoHome, browser, nameof(SelectionScene.NextScene), 20)
             .AddComponent<ScaleBtnEffect>();
 
         browser.AddComponent<SelectionScene>().img = img;
 
-        PlaygroundScene.WayOut(rt, "playground_button", "ui/button/playground", PlaygroundScene.GarageHome, PlaygroundIndex);
-        PlaygroundScene.WayOut(rt, "home_button", "ui/button/home", PlaygroundScene.HomeHome, PlaygroundScene.MenuScene);
+        PlaygroundScene.WayOut(rt, "playground_button", ArtPaths.Ui.PlaygroundButton, PlaygroundScene.GarageHome, PlaygroundIndex);
+        PlaygroundScene.WayOut(rt, "home_button", ArtPaths.Ui.HomeButton, PlaygroundScene.HomeHome, PlaygroundScene.MenuScene);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BubbleGarage.Game.Art;
 using BubbleGarage.Game.Art.Places;
 using BubbleGarage.Platform;
 
@@ -23,7 +24,7 @@ public static class PictureChooserScene
     public static void Build(Runtime rt)
     {
         Prefabs.MainCamera(rt);
-        Prefabs.Background(rt, "bg/playground");
+        Prefabs.Background(rt, ArtPaths.Backdrops.Playground);
         // Leaving without a choice puts back the variant the chooser clears as it opens.
         int before = GameManager.Instance.imageNumber;
 
@@ -31,7 +32,7 @@ public static class PictureChooserScene
         var pictures = new GameObject[PlaceKit.ThemeCount];
         for (int k = 1; k <= pictures.Length; k++)
         {
-            var picture = Prefabs.Picture(rt, "image" + k, PlaceKit.ThemePath(k), k == 1 ? FrontHome : WaitingHome, 10);
+            var picture = Prefabs.Picture(rt, Selection_Script.ImagePrefix + k, PlaceKit.ThemePath(k), k == 1 ? FrontHome : WaitingHome, 10);
             picture.AddComponent<BoxCollider2D>();
             // The picture in front breathes: it is the one to tap.
             picture.AddComponent<ScaleBtnEffect>();
@@ -39,9 +40,9 @@ public static class PictureChooserScene
             pictures[k - 1] = picture;
         }
 
-        Prefabs.RoundButton(rt, "button_Next", "ui/button/next", NextHome, chooser, nameof(Selection_Script.ImageIndexPlus), 20)
+        Prefabs.RoundButton(rt, Selection_Script.NextButton, ArtPaths.Ui.Button("next"), NextHome, chooser, nameof(Selection_Script.ImageIndexPlus), 20)
             .AddComponent<ButtonEffect>();
-        Prefabs.RoundButton(rt, "button_Back", "ui/button/back", BackHome, chooser, nameof(Selection_Script.ImageIndexMinus), 20)
+        Prefabs.RoundButton(rt, Selection_Script.BackButton, ArtPaths.Ui.Button("back"), BackHome, chooser, nameof(Selection_Script.ImageIndexMinus), 20)
             .AddComponent<ButtonEffect>();
 
         var script = chooser.AddComponent<Selection_Script>();
@@ -52,7 +53,7 @@ public static class PictureChooserScene
         script.Particles4 = Prefabs.BurstTemplate(rt, "Particles4", ParticlePreset.Bubbles);
 
         var garage = PlaygroundScene.WayOut(rt, "garage_button", PlaygroundScene.GaragePicture, PlaygroundScene.GarageHome, 1 + Math.Clamp(before, 1, 4));
-        var home = PlaygroundScene.WayOut(rt, "home_button", "ui/button/home", PlaygroundScene.HomeHome, PlaygroundScene.MenuScene);
+        var home = PlaygroundScene.WayOut(rt, "home_button", ArtPaths.Ui.HomeButton, PlaygroundScene.HomeHome, PlaygroundScene.MenuScene);
         garage.AddComponent<KeepImageNumber>().imageNumber = before;
         home.AddComponent<KeepImageNumber>().imageNumber = before;
     }

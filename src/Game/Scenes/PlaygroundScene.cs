@@ -1,4 +1,5 @@
 using System.Numerics;
+using BubbleGarage.Game.Art;
 using BubbleGarage.Game.Art.Places;
 using BubbleGarage.Platform;
 
@@ -38,12 +39,12 @@ public static class PlaygroundScene
     public static int GarageIndex() => 1 + Math.Clamp(GameManager.Instance.imageNumber, 1, 4);
 
     /// <summary>The Garage's own stop picture: the way back reads as "to the Garage".</summary>
-    public const string GaragePicture = "Next_Back_Button/4";
+    public static readonly string GaragePicture = ArtPaths.Ui.StopButton(4);
 
     public static void Build(Runtime rt)
     {
         Prefabs.MainCamera(rt);
-        Prefabs.Background(rt, "bg/playground");
+        Prefabs.Background(rt, ArtPaths.Backdrops.Playground);
         var sparkle = Prefabs.BurstTemplate(rt, "Particles", ParticlePreset.Sparkles);
 
         for (int i = 0; i < Places.Length; i++)
@@ -58,7 +59,7 @@ public static class PlaygroundScene
         }
 
         WayOut(rt, "garage_button", GaragePicture, GarageHome, GarageIndex());
-        WayOut(rt, "home_button", "ui/button/home", HomeHome, MenuScene);
+        WayOut(rt, "home_button", ArtPaths.Ui.HomeButton, HomeHome, MenuScene);
     }
 
     /// <summary>A corner button that leaves the screen (Home, Back).</summary>

@@ -1,4 +1,3 @@
-using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game;
@@ -18,7 +17,7 @@ public sealed class GermPop : Behaviour
     {
         if (GameObject.IsDestroyed) return;
         var popper = Find(PopperName);
-        Prefabs.Burst(Runtime, burst, Transform.Position);
+        Effects.Burst(Runtime, burst, Transform.Position);
         popper?.GetComponent<AudioSource>()?.PlayOneShot(sound);
         Destroy(GameObject);
     }
