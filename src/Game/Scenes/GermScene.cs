@@ -102,7 +102,7 @@ public static class GermScene
                 anchor.IsKinematic = true;
                 var blink = eye.AddComponent<Eyes_Script>();
                 blink.open = LidShut;
-                blink.close = 2.2f + 0.35f * ((n + i) % 4);
+                blink.close = 2.2f + 0.35f * (n % 4); // both eyes of a germ blink together
 
                 var lid = rt.CreateTemplate("lid", eye);
                 Prefabs.Sprite(rt, lid, GermKit.LidPath(n), LidOrder).Color = Color.White.WithAlpha(0);
