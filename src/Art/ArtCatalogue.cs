@@ -63,5 +63,7 @@ public sealed class ArtCatalogue : IAssetSource
         Tools.ToolArt.Register,
         Tools.WireArt.Register,
         Sound.ToolSounds.Register,
+        Places.PlaceKit.Register,
+        Germs.GermKit.Register,
     ];
 }

@@ -180,6 +180,8 @@ public static class ArtPaths
         public const string Plug = "sound/plug";
         /// <summary>Oil glugging from a bottle.</summary>
         public const string Glug = "sound/glug";
+        /// <summary>What a button whose place is not open yet says.</summary>
+        public const string NotYet = "sound/not_yet";
         public const string Tune = "music/tune";
     }
 
@@ -237,5 +239,27 @@ public static class ArtPaths
         public static string Joined(string colour) => "wire/joined/" + colour;
         /// <summary>Frame <paramref name="frame"/> (from 1) of the spark.</summary>
         public static string Spark(int frame) => "wire/spark/" + N(frame);
+    }
+
+    /// <summary>The playground's place buttons, the picture chooser's themes and the picture browser's cards.</summary>
+    public static class Places
+    {
+        public static string Button(string place) => "ui/place/" + place;
+        /// <summary>Station theme <paramref name="theme"/> (1-4) of the picture chooser.</summary>
+        public static string Theme(int theme) => "pictures/" + N(theme);
+        public const string BrowserCollection = "browser";
+        /// <summary>The browser card's name in its collection; card k shows what scene k + 1 holds.</summary>
+        public static string BrowserCardName(int card) => "img" + N(card);
+        public static string BrowserCard(int card) => BrowserCollection + "/" + BrowserCardName(card);
+    }
+
+    /// <summary>The germ tub: ten germ bodies, their lids, one eye white and one pupil.</summary>
+    public static class Germs
+    {
+        public static string Body(int germ) => "germs/body" + N(germ);
+        public static string Lid(int germ) => "germs/lid" + N(germ);
+        public const string Eye = "germs/eye";
+        public const string Pupil = "germs/pupil";
+        public const string Backdrop = "bg/germs";
     }
 }
