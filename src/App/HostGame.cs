@@ -21,6 +21,8 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     private readonly AppOptions _options;
     private readonly Runtime? _runtime;
     private readonly WindowBench? _bench;
+    private readonly PicturePrep? _prep;
+    private int _sceneLoads = -1;
     private readonly GraphicsDeviceManager _graphics;
     private SceneDrawer? _drawer;
     private SpriteBatchFloor? _floor;
@@ -37,11 +39,12 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     /// <summary>0 when the run did what it was asked; 1 when, say, the screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
 
-    private HostGame(AppOptions options, Runtime? runtime, WindowBench? bench)
+    private HostGame(AppOptions options, Runtime? runtime, WindowBench? bench, PicturePrep? prep = null)
     {
         _options = options;
         _runtime = runtime;
         _bench = bench;
+        _prep = prep;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -64,14 +67,14 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>A window playing the runtime (booted already).</summary>
-    public static HostGame Play(AppOptions options, Runtime runtime) => new(options, runtime, null);
+    public static HostGame Play(AppOptions options, Runtime runtime, PicturePrep? prep = null) => new(options, runtime, null, prep);
 
     /// <summary>A window timing scenes.</summary>
-    public static HostGame Benchmark(AppOptions options, WindowBench bench) => new(options, null, bench);
+    public static HostGame Benchmark(AppOptions options, WindowBench bench, PicturePrep? prep = null) => new(options, null, bench, prep);
 
     protected override void LoadContent()
     {
-        _drawer = new SceneDrawer(GraphicsDevice);
+        _drawer = new SceneDrawer(GraphicsDevice, _prep);
         _floor = new SpriteBatchFloor(GraphicsDevice, _drawer.Textures);
         _wallClock.Start();
         base.LoadContent();
@@ -173,14 +176,22 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         rt.Input.SetPointer(View.ToView(pixel), held);
     }
 
+    /// <summary>Uploads of pictures ahead of need, per frame.</summary>
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(3);
+
     protected override void Draw(GameTime gameTime)
     {
         var device = GraphicsDevice;
         var view = View;
         var full = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         device.Viewport = full;
-        device.Clear(XColor.Black);
+        // The scene clears its own view; only bars need black.
+        if (view.Width != full.Width || view.Height != full.Height || _runtime?.MainCamera == null && _bench == null)
+            device.Clear(XColor.Black);
         device.Viewport = new Viewport(view.X, view.Y, view.Width, view.Height);
+        var slow = System.Diagnostics.Stopwatch.StartNew();
+        WatchDensity(view);
+        if (_runtime != null) WantNewScene(_runtime);
 
         if (_bench != null)
         {
@@ -195,6 +206,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
                 cam.ScreenSize = Letterbox.LogicalSize;
                 _drawer!.Draw(RenderList.Build(rt), cam);
             }
+            _drawer!.Textures.UploadAhead(UploadBudget);
             _framesDrawn++;
             // Window tests wait for this line before they press: from here the scene is on screen.
             if (_framesDrawn == 1) Console.WriteLine(FirstFrameLine);
@@ -208,6 +220,23 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
             }
         }
         base.Draw(gameTime);
+        // A frame that loaded a scene (or made its pictures) must not make the next frames catch
+        // up: animations would jump and a catch-up's steps would read the same pointer state.
+        if (slow.Elapsed > TargetElapsedTime * 2 || gameTime.IsRunningSlowly) ResetElapsedTime();
+    }
+
+    private void WatchDensity(Letterbox view)
+    {
+        var prep = _drawer?.Textures.Prep;
+        prep?.Grow(PicturePrep.DensityFor(view.Height, _runtime?.MainCamera?.OrthographicSize ?? 5f));
+    }
+
+    // The scene just loaded gets its pictures first; the rest of the catalogue follows.
+    private void WantNewScene(Runtime rt)
+    {
+        if (rt.LoadCount == _sceneLoads) return;
+        _sceneLoads = rt.LoadCount;
+        _drawer?.Textures.Prep.Want(ScenePictures.Of(rt), soon: true);
     }
 
     private void SaveScreenshot(string file)

@@ -1,6 +1,7 @@
 using BubbleGarage.App.Audio;
 using BubbleGarage.App.Bench;
 using BubbleGarage.App.Drawing;
+using BubbleGarage.Game.Art;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.App;
@@ -65,23 +66,52 @@ public static class Program
             return Done;
         }
         var bench = new WindowBench(options, scenes, Console.WriteLine);
-        return RunGame(() => HostGame.Benchmark(options, bench));
+        // As in the game, every picture is made in the background from the start.
+        using var prep = new PicturePrep(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height));
+        WantScenes(prep, options, scenes[0]);
+        prep.Start();
+        return RunGame(() => HostGame.Benchmark(options, bench, prep));
     }
 
     private static int RunWindow(AppOptions options)
     {
+        // The one-time SVG and Skia set-up runs on a worker while the runtime is made.
+        _ = Task.Run(SvgRasteriser.Warm);
         var folder = GameSetup.DataFolder(options);
         var log = new Log(folder == null ? null : GameSetup.LogFile(folder));
         // Log lines of a played game go to the terminal it was started from, and to its log file.
         log.LineWritten += line => Console.WriteLine(line);
         var rt = GameSetup.CreateRuntime(options, log);
+        // The tune is made on a worker; a scene that plays it early waits only for what is left.
+        if (!options.Mute) _ = rt.Assets.LoadSound(ArtPaths.Sounds.Tune)?.Prepare();
         // The sound device comes first, so sounds that start with the first scene are heard.
         using var sound = SoundDevice.Create(options.Mute, log);
         rt.Services.Set<IAudioDevice>(sound);
         rt.Boot(options.Scene ?? 0);
-        // Later scenes' pictures are made in the background while the child plays this one.
-        ArtWarmup.Start(rt.Assets);
-        return RunGame(() => HostGame.Play(options, rt), rt);
+        // The first scene's pictures are made while the window opens; the rest of the game's
+        // follow in the background while the child plays.
+        var view = Letterbox.Fit(options.Width, options.Height);
+        using var prep = new PicturePrep(PicturePrep.DensityFor(view.Height, rt.MainCamera?.OrthographicSize ?? 5f));
+        prep.Want(ScenePictures.Of(rt), soon: true);
+        WantScenes(prep, options, rt.CurrentSceneIndex);
+        prep.Start();
+        return RunGame(() => HostGame.Play(options, rt, prep), rt);
+    }
+
+    // Every scene is built once on a worker to learn what it opens with; its pictures are then
+    // made in that order, the first scene's neighbours first.
+    private static void WantScenes(PicturePrep prep, AppOptions options, int first)
+    {
+        var scratch = options with { Mode = RunMode.Headless, DataDir = null, Script = null };
+        var table = GameSetup.CreateScenes();
+        var thread = new Thread(() => ScenePictures.Walk(() => GameSetup.CreateRuntime(scratch), table.Indices.ToList(), first,
+            (_, pictures) => prep.Want(pictures, soon: false)))
+        {
+            IsBackground = true,
+            Name = "scene pictures",
+            Priority = ThreadPriority.BelowNormal,
+        };
+        thread.Start();
     }
 
     private static int RunGame(Func<HostGame> make, Runtime? rt = null)

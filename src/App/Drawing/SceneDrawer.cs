@@ -25,10 +25,10 @@ public sealed class SceneDrawer : IDisposable
     private int _indexCount;
     private Texture2D? _batchTexture;
 
-    public SceneDrawer(GraphicsDevice device)
+    public SceneDrawer(GraphicsDevice device, PicturePrep? prep = null)
     {
         _device = device;
-        Textures = new TextureCache(device);
+        Textures = new TextureCache(device, prep);
         _effect = new BasicEffect(device)
         {
             TextureEnabled = true,
@@ -53,24 +53,36 @@ public sealed class SceneDrawer : IDisposable
     }
 
     /// <summary>
-    /// Fills the current viewport with the camera's background, then draws the items back to
-    /// front. (Clearing would paint the letterbox bars too: a clear ignores the viewport.)
+    /// Starts with the camera's background, then draws the items back to front. A view that
+    /// fills the window is cleared; a letterboxed one gets one opaque quad (a clear ignores the
+    /// viewport and would paint the bars too).
     /// </summary>
     public void Draw(IReadOnlyList<DrawItem> items, Camera camera)
     {
         DrawCalls = 0;
         _effect.Projection = Projection(camera);
-        _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
         _device.RasterizerState = RasterizerState.CullNone;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
 
-        var view = camera.ViewBounds;
         var bg = camera.Background;
-        var fill = new DrawItem(null,
-            System.Numerics.Matrix3x2.CreateScale(view.Size.X, view.Size.Y) * System.Numerics.Matrix3x2.CreateTranslation(view.Min.X, view.Min.Y),
-            new PColor(bg.R, bg.G, bg.B, 1), 0, 0, NVector2.Zero, NVector2.One, null);
-        AddQuad(fill, Textures.White, Premultiplied(fill.Tint));
+        var pp = _device.PresentationParameters;
+        var vp = _device.Viewport;
+        if (vp.X == 0 && vp.Y == 0 && vp.Width == pp.BackBufferWidth && vp.Height == pp.BackBufferHeight)
+        {
+            _device.Clear(new XColor(bg.R, bg.G, bg.B, 1f));
+        }
+        else
+        {
+            var view = camera.ViewBounds;
+            var fill = new DrawItem(null,
+                System.Numerics.Matrix3x2.CreateScale(view.Size.X, view.Size.Y) * System.Numerics.Matrix3x2.CreateTranslation(view.Min.X, view.Min.Y),
+                new PColor(bg.R, bg.G, bg.B, 1), 0, 0, NVector2.Zero, NVector2.One, null);
+            _device.BlendState = BlendState.Opaque;
+            AddQuad(fill, Textures.White, Premultiplied(fill.Tint));
+            Flush();
+        }
+        _device.BlendState = BlendState.AlphaBlend;
 
         RasteriseNew(items);
         foreach (var item in items)

@@ -13,7 +13,7 @@ public static class SvgRasteriser
     /// Renders an SVG document into a picture of the given size in units. The SVG's own viewBox is
     /// stretched to fill the size. Unreadable SVG gives a transparent picture of that size.
     /// </summary>
-    public static RasterImage Render(string svgText, float widthUnits, float heightUnits, int pixelsPerUnit = PixelsPerUnit)
+    public static RasterImage Render(string svgText, float widthUnits, float heightUnits, int pixelsPerUnit = PixelsPerUnit, bool premultiplied = false)
     {
         int w = Math.Max(1, (int)MathF.Round(widthUnits * pixelsPerUnit));
         int h = Math.Max(1, (int)MathF.Round(heightUnits * pixelsPerUnit));
@@ -30,10 +30,15 @@ public static class SvgRasteriser
             // the catalogue tests catch pictures that come out empty.
             pic = null;
         }
-        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
+        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, premultiplied ? SKAlphaType.Premul : SKAlphaType.Unpremul);
+        // Skia draws straight into the array we hand out: no second copy of the pixels.
+        var bytes = new byte[w * h * 4];
+        var pin = System.Runtime.InteropServices.GCHandle.Alloc(bytes, System.Runtime.InteropServices.GCHandleType.Pinned);
+        try
         {
+            using var bitmap = new SKBitmap();
+            bitmap.InstallPixels(info, pin.AddrOfPinnedObject(), info.RowBytes);
+            using var canvas = new SKCanvas(bitmap);
             canvas.Clear(SKColors.Transparent);
             if (pic != null)
             {
@@ -43,8 +48,19 @@ public static class SvgRasteriser
                 canvas.Translate(-bounds.Left, -bounds.Top);
                 canvas.DrawPicture(pic);
             }
+            canvas.Flush();
         }
-        var bytes = bitmap.Bytes;
-        return new RasterImage(w, h, bytes);
+        finally
+        {
+            pin.Free();
+        }
+        return new RasterImage(w, h, bytes, premultiplied);
     }
+
+    /// <summary>
+    /// Loads the SVG reader and Skia once (their first use costs a few hundred milliseconds), so
+    /// a worker can pay it while the window opens.
+    /// </summary>
+    public static void Warm() =>
+        Render("<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 4 4\"><circle cx=\"2\" cy=\"2\" r=\"1\" fill=\"#F00\" stroke=\"#000\"/></svg>", 1, 1, 4, true);
 }
