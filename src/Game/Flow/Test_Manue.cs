@@ -246,7 +246,7 @@ public sealed class Test_Manue : Behaviour
         else
         {
             stop_one_by_one = 5;
-            if (Gm.green_Img1 == 1 && Gm.green_Img2 == 1 && Gm.green_Img3 == 1 && Gm.green_Img4 == 1 && Gm.green_Img5 == 1)
+            if (Progress.IsFull(Gm.green_Img1) && Progress.IsFull(Gm.green_Img2) && Progress.IsFull(Gm.green_Img3) && Progress.IsFull(Gm.green_Img4) && Progress.IsFull(Gm.green_Img5))
             {
                 Runtime.LoadScene(FinishScene);
             }
