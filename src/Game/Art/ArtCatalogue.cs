@@ -54,5 +54,6 @@ public sealed class ArtCatalogue : IAssetSource
         Particles.ParticleKit.Register,
         Sound.SoundKit.Register,
         Services.ServiceKit.Register,
+        Stations.ColourGunKit.Register,
     ];
 }
