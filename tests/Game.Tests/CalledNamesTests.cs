@@ -17,7 +17,6 @@ public class CalledNamesTests
         "not",           // stations pass it as a completion call that must do nothing
         "n",             // likewise
         "Start_Test",    // a start call that must do nothing
-        "Oil_Fucntion1", // spin completion of the pop-ups; answered only by the oil station's behaviour
         "Tool2",         // the wash tool's call on "3rd_Scene"; answered once the wash station is built
     ];
 
