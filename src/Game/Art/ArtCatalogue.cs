@@ -54,6 +54,9 @@ public sealed class ArtCatalogue : IAssetSource
         Particles.ParticleKit.Register,
         Sound.SoundKit.Register,
         Services.ServiceKit.Register,
+        Tools.ToolArt.Register,
+        Tools.WireArt.Register,
+        Sound.ToolSounds.Register,
         Stations.ColourGunKit.Register,
     ];
 }
