@@ -58,5 +58,6 @@ public sealed class ArtCatalogue : IAssetSource
         Tools.WireArt.Register,
         Sound.ToolSounds.Register,
         Stations.ColourGunKit.Register,
+        Stations.FuelKit.Register,
     ];
 }
