@@ -17,7 +17,10 @@ public class CalledNamesTests
         "not",           // stations pass it as a completion call that must do nothing
         "n",             // likewise
         "Start_Test",    // a start call that must do nothing
+        "Oil_Fucntion1", // spin completion of the pop-ups; answered only by the oil station's behaviour
         "Tool2",         // the wash tool's call on "3rd_Scene"; answered once the wash station is built
+        "Tool2222",      // the oil bottle's call on "Scene_4"; answered once the repair station is built
+        "CompleteProcess", // the completion of the cleaning tool's ColorUp, which nobody answers
     ];
 
     private static readonly Regex Sent = new(
