@@ -45,5 +45,10 @@ public static class GameScenes
         table.Register(RoadHubScene.Index, Road, RoadHubScene.Build);
         table.Register(FuelScene.Index, Fuel, FuelScene.Build);
         table.Register(ColourGunScene.Index, ColourGun, ColourGunScene.Build);
+        table.Register(CustomisationScene.PaintIndex, Paint, CustomisationScene.BuildPaint);
+        table.Register(CustomisationScene.FoamIndex, Foam, CustomisationScene.BuildFoam);
+        table.Register(CustomisationScene.TyresIndex, Tyres, CustomisationScene.BuildTyres);
+        table.Register(CustomisationScene.StickersIndex, Stickers, CustomisationScene.BuildStickers);
+        table.Register(CustomisationScene.EmojisIndex, Emojis, CustomisationScene.BuildEmojis);
     }
 }
