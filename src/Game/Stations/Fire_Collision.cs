@@ -1,5 +1,4 @@
 using System.Globalization;
-using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game;
@@ -88,7 +87,7 @@ public sealed class Fire_Collision : Behaviour
         var at = target.Transform.Position;
         if (Particles1 != null)
         {
-            var burst = Prefabs.Burst(Runtime, Particles1, at);
+            var burst = Effects.Burst(Runtime, Particles1, at);
             var swatch = Find(SwatchName(n))?.GetComponent<SpriteRenderer>();
             var ps = burst?.GetComponent<ParticleSystem>();
             if (swatch != null && ps != null) ps.StartColor = swatch.Color;
@@ -97,7 +96,7 @@ public sealed class Fire_Collision : Behaviour
         var indicator = Indicator(this, n);
         if (indicator != null && indicator.Color.A < 1)
         {
-            Prefabs.Burst(Runtime, Coin_Score, at);
+            Effects.Burst(Runtime, Coin_Score, at);
             indicator.Color = Color.White;
             var gm = GameManager.Instance;
             Unlocked(gm, n) = 1;

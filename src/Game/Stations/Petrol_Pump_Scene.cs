@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game;
