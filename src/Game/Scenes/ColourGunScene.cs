@@ -40,9 +40,16 @@ public static class ColourGunScene
     /// <summary>Where the drop of colour <paramref name="n"/> sits on the colour bar.</summary>
     public static Vector3 DropHome(int n) => new(-4.05f + (n - 1) * 0.9f, 4.2f, 0);
 
+    /// <summary>
+    /// The camera stands far behind the picture: the gun's turn follows the finger more truly the
+    /// farther it is, and each shot's push weakens only a little with distance.
+    /// </summary>
+    public const float CameraZ = -40;
+
     public static void Build(Runtime rt)
     {
-        Prefabs.MainCamera(rt);
+        var cam = Prefabs.MainCamera(rt);
+        cam.Transform.Position = new Vector3(0, 0, CameraZ);
         Prefabs.Background(rt, GarageScene.FirstPicture(rt, "bg/colour_gun", "bg/garage"));
 
         Prefabs.Picture(rt, "colour_bar", ColourGunKit.Bar, new Vector3(0, 4.2f, 0), BarOrder - 1);

@@ -142,7 +142,7 @@ public class ColourGunTests
         var gun = Parts(h).Gun;
         h.Rt.Input.SetPointer(h.ScreenOf(new Vector2(px, py)), false);
         h.StepFrames(3);
-        var d = gun.Transform.Position - new Vector3(px, py, -10);
+        var d = gun.Transform.Position - new Vector3(px, py, ColourGunScene.CameraZ);
         float c = d.Z / d.Length();
         float expected = MathF.Atan2(d.X, -c * d.Y) * 180 / MathF.PI;
         Assert.Equal(EulerMath.Wrap(expected), gun.Transform.EulerAngles.Z, 2);
@@ -184,9 +184,9 @@ public class ColourGunTests
         using var h = Gun();
         for (int press = 0; press < 6; press++)
         {
-            h.Rt.Input.SetPointer(h.ScreenOf(new Vector2(2, 4.6f)), true);
+            h.Rt.Input.SetPointer(h.ScreenOf(new Vector2(-8, -2.5f)), true);
             h.Rt.StepFrames(1, dt);
-            h.Rt.Input.SetPointer(h.ScreenOf(new Vector2(2, 4.6f)), false);
+            h.Rt.Input.SetPointer(h.ScreenOf(new Vector2(-8, -2.5f)), false);
             h.Rt.StepFrames(1, dt);
         }
         int shots = h.Rt.Objects.Count(o => o.Name == "fire" && !o.IsTemplate);
