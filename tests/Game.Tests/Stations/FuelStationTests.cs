@@ -113,8 +113,10 @@ public class FuelStationTests
         Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == RoadHubScene.Index, 3));
         h.StepFrames(1);
         Assert.Equal(FuelScene.NextStop, gm.stop_Number);
-        var fuelBar = h.Rt.Objects.First(o => o.Name == "bar4").Transform.Find("fill")!;
-        Assert.Equal(fuelBar.LocalScale.X, fuelBar.LocalScale.Y);
+        h.StepFrames(1);
+        // The hub's panel reads the stored value: the fuel bar is full and the value stays 1.
+        Assert.Equal(1f, h.Find(Green_Img.BarPrefix + 4).Transform.LocalScale.Y);
+        Assert.Equal(1f, gm.green_Img4);
     }
 
     [Fact]
