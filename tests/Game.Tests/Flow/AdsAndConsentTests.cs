@@ -223,6 +223,28 @@ public class AdsAndConsentTests
         }
     }
 
+    [Theory]
+    [InlineData(typeof(Selection_Manue), "AdsShow")]
+    [InlineData(typeof(Selection_Script), "AdsInit")]
+    [InlineData(typeof(Test_Manue), "AdsShow12")]
+    [InlineData(typeof(Test_Manue), "AdsInit")]
+    [InlineData(typeof(Final_Script), "AdsInit")]
+    [InlineData(typeof(Petrol_Pump_Scene), "AdsShow")]
+    [InlineData(typeof(GunMobility), "AdsShow")]
+    [InlineData(typeof(Fire_Collision), "ShowAdsAgain")]
+    [InlineData(typeof(Five_Scene), "AdsShow")]
+    [InlineData(typeof(Five_Scene1), "AdsShow")]
+    [InlineData(typeof(Forth_Script), "AdsShow")]
+    [InlineData(typeof(Stickers_Script), "AdsShow")]
+    [InlineData(typeof(Emojies), "AdsShow")]
+    public void Every_advertising_hook_can_be_called_by_name(Type behaviour, string hook)
+    {
+        Assert.True(MethodCache.Has(behaviour, hook));
+        var method = behaviour.GetMethod(hook)!;
+        Assert.Equal(typeof(void), method.ReturnType);
+        Assert.Empty(method.GetParameters());
+    }
+
     [Fact]
     public void The_menu_shows_no_advert()
     {
