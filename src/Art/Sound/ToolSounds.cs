@@ -5,8 +5,8 @@ namespace BubbleGarage.Game.Art.Sound;
 /// <summary>The tools' own sounds: a plug clicking home in its socket and oil glugging from a bottle.</summary>
 public static class ToolSounds
 {
-    public const string Plug = "sound/plug";
-    public const string Glug = "sound/glug";
+    public const string Plug = ArtPaths.Sounds.Plug;
+    public const string Glug = ArtPaths.Sounds.Glug;
 
     public static readonly IReadOnlyDictionary<string, double> Lengths = new Dictionary<string, double>(StringComparer.Ordinal)
     {

@@ -11,19 +11,13 @@ namespace BubbleGarage.Game.Art.Tools;
 /// </summary>
 public static class ToolArt
 {
-    public const string DustGun = "tools/dust_gun";
-    public const string OilBottle = "tools/oil_bottle";
-    public const string Nozzle = "tools/nozzle";
-    public const string Cloth = "tools/cloth";
-    public const string CleanSpot = "tools/clean_spot";
-
     public static void Register(ArtCatalogue c)
     {
-        c.Add(DustGun, 1.8f, 1.4f, DrawDustGun);
-        c.Add(OilBottle, 1.2f, 1.8f, DrawOilBottle);
-        c.Add(Nozzle, 1.8f, 1.2f, DrawNozzle);
-        c.Add(Cloth, 1.4f, 1.2f, DrawCloth);
-        c.Add(CleanSpot, 0.9f, 0.9f, DrawCleanSpot);
+        c.Add(ArtPaths.Tools.DustGun, 1.8f, 1.4f, DrawDustGun);
+        c.Add(ArtPaths.Tools.OilBottle, 1.2f, 1.8f, DrawOilBottle);
+        c.Add(ArtPaths.Tools.Nozzle, 1.8f, 1.2f, DrawNozzle);
+        c.Add(ArtPaths.Tools.Cloth, 1.4f, 1.2f, DrawCloth);
+        c.Add(ArtPaths.Tools.CleanSpot, 0.9f, 0.9f, DrawCleanSpot);
     }
 
     private static string DrawDustGun()

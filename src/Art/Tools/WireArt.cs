@@ -1,4 +1,3 @@
-using System.Globalization;
 using BubbleGarage.Game.Art.Ui;
 using static BubbleGarage.Game.Art.SvgCanvas;
 using static BubbleGarage.Game.Art.SvgKit;
@@ -36,14 +35,14 @@ public static class WireArt
     /// <summary>Where a plug's tip and a socket's mouth stand, in local x.</summary>
     public const float PlugX = -3.6f, SocketX = 3.9f, LeftEdge = -5.4f, RightEdge = 5.4f;
 
-    public static string Start(int k) => "wire/start/" + ColourNames[k];
-    public static string End(int k) => "wire/end/" + ColourNames[k];
-    public static string Joined(int k) => "wire/joined/" + ColourNames[k];
-    public static string Spark(int frame) => "wire/spark/" + frame.ToString(CultureInfo.InvariantCulture);
-    public const string Touch = "wire/touch";
-    public const string Panel = "wire/panel";
-    public const string Board = "wire/board";
-    public const string Germ = "wire/germ";
+    public static string Start(int k) => ArtPaths.Wires.Start(ColourNames[k]);
+    public static string End(int k) => ArtPaths.Wires.End(ColourNames[k]);
+    public static string Joined(int k) => ArtPaths.Wires.Joined(ColourNames[k]);
+    public static string Spark(int frame) => ArtPaths.Wires.Spark(frame);
+    public const string Touch = ArtPaths.Wires.Touch;
+    public const string Panel = ArtPaths.Wires.Panel;
+    public const string Board = ArtPaths.Wires.Board;
+    public const string Germ = ArtPaths.Wires.Germ;
     public const float GermSize = 0.9f;
 
     /// <summary>The joined wire's picture size, before the stretch.</summary>

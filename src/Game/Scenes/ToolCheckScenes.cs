@@ -1,6 +1,5 @@
 using System.Numerics;
-using BubbleGarage.Game.Art.Sound;
-using BubbleGarage.Game.Art.Tools;
+using BubbleGarage.Game.Art;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game.Scenes;
@@ -39,13 +38,13 @@ public static class ToolCheckScenes
         var coin = CoinPrefab.Template(rt);
         var pick = Prefabs.BurstTemplate(rt, "pick_sparkles", ParticlePreset.Sparkles);
 
-        var car = Prefabs.Picture(rt, Zone, "car1/1", new Vector3(0, -0.6f, 0), 10);
+        var car = Prefabs.Picture(rt, Zone, ArtPaths.Cars.Body(1, 1), new Vector3(0, -0.6f, 0), 10);
         car.Tag = Tool8.ZoneTag;
-        var dirt = Prefabs.Picture(rt, "dirt", "dust/1", car.Transform.Position, 11);
+        var dirt = Prefabs.Picture(rt, "dirt", ArtPaths.Cars.Dust(1), car.Transform.Position, 11);
         rt.CreateObject(Names.Car).Transform.Position = car.Transform.Position;
 
         // Dust gun and oil bottle, on the left.
-        var gun = Tool(rt, Drag4.EngineGun, ToolArt.DustGun, new Vector3(-6.6f, 2.4f, 0));
+        var gun = Tool(rt, Drag4.EngineGun, ArtPaths.Tools.DustGun, new Vector3(-6.6f, 2.4f, 0));
         gun.AddComponent<Drag4>().Particles3 = pick;
         var dust = rt.CreateObject(Drag4.EngineDust, gun);
         dust.Transform.LocalPosition = new Vector3(0.8f, 0, 0);
@@ -55,25 +54,25 @@ public static class ToolCheckScenes
         puffs.EmissionRate = 14;
         puffs.PlayOnAwake = false;
         puffs.BurstOnCreate = false;
-        Sound(rt, Drag4.GunSound, "sound/blower", gun);
+        Sound(rt, Drag4.GunSound, ArtPaths.Sounds.Blower, gun);
 
-        var bottle = Tool(rt, Drag4.OilBottle, ToolArt.OilBottle, new Vector3(-6.6f, -2.4f, 0));
+        var bottle = Tool(rt, Drag4.OilBottle, ArtPaths.Tools.OilBottle, new Vector3(-6.6f, -2.4f, 0));
         bottle.AddComponent<Drag4>().Particles3 = pick;
         var pour = rt.CreateObject(Drag4.OilBottlePlace);
         pour.Transform.Position = new Vector3(-1.6f, 1.6f, 0);
         pour.Transform.Rotation = EulerMath.FromZ(-40);
 
         // Fuel nozzle, top right: it stays in the filler once it gets there.
-        var nozzle = Tool(rt, "nul", ToolArt.Nozzle, new Vector3(6.4f, 2.2f, 0));
+        var nozzle = Tool(rt, "nul", ArtPaths.Tools.Nozzle, new Vector3(6.4f, 2.2f, 0));
         var fuel = nozzle.AddComponent<Drag22>();
         fuel.Rects = [car];
         fuel.Particles = pick;
         var filler = rt.CreateObject("nozzle_place");
-        filler.Transform.Position = new Vector3(2.6f, 0.4f, 0);
+        filler.Transform.Position = new Vector3(2.3f, 0.6f, 0);
         fuel.fixed_position = filler;
 
         // Oil can, bottom right: tips over while held and fills the fuel circle over the car.
-        var can = Tool(rt, "oil_can", ToolArt.OilBottle, new Vector3(6.4f, -2.6f, 0));
+        var can = Tool(rt, "oil_can", ArtPaths.Tools.OilBottle, new Vector3(6.4f, -2.6f, 0));
         var tipping = can.AddComponent<Drag_For_BirdGame>();
         tipping.Rects = [car];
         tipping.zRotation = 40;
@@ -81,24 +80,24 @@ public static class ToolCheckScenes
         tipping.time_rotation = 0.4f;
         tipping.Coin_Score = coin;
         tipping.toolPick_Particles = pick;
-        var track = Prefabs.Picture(rt, "petrol_circle_back", "ui/circle/back", new Vector3(3.6f, 3.6f, 0), 20);
-        Prefabs.Picture(rt, "petrol_circle_icon", "ui/circle/icon/fuel", Vector3.Zero, 22, track).Transform.LocalPosition = Vector3.Zero;
+        var track = Prefabs.Picture(rt, "petrol_circle_back", ArtPaths.Ui.CircleBack, new Vector3(3.6f, 3.6f, 0), 20);
+        Prefabs.Picture(rt, "petrol_circle_icon", ArtPaths.Ui.CircleIcon("fuel"), Vector3.Zero, 22, track).Transform.LocalPosition = Vector3.Zero;
         var ring = rt.CreateObject("petrol_circle", track);
-        ring.AddComponent(new UIImage { Sprite = rt.Resources.LoadPicture("ui/circle/ring/fuel"), SortingOrder = 21, FillOrigin = 2, FillAmount = 0 });
+        ring.AddComponent(new UIImage { Sprite = rt.Resources.LoadPicture(ArtPaths.Ui.CircleRing("fuel")), SortingOrder = 21, FillOrigin = 2, FillAmount = 0 });
         tipping.petrol_yallow_image = ring;
         var glug = can.AddComponent<AudioSource>();
-        glug.Clip = rt.Resources.LoadSound(ToolSounds.Glug);
+        glug.Clip = rt.Resources.LoadSound(ArtPaths.Sounds.Glug);
         glug.Loop = true;
         glug.PlayOnAwake = false;
         tipping.tool_working_sound_inrect = glug;
 
         // Cleaning cloth, bottom middle: shines the car where it rubs.
-        var cloth = Tool(rt, "cloth", ToolArt.Cloth, new Vector3(-3.2f, -3.9f, 0));
+        var cloth = Tool(rt, "cloth", ArtPaths.Tools.Cloth, new Vector3(-3.2f, -3.9f, 0));
         var rub = cloth.AddComponent<Tool8>();
         rub.Task = 2;
         rub.cleaningSpeed = 3;
         rub.OtherObject = dirt;
-        rub.OriginalDepthMask = Prefabs.Picture(rt, "clean_spot", ToolArt.CleanSpot, Vector3.Zero, 12, template: true);
+        rub.OriginalDepthMask = Prefabs.Picture(rt, "clean_spot", ArtPaths.Tools.CleanSpot, Vector3.Zero, 12, template: true);
         rub.ScaleEffectX = 0.06f;
         rub.ScaleEffectY = 0.06f;
         rub.RotateEffectZ = 6;

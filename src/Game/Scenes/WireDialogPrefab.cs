@@ -1,5 +1,5 @@
 using System.Numerics;
-using BubbleGarage.Game.Art.Sound;
+using BubbleGarage.Game.Art;
 using BubbleGarage.Game.Art.Tools;
 using BubbleGarage.Platform;
 using Names = BubbleGarage.Game.WireDrag.Names;
@@ -20,7 +20,8 @@ public static class WireDialogPrefab
 
     public const float LineWidth = 0.24f;
 
-    public const string CircleBack = "ui/circle/back", CircleRing = "ui/circle/ring/wire", CircleIcon = "ui/circle/icon/wire";
+    /// <summary>The repair circles' family name of the wire circle.</summary>
+    public const string CircleName = "wire";
 
     /// <summary>Where the wire circle sits on the panel (local).</summary>
     public static readonly Vector3 CirclePlace = new(0, 3.75f, 0);
@@ -63,12 +64,12 @@ public static class WireDialogPrefab
         }
 
         // The repair circles' own pictures: the white track, the yellow ring that fills, the wire icon.
-        var track = Local(rt, "wire_circle_back", CircleBack, dialog, CirclePlace.X, CirclePlace.Y, CircleOrder);
-        Local(rt, "wire_circle_icon", CircleIcon, track, 0, 0, CircleOrder + 2);
+        var track = Local(rt, "wire_circle_back", ArtPaths.Ui.CircleBack, dialog, CirclePlace.X, CirclePlace.Y, CircleOrder);
+        Local(rt, "wire_circle_icon", ArtPaths.Ui.CircleIcon(CircleName), track, 0, 0, CircleOrder + 2);
         var circle = rt.CreateObject("wire_circle", track);
         circle.AddComponent(new UIImage
         {
-            Sprite = rt.Resources.LoadPicture(CircleRing),
+            Sprite = rt.Resources.LoadPicture(ArtPaths.Ui.CircleRing(CircleName)),
             SortingOrder = CircleOrder + 1,
             FillMethod = FillMethod.Radial360,
             FillOrigin = 2,
@@ -82,8 +83,8 @@ public static class WireDialogPrefab
         var anim = spark.AddComponent<SpriteAnimation>();
         anim.Clips.Add(AnimationClip.FromPaths(rt, "fizz", Enumerable.Range(1, WireArt.SparkFrames).Select(WireArt.Spark), 14f));
 
-        Sound(rt, Names.SparkSound, "sound/spark", loop: true, parent);
-        Sound(rt, Names.ConnectSound, ToolSounds.Plug, loop: false, parent);
+        Sound(rt, Names.SparkSound, ArtPaths.Sounds.Spark, loop: true, parent);
+        Sound(rt, Names.ConnectSound, ArtPaths.Sounds.Plug, loop: false, parent);
         return wires;
     }
 

@@ -1,4 +1,3 @@
-using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game;
@@ -119,13 +118,13 @@ public sealed class Drag4 : DragTool<Drag4>
         Find(Station)?.SendMessage("Tool2222");
     }
 
-    private void Burst() => Prefabs.Burst(Runtime, Particles3, Transform.Position);
+    private void Burst() => Effects.Burst(Runtime, Particles3, Transform.Position);
 
     private void Dust(string name, bool on)
     {
         var dust = Find(name)?.GetComponent<ParticleSystem>();
         if (dust == null) return;
-        dust.SortingOrder = Prefabs.BurstSortingOrder;
+        dust.SortingOrder = Effects.BurstSortingOrder;
         if (on) dust.Play();
         else dust.Stop();
     }

@@ -138,40 +138,31 @@ public sealed class Drag_For_BirdGame : ToolKitDrag<Drag_For_BirdGame>
     }
 
     /// <summary>Fills the engine circle a little; a full circle pays the engine step once.</summary>
-    public void Tool3()
-    {
-        var circle = CircleOf(engine_yallow_image);
-        if (circle == null) return;
-        engine_value += FillStep;
-        circle.FillAmount = engine_value;
-        var gm = GameManager.Instance;
-        if (engine_value <= 1) gm.fill_amount_engine_circle = engine_value;
-        if (engine_value >= 1 && PayEngineStep()) gm.fill_amount_engine_circle = 1;
-    }
+    public void Tool3() =>
+        FillCircle(engine_yallow_image, ref engine_value, ref GameManager.Instance.fill_amount_engine_circle, PayEngineStep);
 
     /// <summary>Fills the battery circle a little; a full circle pays the battery step once.</summary>
-    public void Tool4()
-    {
-        var circle = CircleOf(battery_yallow_image);
-        if (circle == null) return;
-        battery_value += FillStep;
-        circle.FillAmount = battery_value;
-        var gm = GameManager.Instance;
-        if (battery_value <= 1) gm.fill_amount_battery_circle = battery_value;
-        if (battery_value >= 1 && PayBatteryStep()) gm.fill_amount_battery_circle = 1;
-    }
+    public void Tool4() =>
+        FillCircle(battery_yallow_image, ref battery_value, ref GameManager.Instance.fill_amount_battery_circle, PayBatteryStep);
 
     /// <summary>Pumps fuel: the petrol circle and the fuel progress grow; a full circle pays the fuel step once.</summary>
-    public void Tool5()
+    public void Tool5() =>
+        FillCircle(petrol_yallow_image, ref petrol_value, ref GameManager.Instance.fill_amount_petrol_circle, PayFuelStep,
+            () => Progress.PumpFuel(GameManager.Instance, Store));
+
+    /// <summary>
+    /// One step of a circle: the tool's value grows and the circle shows it, the game state follows
+    /// up to 1, and at 1 or more the step pays (once per open marker), setting the state to full.
+    /// </summary>
+    private static void FillCircle(GameObject? image, ref float value, ref float state, Func<bool> pay, Action? alsoEachStep = null)
     {
-        var circle = CircleOf(petrol_yallow_image);
+        var circle = image?.GetComponent<UIImage>();
         if (circle == null) return;
-        petrol_value += FillStep;
-        circle.FillAmount = petrol_value;
-        var gm = GameManager.Instance;
-        Progress.PumpFuel(gm, Store);
-        if (petrol_value <= 1) gm.fill_amount_petrol_circle = petrol_value;
-        if (petrol_value >= 1 && PayFuelStep()) gm.fill_amount_petrol_circle = 1;
+        value += FillStep;
+        circle.FillAmount = value;
+        alsoEachStep?.Invoke();
+        if (value <= 1) state = value;
+        if (value >= 1 && pay()) state = 1;
     }
 
     /// <summary>Repair value 3, marker 4: the engine.</summary>
@@ -206,8 +197,6 @@ public sealed class Drag_For_BirdGame : ToolKitDrag<Drag_For_BirdGame>
         if (cloud_pop_up != null) cloud_pop_up.Transform.LocalScale = Vector3.Zero;
         GameManager.Instance.cloud_pop_up_timer = 0;
     }
-
-    private static UIImage? CircleOf(GameObject? circle) => circle?.GetComponent<UIImage>();
 
     private static void ShowSprite(GameObject? obj, bool visible)
     {

@@ -52,25 +52,7 @@ public sealed class Tool8 : DragTool<Tool8>
     }
 
     /// <summary>The idle pulse: a little grow and a little turn, forth and back for ever.</summary>
-    public void Tween_Function()
-    {
-        var scale = Transform.LocalScale;
-        Tween.ScaleTo(GameObject, new TweenArgs
-        {
-            X = scale.X + ScaleEffectX,
-            Y = scale.Y + ScaleEffectY,
-            Time = time,
-            Ease = Ease.InOutBounce,
-            Loop = LoopMode.PingPong,
-        });
-        Tween.RotateTo(GameObject, new TweenArgs
-        {
-            Z = Transform.EulerAngles.Z + RotateEffectZ,
-            Time = time,
-            Ease = Ease.InOutBack,
-            Loop = LoopMode.PingPong,
-        });
-    }
+    public void Tween_Function() => JallyEffect.Wobble(GameObject, ScaleEffectX, ScaleEffectY, RotateEffectZ, time);
 
     protected override void OnPointerDown()
     {

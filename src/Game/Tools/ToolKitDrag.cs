@@ -70,14 +70,15 @@ public abstract class ToolKitDrag<TSelf> : DragTool<TSelf> where TSelf : ToolKit
     }
 
     /// <summary>The held-tool effects; the member notifies its down listeners afterwards.</summary>
-    protected void KitPress()
+    /// <param name="playAnimation">False for members whose own picture does not animate while held.</param>
+    protected void KitPress(bool playAnimation = true)
     {
         tool_working_sound?.Play();
         shower_particles?.Play();
         mobility_particles?.Play();
         if (PickParticles != null) Instantiate(PickParticles, Transform.Position);
         if (arrowNext_position != null) downArrow(arrowNext_position.Transform.Position.X, arrowNext_position.Transform.Position.Y);
-        AnimateTool(true);
+        if (playAnimation) AnimateTool(true);
         Where_To_Tool_Work?.SetActive(true);
         SwapSprite(onMouseDownSprite);
     }
@@ -125,13 +126,13 @@ public abstract class ToolKitDrag<TSelf> : DragTool<TSelf> where TSelf : ToolKit
     }
 
     /// <summary>The held-tool effects stop; the member notifies its up listeners afterwards.</summary>
-    protected void KitRelease()
+    protected void KitRelease(bool stopAnimation = true)
     {
         tool_working_sound?.Stop();
         shower_particles?.Stop();
         mobility_particles?.Stop();
         if (arrowSelf_position != null) downArrow(arrowSelf_position.Transform.Position.X, arrowSelf_position.Transform.Position.Y);
-        AnimateTool(false);
+        if (stopAnimation) AnimateTool(false);
         Where_To_Tool_Work?.SetActive(false);
         SwapSprite(onMouseUpSprite);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game;
@@ -166,7 +165,7 @@ public sealed class WireDrag : DragTool<WireDrag>
         }
         line_number = k;
         if (spark != null) spark.Transform.LocalPosition = new Vector3(p.X, p.Y, 1);
-        Prefabs.Burst(Runtime, Particles2, at);
+        Effects.Burst(Runtime, Particles2, at);
     }
 
     protected override void OnPointerDrag()
@@ -228,9 +227,9 @@ public sealed class WireDrag : DragTool<WireDrag>
         SetDone(k, true);
 
         var panelBase = Find(Names.Base)?.Transform.Position ?? Transform.Position;
-        Prefabs.Burst(Runtime, Particles1, panelBase);
-        Prefabs.Burst(Runtime, Particles4, panelBase);
-        Prefabs.Burst(Runtime, Coin_Score, panelBase);
+        Effects.Burst(Runtime, Particles1, panelBase);
+        Effects.Burst(Runtime, Particles4, panelBase);
+        Effects.Burst(Runtime, Coin_Score, panelBase);
 
         wireframe_current_value += WireStep;
         ShowCircle(wireframe_current_value);
@@ -239,7 +238,7 @@ public sealed class WireDrag : DragTool<WireDrag>
         var germ = k < germs.Length ? germs[k] : null;
         if (germ != null && !germ.IsDestroyed)
         {
-            Prefabs.Burst(Runtime, Particles2, germ.Transform.Position);
+            Effects.Burst(Runtime, Particles2, germ.Transform.Position);
             Destroy(germ);
         }
     }
@@ -286,55 +285,37 @@ public sealed class WireDrag : DragTool<WireDrag>
 
     private LineRenderer? LineOf(int k) => k >= 0 && k < line.Length ? line[k] : null;
 
-    private static bool IsDrawing(int k)
-    {
-        var gm = GameManager.Instance;
-        return k switch
-        {
-            0 => gm.isBlackWire,
-            1 => gm.isBlueWire,
-            2 => gm.isGreenWire,
-            3 => gm.isRedWire,
-            _ => gm.isYellowWire,
-        };
-    }
+    private static bool IsDrawing(int k) => Drawing(GameManager.Instance, k);
 
-    private static void SetDrawing(int k, bool value)
+    private static void SetDrawing(int k, bool value) => Drawing(GameManager.Instance, k) = value;
+
+    private static bool IsDone(int k) => Done(GameManager.Instance, k);
+
+    private static void SetDone(int k, bool value) => Done(GameManager.Instance, k) = value;
+
+    /// <summary>The drawing flag of wire k: true while that wire is being drawn.</summary>
+    public static ref bool Drawing(GameManager gm, int k)
     {
-        var gm = GameManager.Instance;
         switch (k)
         {
-            case 0: gm.isBlackWire = value; break;
-            case 1: gm.isBlueWire = value; break;
-            case 2: gm.isGreenWire = value; break;
-            case 3: gm.isRedWire = value; break;
-            default: gm.isYellowWire = value; break;
+            case 0: return ref gm.isBlackWire;
+            case 1: return ref gm.isBlueWire;
+            case 2: return ref gm.isGreenWire;
+            case 3: return ref gm.isRedWire;
+            default: return ref gm.isYellowWire;
         }
     }
 
-    private static bool IsDone(int k)
+    /// <summary>The done flag of wire k: true once that wire is connected.</summary>
+    public static ref bool Done(GameManager gm, int k)
     {
-        var gm = GameManager.Instance;
-        return k switch
-        {
-            0 => gm.isBlackWireDone,
-            1 => gm.isBlueWireDone,
-            2 => gm.isGreenwireDone,
-            3 => gm.isRedWireDone,
-            _ => gm.isYellowWireDone,
-        };
-    }
-
-    private static void SetDone(int k, bool value)
-    {
-        var gm = GameManager.Instance;
         switch (k)
         {
-            case 0: gm.isBlackWireDone = value; break;
-            case 1: gm.isBlueWireDone = value; break;
-            case 2: gm.isGreenwireDone = value; break;
-            case 3: gm.isRedWireDone = value; break;
-            default: gm.isYellowWireDone = value; break;
+            case 0: return ref gm.isBlackWireDone;
+            case 1: return ref gm.isBlueWireDone;
+            case 2: return ref gm.isGreenwireDone;
+            case 3: return ref gm.isRedWireDone;
+            default: return ref gm.isYellowWireDone;
         }
     }
 }
