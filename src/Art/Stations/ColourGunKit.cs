@@ -11,28 +11,19 @@ namespace BubbleGarage.Game.Art.Stations;
 /// </summary>
 public static class ColourGunKit
 {
-    public const string Gun = "colour_gun/gun";
-    public const string Ball = "colour_gun/ball";
-    public const string Target = "colour_gun/target";
-    public const string Splat = "colour_gun/splat";
-    public const string Fleck = "fx/paint";
-    public const string Bar = "colour_gun/bar";
-
-    /// <summary>The paint drop of colour <paramref name="n"/> (1 to 10) on the colour bar.</summary>
-    public static string Drop(int n) => "colour_gun/drop" + n;
 
     public static void Register(ArtCatalogue c)
     {
-        c.Add(Gun, 1.8f, 2.8f, GunPicture);
-        c.Add(Ball, 0.5f, 0.5f, BallPicture);
-        c.Add(Target, 1.7f, 1.7f, TargetPicture);
-        c.Add(Splat, 1.2f, 1.2f, () => SplatPicture(1.2, 3));
-        c.Add(Fleck, 0.4f, 0.4f, () => SplatPicture(0.4, 11, droplets: false));
-        c.Add(Bar, 9.8f, 1.25f, BarPicture);
+        c.Add(ArtPaths.ColourGun.Gun, 1.8f, 2.8f, GunPicture);
+        c.Add(ArtPaths.ColourGun.Ball, 0.5f, 0.5f, BallPicture);
+        c.Add(ArtPaths.ColourGun.Target, 1.7f, 1.7f, TargetPicture);
+        c.Add(ArtPaths.ColourGun.Splat, 1.2f, 1.2f, () => SplatPicture(1.2, 3));
+        c.Add(ArtPaths.ColourGun.Fleck, 0.4f, 0.4f, () => SplatPicture(0.4, 11, droplets: false));
+        c.Add(ArtPaths.ColourGun.Bar, 9.8f, 1.25f, BarPicture);
         for (int n = 1; n <= 10; n++)
         {
             var colour = PaintColour(n);
-            c.Add(Drop(n), 0.7f, 0.9f, () => DropPicture(colour));
+            c.Add(ArtPaths.ColourGun.Drop(n), 0.7f, 0.9f, () => DropPicture(colour));
         }
     }
 

@@ -11,28 +11,20 @@ namespace BubbleGarage.Game.Art.Stations;
 /// </summary>
 public static class FuelKit
 {
-    public const string Backdrop = "bg/fuel";
-    public const string Pump = "fuel/pump";
-    public const string Level = "fuel/level";
-    public const string Filler = "fuel/hole";
-    public const string FuelStream = "fuel/stream";
-    public const string OilCan = "oil/can";
-    public const string OilStream = "oil/stream";
-    public const string OilLevel = "oil/level";
 
     public const float Width = 20f, Height = 10f;
 
     public static void Register(ArtCatalogue c)
     {
-        c.Add(Backdrop, Width, Height, BackdropPicture);
-        c.Add(Pump, 2.6f, 4.4f, PumpPicture);
+        c.Add(ArtPaths.Fuel.Backdrop, Width, Height, BackdropPicture);
+        c.Add(ArtPaths.Fuel.Pump, 2.6f, 4.4f, PumpPicture);
         // Grows upwards from its foot.
-        c.Add(Level, 1.2f, 1.3f, () => LevelPicture(Palette.Green), pivotY: 0f);
-        c.Add(OilLevel, 0.7f, 1.1f, () => LevelPicture("#C8872E"), pivotY: 0f);
-        c.Add(Filler, 0.55f, 0.55f, FillerPicture);
-        c.Add(FuelStream, 0.3f, 1.1f, () => StreamPicture(0.3, 1.1, Palette.Yellow), pivotY: 1f);
-        c.Add(OilStream, 0.3f, 1.3f, () => StreamPicture(0.3, 1.3, "#C8872E"), pivotY: 1f);
-        c.Add(OilCan, 1.7f, 1.4f, OilCanPicture);
+        c.Add(ArtPaths.Fuel.Level, 1.2f, 1.3f, () => LevelPicture(Palette.Green), pivotY: 0f);
+        c.Add(ArtPaths.Fuel.OilLevel, 0.7f, 1.1f, () => LevelPicture("#C8872E"), pivotY: 0f);
+        c.Add(ArtPaths.Fuel.Filler, 0.55f, 0.55f, FillerPicture);
+        c.Add(ArtPaths.Fuel.FuelStream, 0.3f, 1.1f, () => StreamPicture(0.3, 1.1, Palette.Yellow), pivotY: 1f);
+        c.Add(ArtPaths.Fuel.OilStream, 0.3f, 1.3f, () => StreamPicture(0.3, 1.3, "#C8872E"), pivotY: 1f);
+        c.Add(ArtPaths.Fuel.OilCan, 1.7f, 1.4f, OilCanPicture);
     }
 
     /// <summary>Sky, hills, a striped canopy on two posts and the concrete island the car stands on.</summary>

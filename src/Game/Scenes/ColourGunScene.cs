@@ -1,5 +1,5 @@
 using System.Numerics;
-using BubbleGarage.Game.Art.Stations;
+using BubbleGarage.Game.Art;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game.Scenes;
@@ -50,18 +50,18 @@ public static class ColourGunScene
     {
         var cam = Prefabs.MainCamera(rt);
         cam.Transform.Position = new Vector3(0, 0, CameraZ);
-        Prefabs.Background(rt, GarageScene.FirstPicture(rt, "bg/colour_gun", "bg/garage"));
+        Prefabs.Background(rt, GarageScene.FirstPicture(rt, ArtPaths.ColourGun.Backdrop, ArtPaths.Backdrops.Garage));
 
-        Prefabs.Picture(rt, "colour_bar", ColourGunKit.Bar, new Vector3(0, 4.2f, 0), BarOrder - 1);
+        Prefabs.Picture(rt, "colour_bar", ArtPaths.ColourGun.Bar, new Vector3(0, 4.2f, 0), BarOrder - 1);
         for (int n = 1; n <= Fire_Collision.Colours; n++)
-            Prefabs.Picture(rt, Fire_Collision.IndicatorName(n), ColourGunKit.Drop(n), DropHome(n), BarOrder);
+            Prefabs.Picture(rt, Fire_Collision.IndicatorName(n), ArtPaths.ColourGun.Drop(n), DropHome(n), BarOrder);
 
         for (int n = 1; n <= Fire_Collision.Colours; n++) Target(rt, n);
 
         var coin = CoinPrefab.Template(rt);
         var gun = rt.CreateObject("gun");
         gun.Transform.Position = GunHome;
-        var body = Prefabs.Picture(rt, "gun_body", ColourGunKit.Gun, Vector3.Zero, GunOrder, gun);
+        var body = Prefabs.Picture(rt, "gun_body", ArtPaths.ColourGun.Gun, Vector3.Zero, GunOrder, gun);
         // The picture's turret centre is the turning point.
         body.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
         var muzzle = rt.CreateObject("muzzle", gun);
@@ -70,7 +70,7 @@ public static class ColourGunScene
         gm.fire_object = Shot(rt, coin);
         gm.fire_object_position = muzzle.Transform;
 
-        var back = Prefabs.RoundButton(rt, "back_button", "ui/button/back", BackHome, sortingOrder: 40);
+        var back = Prefabs.RoundButton(rt, "back_button", ArtPaths.Ui.Button("back"), BackHome, sortingOrder: 40);
         back.AddComponent<NextBack_Buttons>().sceneNumber = BackScene;
         CoinPrefab.Counter(rt, CounterHome);
     }
@@ -78,17 +78,17 @@ public static class ColourGunScene
     /// <summary>A target board tagged with its colour, its splat the colour's swatch.</summary>
     private static void Target(Runtime rt, int n)
     {
-        var board = Prefabs.Picture(rt, "target" + n, ColourGunKit.Target, TargetHome(n), TargetOrder);
+        var board = Prefabs.Picture(rt, "target" + n, ArtPaths.ColourGun.Target, TargetHome(n), TargetOrder);
         board.Tag = Fire_Collision.TagOf(n);
         board.AddComponent<CircleCollider2D>().Radius = TargetRadius;
-        var splat = Prefabs.Picture(rt, Fire_Collision.SwatchName(n), ColourGunKit.Splat, TargetHome(n), TargetOrder + 1, board);
-        splat.GetComponent<SpriteRenderer>()!.Color = Color.FromHex(Art.SvgKit.PaintColour(n));
+        var splat = Prefabs.Picture(rt, Fire_Collision.SwatchName(n), ArtPaths.ColourGun.Splat, TargetHome(n), TargetOrder + 1, board);
+        splat.GetComponent<SpriteRenderer>()!.Color = Color.FromHex(SvgKit.PaintColour(n));
     }
 
     /// <summary>The paint ball the gun fires: a weightless trigger that pops as it leaves and goes after a while.</summary>
     private static GameObject Shot(Runtime rt, GameObject coin)
     {
-        var shot = Prefabs.Picture(rt, "fire", ColourGunKit.Ball, Vector3.Zero, ShotOrder, template: true);
+        var shot = Prefabs.Picture(rt, "fire", ArtPaths.ColourGun.Ball, Vector3.Zero, ShotOrder, template: true);
         shot.Tag = "fire";
         var rb = shot.AddComponent<Rigidbody2D>();
         rb.GravityScale = 0;
@@ -96,7 +96,7 @@ public static class ColourGunScene
         col.Radius = ShotRadius;
         col.IsTrigger = true;
         var pop = shot.AddComponent<AudioSource>();
-        pop.Clip = rt.Resources.LoadSound("sound/pop");
+        pop.Clip = rt.Resources.LoadSound(ArtPaths.Sounds.Pop);
         pop.PlayOnAwake = true;
         var fc = shot.AddComponent<Fire_Collision>();
         fc.Particles1 = PaintBurst(rt);
@@ -110,7 +110,7 @@ public static class ColourGunScene
     {
         var burst = Prefabs.BurstTemplate(rt, "paint_burst", ParticlePreset.Sparks);
         var ps = burst.GetComponent<ParticleSystem>()!;
-        ps.PicturePath = ColourGunKit.Fleck;
+        ps.PicturePath = ArtPaths.ColourGun.Fleck;
         ps.BurstCount = 18;
         ps.StartSize = 0.45f;
         ps.EndSizeFactor = 0.6f;
@@ -118,7 +118,7 @@ public static class ColourGunScene
         ps.StartLifetime = 0.8f;
         ps.GravityModifier = 0.8f;
         var splash = burst.AddComponent<AudioSource>();
-        splash.Clip = rt.Resources.LoadSound("sound/splash");
+        splash.Clip = rt.Resources.LoadSound(ArtPaths.Sounds.Splash);
         splash.PlayOnAwake = true;
         return burst;
     }

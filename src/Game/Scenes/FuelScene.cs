@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using BubbleGarage.Game.Art;
 using BubbleGarage.Game.Art.Cars;
-using BubbleGarage.Game.Art.Sound;
-using BubbleGarage.Game.Art.Stations;
-using BubbleGarage.Game.Art.Tools;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game.Scenes;
@@ -52,7 +50,7 @@ public static class FuelScene
     public static void Build(Runtime rt)
     {
         Prefabs.MainCamera(rt);
-        Prefabs.Background(rt, FuelKit.Backdrop);
+        Prefabs.Background(rt, ArtPaths.Fuel.Backdrop);
         var coin = CoinPrefab.Template(rt);
         var sparkles = Prefabs.BurstTemplate(rt, "Particles3", ParticlePreset.Sparkles);
 
@@ -64,14 +62,14 @@ public static class FuelScene
             FuelHole = true,
             SortingOrder = CarOrder,
         });
-        Prefabs.Sprite(rt, rt.Find(Petrol_Pump_Scene.Hole)!, FuelKit.Filler, CarOrder + 3);
+        Prefabs.Sprite(rt, rt.Find(Petrol_Pump_Scene.Hole)!, ArtPaths.Fuel.Filler, CarOrder + 3);
         int shape = Math.Clamp(GameManager.Instance.carNumber, 1, CarKit.Cars);
         var nose = rt.CreateObject("nose", body);
         Prefabs.Sprite(rt, nose, CarDressing.NosePath(shape), CarOrder + 2);
         nose.Transform.LocalPosition = rt.Find(CarDressing.NoseTemplate + shape)!.Transform.LocalPosition;
 
-        var pump = Prefabs.Picture(rt, "pump", FuelKit.Pump, PumpHome, 10);
-        var level = Prefabs.Picture(rt, FuelLevel, FuelKit.Level, Vector3.Zero, 11, pump);
+        var pump = Prefabs.Picture(rt, "pump", ArtPaths.Fuel.Pump, PumpHome, 10);
+        var level = Prefabs.Picture(rt, FuelLevel, ArtPaths.Fuel.Level, Vector3.Zero, 11, pump);
         level.Transform.LocalPosition = new Vector3(-0.06f, -0.3f, 0);
         level.Transform.LocalScale = new Vector3(1, GameManager.Instance.green_Img4 >= 1 ? 1 : 0, 1);
 
@@ -90,8 +88,8 @@ public static class FuelScene
         pps.Particles3 = sparkles;
         pps.Particles4 = Prefabs.BurstTemplate(rt, "Particles4", ParticlePreset.Bubbles);
 
-        var nozzle = PouringTool(rt, Petrol_Pump_Scene.Nozzle, ToolArt.Nozzle, home.Transform.Position, body, sparkles,
-            new Vector3(0.8f, -0.3f, 0), FuelKit.FuelStream, "#FFC93C");
+        var nozzle = PouringTool(rt, Petrol_Pump_Scene.Nozzle, ArtPaths.Tools.Nozzle, home.Transform.Position, body, sparkles,
+            new Vector3(0.8f, -0.3f, 0), ArtPaths.Fuel.FuelStream, "#FFC93C");
         nozzle.GetComponent<SpriteRenderer>()!.FlipX = true;
         var pour = nozzle.GetComponent<Oil_Rotate>()!;
         pour.things_scale = [level];
@@ -101,13 +99,13 @@ public static class FuelScene
         pour.function_name = nameof(Petrol_Pump_Scene.Pump);
 
         // The oil can: a second pour, into the engine under the bonnet.
-        var gauge = Prefabs.Picture(rt, "oil_gauge", "ui/progress/frame", OilGaugeHome, 10);
+        var gauge = Prefabs.Picture(rt, "oil_gauge", ArtPaths.Ui.ProgressFrame, OilGaugeHome, 10);
         gauge.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1);
-        var oil = Prefabs.Picture(rt, OilLevel, FuelKit.OilLevel, Vector3.Zero, 11, gauge);
+        var oil = Prefabs.Picture(rt, OilLevel, ArtPaths.Fuel.OilLevel, Vector3.Zero, 11, gauge);
         oil.Transform.LocalPosition = new Vector3(0, -1.45f, 0);
         oil.Transform.LocalScale = new Vector3(1, 0, 1);
-        var can = PouringTool(rt, OilCanName, FuelKit.OilCan, OilCanHome, body, sparkles,
-            new Vector3(0.8f, 0.25f, 0), FuelKit.OilStream, "#C8872E");
+        var can = PouringTool(rt, OilCanName, ArtPaths.Fuel.OilCan, OilCanHome, body, sparkles,
+            new Vector3(0.8f, 0.25f, 0), ArtPaths.Fuel.OilStream, "#C8872E");
         var canPlace = rt.CreateObject("oil_can_place");
         canPlace.Transform.Position = BonnetOf(Math.Clamp(GameManager.Instance.carNumber, 1, CarKit.Cars)) + CanFromSpout + new Vector3(0, 0.9f, 0);
         can.GetComponent<Drag22>()!.fixed_position = canPlace;
@@ -118,11 +116,11 @@ public static class FuelScene
         canPour.targetObject = station;
         canPour.function_name = "not";
 
-        var back = Prefabs.RoundButton(rt, "back_button", "ui/button/back", new Vector3(-7.6f, 4.1f, 0), sortingOrder: 40);
+        var back = Prefabs.RoundButton(rt, "back_button", ArtPaths.Ui.Button("back"), new Vector3(-7.6f, 4.1f, 0), sortingOrder: 40);
         var toHub = back.AddComponent<NextBack_Buttons>();
         toHub.sceneNumber = RoadHubScene.Index;
         toHub.stop_Number = OwnStop;
-        var next = Prefabs.RoundButton(rt, "next_button", "ui/button/next", new Vector3(7.55f, -3.95f, 0), sortingOrder: 40);
+        var next = Prefabs.RoundButton(rt, "next_button", ArtPaths.Ui.Button("next"), new Vector3(7.55f, -3.95f, 0), sortingOrder: 40);
         var onward = next.AddComponent<NextBack_Buttons>();
         onward.sceneNumber = RoadHubScene.Index;
         onward.stop_Number = NextStop;
@@ -150,7 +148,7 @@ public static class FuelScene
         var drag = tool.AddComponent<Drag22>();
         drag.Rects = [car];
         drag.Particles = pickBurst;
-        drag.tool_fix_sound = rt.Resources.LoadSound("sound/pop");
+        drag.tool_fix_sound = rt.Resources.LoadSound(ArtPaths.Sounds.Pop);
 
         var stream = Prefabs.Picture(rt, name + "_stream", streamPicture, Vector3.Zero, ToolOrder - 1, tool);
         stream.Transform.LocalPosition = spout;
@@ -160,7 +158,7 @@ public static class FuelScene
         var ps = drops.AddComponent<ParticleSystem>();
         ps.ApplyPreset(ParticlePreset.OilDrops);
         // White flecks take the tint as it is.
-        ps.PicturePath = ColourGunKit.Fleck;
+        ps.PicturePath = ArtPaths.ColourGun.Fleck;
         ps.StartSize = 0.18f;
         // Everything goes into the car: the drops vanish just below the spout.
         ps.StartLifetime = 0.3f;
@@ -177,8 +175,8 @@ public static class FuelScene
         pour.zRotation1 = 0;
         pour.oil_particles = drops;
         pour.droping_image = stream;
-        pour.sound_tool = rt.Resources.LoadSound(ToolSounds.Glug);
-        pour.voice_Sound = rt.Resources.LoadSound("sound/fanfare");
+        pour.sound_tool = rt.Resources.LoadSound(ArtPaths.Sounds.Glug);
+        pour.voice_Sound = rt.Resources.LoadSound(ArtPaths.Sounds.Fanfare);
         pour.action_complete_particles = Prefabs.BurstTemplate(rt, name + "_done", ParticlePreset.Stars);
         return tool;
     }
