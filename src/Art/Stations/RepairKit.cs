@@ -16,6 +16,9 @@ public static class RepairKit
     public const float EngineW = 2.6f, EngineH = 2.0f;
     public const float BatteryW = 2.4f, BatteryH = 1.5f;
 
+    /// <summary>The two greys of workshop dust.</summary>
+    private const string Dust = "#A39A8C", DeepDust = "#7E766B";
+
     private static readonly (string colour, string pictogram)[] TaskButtons =
     [
         (Palette.Orange, "repair"),
@@ -29,13 +32,13 @@ public static class RepairKit
         c.Add(P.Backdrop, Width, Height, Workshop);
         c.Add(P.Mat, 4.6f, 6.6f, Mat);
         c.Add(P.Engine, EngineW, EngineH, Engine);
-        c.Add(P.EngineGrime(1), EngineW, EngineH, () => Grime(EngineW, EngineH, 5, "#7A5A3A"));
-        c.Add(P.EngineGrime(2), EngineW, EngineH, () => Grime(EngineW, EngineH, 9, "#5E4632"));
+        c.Add(P.EngineGrime(1), EngineW, EngineH, () => Grime(EngineW, EngineH, 5, Dust));
+        c.Add(P.EngineGrime(2), EngineW, EngineH, () => Grime(EngineW, EngineH, 9, DeepDust));
         c.Add(P.Battery, BatteryW, BatteryH, Battery);
         for (int k = 1; k <= 4; k++)
         {
             int n = k;
-            c.Add(P.BatteryGrime(n), BatteryW, BatteryH, () => Grime(BatteryW, BatteryH, 20 + n * 3, n % 2 == 0 ? "#6B8E5A" : "#8A6A44"));
+            c.Add(P.BatteryGrime(n), BatteryW, BatteryH, () => Grime(BatteryW, BatteryH, 20 + n * 3, n % 2 == 0 ? Dust : DeepDust));
         }
         c.Add(P.Highlight, 3.4f, 3.4f, Highlight);
         for (int k = 1; k <= 3; k++)
@@ -132,18 +135,19 @@ public static class RepairKit
         return d.ToString();
     }
 
-    /// <summary>Smudges of dirt and rust over a part; a seed keeps each layer the same every run.</summary>
+    /// <summary>A film of grey dust with specks and a cobweb corner; a seed keeps each layer the same every run.</summary>
     private static string Grime(float w, float h, int seed, string colour)
     {
         var d = new SvgCanvas(w, h);
         var rng = new Random(seed);
-        for (int i = 0; i < 16; i++)
+        d.Add(Rect(d.W * 0.08, d.H * 0.16, d.W * 0.84, d.H * 0.74, 26, colour, 0.45));
+        for (int i = 0; i < 26; i++)
         {
-            double x = d.W * (0.12 + 0.76 * rng.NextDouble()), y = d.H * (0.2 + 0.7 * rng.NextDouble());
-            double r = Math.Min(d.W, d.H) * (0.08 + 0.1 * rng.NextDouble());
-            d.Add(Ellipse(x, y, r * 1.3, r, colour, 0.85));
-            d.Add(Circle(x + r * 0.6, y - r * 0.5, r * 0.35, colour, 0.7));
+            double x = d.W * (0.1 + 0.8 * rng.NextDouble()), y = d.H * (0.18 + 0.7 * rng.NextDouble());
+            double r = Math.Min(d.W, d.H) * (0.025 + 0.045 * rng.NextDouble());
+            d.Add(Circle(x, y, r, colour, 0.8));
         }
+        d.Add(Line($"M{N(d.W * 0.1)},{N(d.H * 0.45)} Q{N(d.W * 0.2)},{N(d.H * 0.3)} {N(d.W * 0.32)},{N(d.H * 0.18)}", Palette.Shine, 3, 0.55));
         return d.ToString();
     }
 

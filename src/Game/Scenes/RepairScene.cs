@@ -29,7 +29,7 @@ public static class RepairScene
     public static readonly Vector3 BatteryAt = new(4.9f, -2.35f, 0);
     public static readonly Vector3 ToolPlace = new(1.9f, 2.9f, 0);
     public static readonly Vector3 ToolWaits = new(12, 2.9f, 0);
-    public static readonly Vector3 HammerHome = new(1.2f, 2.6f, 0);
+    public static readonly Vector3 HammerHome = new(1.1f, 2.1f, 0);
     public static readonly Vector3 CounterAt = new(-3.6f, 4.15f, 0);
     public static readonly Vector3 NextAt = new(7.6f, -3.95f, 0);
     public static readonly Vector3 BackAt = new(-7.6f, -3.95f, 0);
@@ -116,7 +116,7 @@ public static class RepairScene
         // Tools. The hammer waits in the upper group; the others wait off the right edge.
         var pick = Prefabs.BurstTemplate(rt, "tool_pick", ParticlePreset.Sparkles);
         var hammer = Tool(rt, R.Hammer, ArtPaths.Yard.Hammer, HammerHome, groups[2], pick);
-        hammer.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1);
+        hammer.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1);
         hammer.AddComponent<Rigidbody2D>().IsKinematic = true;
         var marks = hammer.AddComponent<CollissionScript>();
         marks.ScriptNumber = 2;
