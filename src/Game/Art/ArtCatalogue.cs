@@ -54,5 +54,7 @@ public sealed class ArtCatalogue : IAssetSource
         Particles.ParticleKit.Register,
         Sound.SoundKit.Register,
         Services.ServiceKit.Register,
+        MiniGames.DriveArt.Register,
+        MiniGames.FlyArt.Register,
     ];
 }

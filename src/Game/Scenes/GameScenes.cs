@@ -43,5 +43,7 @@ public static class GameScenes
         table.Register([2, 3, 4, 5], Garage, GarageScene.Build);
         table.Register([6, 7, 8, 9], Finish, FinishScene.Build);
         table.Register(RoadHubScene.Index, Road, RoadHubScene.Build);
+        table.Register(DriveScene.Index, Drive, DriveScene.Build);
+        table.Register(FlyScene.Index, Fly, FlyScene.Build);
     }
 }

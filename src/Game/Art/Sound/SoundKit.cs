@@ -26,6 +26,7 @@ public static class SoundKit
         ["sound/tap"] = 0.1,
         ["sound/whoosh"] = 0.5,
         ["sound/engine"] = 1.0,
+        ["sound/bump"] = 0.35,
         ["music/tune"] = Tune.Seconds,
     };
 
@@ -42,6 +43,7 @@ public static class SoundKit
         c.AddSound("sound/tap", () => Clip("sound/tap", Tap()));
         c.AddSound("sound/whoosh", () => Clip("sound/whoosh", Whoosh()));
         c.AddSound("sound/engine", () => Clip("sound/engine", Engine()));
+        c.AddSound("sound/bump", () => Clip("sound/bump", Bump()));
         c.AddSound("music/tune", () => Clip("music/tune", Synth.Normalise(Tune.Make(), TunePeak)));
     }
 
@@ -194,5 +196,19 @@ public static class SoundKit
             b[i] = (float)v;
         }
         return Synth.Normalise(b, EffectPeak * 0.5f);
+    }
+
+    /// <summary>A soft, low thud: a falling tone under a puff of muffled noise.</summary>
+    private static float[] Bump()
+    {
+        var b = Synth.Noise(Buffer("sound/bump"), 89);
+        Synth.LowPass(b, 400);
+        for (int i = 0; i < b.Length; i++)
+        {
+            double t = (double)i / Rate;
+            double f = 120 - 60 * Math.Min(1, t / 0.2);
+            b[i] = (float)((0.5 * b[i] + Math.Sin(2 * Math.PI * f * t)) * Synth.Env(t, 0.004, 0.09));
+        }
+        return Synth.Normalise(Synth.Fade(b, 0.001, 0.04), EffectPeak * 0.7f);
     }
 }

@@ -1,0 +1,55 @@
+using BubbleGarage.Platform;
+
+namespace BubbleGarage.Game;
+
+/// <summary>
+/// Touching anything tagged "Finish" costs the car progress (see <see cref="ProgressDrop"/>)
+/// and starts the scene again.
+/// </summary>
+public sealed class collisiont_reset_game : Behaviour
+{
+    public GameObject? OtherObject;
+    public GameObject? Particles;
+    public GameObject? Particles1;
+    public GameObject? Coin_Score;
+    public float Alpha_Value = 0;
+    public float tween_time = 2;
+    public float tween_delay = 0;
+    public int CollisionCounterLimit;
+    public int ScriptNumber = 1;
+    private int collisionCounter;
+    public float call_to_fucntion_time = 3;
+    public GameObject? check_component;
+
+    /// <summary>Knocks taken so far.</summary>
+    public int Knocks => collisionCounter;
+
+    public const string FinishTag = "Finish";
+
+    protected override void Start()
+    {
+        CollisionCounterLimit = ContactFamily.CountColliders(check_component);
+        collisionCounter = 0;
+        var gm = GameManager.Instance;
+        gm.green_Img1 = Store.GetFloat("green_image1");
+        gm.green_Img2 = Store.GetFloat("green_image2");
+        gm.green_Img3 = Store.GetFloat("green_image3");
+        gm.green_Img4 = Store.GetFloat("green_image4");
+    }
+
+    protected override void OnTriggerEnter(Collider2D other)
+    {
+        if (check_component == null || other.GameObject.Tag != FinishTag) return;
+        collisionCounter += 1;
+        if (Particles != null) Instantiate(Particles, Transform.Position);
+        if (Particles1 != null) Instantiate(Particles1, Transform.Position);
+        ProgressDrop.Apply(GameManager.Instance, Store);
+        Invoke(nameof(Process_Complete), 0.2f);
+    }
+
+    public void Process_Complete()
+    {
+        Destroy(GameObject);
+        Runtime.ReloadScene();
+    }
+}
