@@ -14,11 +14,11 @@ public static class FlyScene
     public const int Index = 28;
     public const int Playground = 18;
     public const float XOffset = 3f;
-    public const float UpForce = 230f;
+    public const float UpForce = 150f;
     public const float Speed = 3f;
-    public const float GapSize = 3.6f;
+    public const float GapSize = 4.4f;
     /// <summary>Height of the gap's centre of obstacle 0 to 6.</summary>
-    public static readonly float[] GapCentres = [0.4f, -0.6f, 1.2f, 0f, -1.2f, 0.8f, -0.2f];
+    public static readonly float[] GapCentres = [0.3f, -0.5f, 0.8f, 0f, -0.8f, 0.6f, -0.2f];
     /// <summary>How far ahead of the camera's centre a new obstacle appears.</summary>
     public const float SpawnAhead = 12f;
     /// <summary>The height where scenery markers and the scroller meet, below every gate.</summary>
