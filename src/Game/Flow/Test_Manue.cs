@@ -1,3 +1,5 @@
+using BubbleGarage.Game.Art.Backgrounds;
+using BubbleGarage.Game.Art;
 using System.Numerics;
 using BubbleGarage.Platform;
 
@@ -12,8 +14,11 @@ namespace BubbleGarage.Game;
 /// </summary>
 public sealed class Test_Manue : Behaviour
 {
-    /// <summary>Camera x of each stop, the same on every visit.</summary>
-    public static readonly IReadOnlyList<float> CameraX = [0f, 19.22f, 38.44f, 50f, 57.53f];
+    /// <summary>Camera x of each stop, the same on every visit: where the road draws each stop.</summary>
+    public static IReadOnlyList<float> CameraX => Road.StopX;
+
+    /// <summary>Camera x of the first and of the last stop.</summary>
+    public const float FirstCameraX = Road.FirstStopX, LastCameraX = Road.LastStopX;
 
     /// <summary>Height of <see cref="bg_slide"/> at each stop.</summary>
     public static readonly IReadOnlyList<float> SlideY = [0f, 0f, 1.61f, -3.87f, 0f];
@@ -23,10 +28,15 @@ public sealed class Test_Manue : Behaviour
     public const int FinishScene = 9;
     public const string NextButton = "next_Stop";
     public const string BackButton = "back_Stop";
-    public const string StopButtonFolder = "Next_Back_Button/";
     public const string PopUpPrefix = "pop_color";
     public const string DecorationPanel = "decoration_process";
     public const string MainBarPanel = "main_bar_process";
+
+    /// <summary>The holder of car <paramref name="car"/>'s places at the stops; its children are those places in stop order.</summary>
+    public static string StopPlacesOf(int car) => "Car" + car + "_Stop";
+
+    /// <summary>The marker the car stands on at stop <paramref name="stop"/> (from 1).</summary>
+    public static string StopMarker(int stop) => "stop" + stop;
 
     /// <summary>The five stop markers in road order; the car drives to their world positions.</summary>
     public GameObject?[] stop = new GameObject?[StopCount];
@@ -55,10 +65,10 @@ public sealed class Test_Manue : Behaviour
         CarDressing.Dress(Runtime, CarDressing.RoadHub);
 
         // Each car stands at its own height on the road: the markers take this car's places.
-        var holder = Find("Car" + Gm.carNumber + "_Stop");
+        var holder = Find(StopPlacesOf(Gm.carNumber));
         for (int p = 1; p <= StopCount; p++)
         {
-            var marker = Find("stop" + p);
+            var marker = Find(StopMarker(p));
             var place = holder?.GetChild(p - 1);
             if (marker == null || place == null)
             {
@@ -223,9 +233,9 @@ public sealed class Test_Manue : Behaviour
         var next = Find(NextButton);
         var back = Find(BackButton);
         Gm.sprite_Change_Value = stop_Number + 2;
-        SetPicture(next, StopButtonFolder + Gm.sprite_Change_Value);
+        SetPicture(next, ArtPaths.Ui.StopButton(Gm.sprite_Change_Value));
         Gm.sprite_Change_Value = stop_Number;
-        SetPicture(back, StopButtonFolder + Gm.sprite_Change_Value);
+        SetPicture(back, ArtPaths.Ui.StopButton(Gm.sprite_Change_Value));
         if (next != null) Tween.ScaleTo(next, new TweenArgs { Position = Vector3.One, Time = 0.1f, Ease = Ease.OutBounce });
         if (back != null) Tween.ScaleTo(back, new TweenArgs { Position = Vector3.One, Time = 0.1f, Ease = Ease.OutBounce });
     }
@@ -246,7 +256,7 @@ public sealed class Test_Manue : Behaviour
         else
         {
             stop_one_by_one = 5;
-            if (Gm.green_Img1 == 1 && Gm.green_Img2 == 1 && Gm.green_Img3 == 1 && Gm.green_Img4 == 1 && Gm.green_Img5 == 1)
+            if (Progress.IsFull(Gm.green_Img1) && Progress.IsFull(Gm.green_Img2) && Progress.IsFull(Gm.green_Img3) && Progress.IsFull(Gm.green_Img4) && Progress.IsFull(Gm.green_Img5))
             {
                 Runtime.LoadScene(FinishScene);
             }

@@ -1,3 +1,4 @@
+using BubbleGarage.Game.Art;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game;
@@ -57,8 +58,8 @@ public sealed class Accelartor : Behaviour
         }
         CarDressing.Dress(Runtime, CarDressing.Driving);
         int n = GameManager.Instance.carNumber;
-        SetSprite(pop_up_1, "repair_pop_up/" + n);
-        SetSprite(pop_up_2, "oil_pop_up/" + n);
+        SetSprite(pop_up_1, ArtPaths.Ui.RepairReminder(n));
+        SetSprite(pop_up_2, ArtPaths.Ui.OilReminder(n));
     }
 
     private void SetSprite(GameObject? obj, string path)

@@ -1,3 +1,4 @@
+using BubbleGarage.Game.Art;
 using System.Collections;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
@@ -24,8 +25,8 @@ public sealed class Board_Script : Behaviour
 
     public const int Price = 1000;
     public const int MaxLevel = 7;
-    public const string CellOn = "speed_bar_fill/1";
-    public const string CellOff = "speed_bar_fill/0";
+    public static readonly string CellOn = ArtPaths.Ui.SpeedCell(true);
+    public static readonly string CellOff = ArtPaths.Ui.SpeedCell(false);
     public const string SpeedKey = "meter_bar_fill";
     public const string SteeringKey = "stiring_bar_fill";
     public const string BrakeKey = "brake_bar_fill";

@@ -1,3 +1,4 @@
+using BubbleGarage.Game.Art;
 using System.Numerics;
 using BubbleGarage.Game.Art.MiniGames;
 using BubbleGarage.Platform;
@@ -28,9 +29,9 @@ public static class DriveScene
     /// <summary>The three bars of the board: bar, icon, routine.</summary>
     private static readonly (string Bar, string Icon, string Picture, string Routine)[] Bars =
     [
-        ("speed_bar", "speed", "drive/icon/speed", nameof(Board_Script.Speed_Bar)),
-        ("stearing_bar", "stearing", "drive/icon/steering", nameof(Board_Script.Stearing_Bar)),
-        ("brake_bar", "brake", "drive/icon/brake", nameof(Board_Script.Brake_Bar)),
+        ("speed_bar", "speed", ArtPaths.Drive.SpeedIcon, nameof(Board_Script.Speed_Bar)),
+        ("stearing_bar", "stearing", ArtPaths.Drive.SteeringIcon, nameof(Board_Script.Stearing_Bar)),
+        ("brake_bar", "brake", ArtPaths.Drive.BrakeIcon, nameof(Board_Script.Brake_Bar)),
     ];
 
     public static void Build(Runtime rt)
@@ -42,7 +43,7 @@ public static class DriveScene
         var follower = rt.CreateObject("BirdFollower");
         var camera = Prefabs.MainCamera(rt);
         camera.Transform.SetParent(follower.Transform, true);
-        var sky = Prefabs.Background(rt, "drive/sky");
+        var sky = Prefabs.Background(rt, ArtPaths.Drive.Sky);
         sky.Transform.SetParent(follower.Transform, true);
 
         Track(rt);
@@ -93,7 +94,7 @@ public static class DriveScene
         for (float x = CoinsFrom; x <= CoinsTo; x += CoinStep)
         {
             float y = DressedCarPrefab.GroundedBodyY(shape, DriveTrack.Height(x), CarScale);
-            var c = Prefabs.Picture(rt, "track_coin" + n++, CoinPrefab.CoinPicture, new Vector3(x, y, 0), 15, coins);
+            var c = Prefabs.Picture(rt, "track_coin" + n++, ArtPaths.Ui.Coin, new Vector3(x, y, 0), 15, coins);
             var col = c.AddComponent<CircleCollider2D>();
             col.IsTrigger = true;
             col.Radius = 0.4f;
@@ -108,16 +109,16 @@ public static class DriveScene
         recovery.wheel2 = wheels[1];
         recovery.groundAt = DriveTrack.Height;
         recovery.rideHeight = car.Transform.Position.Y - DriveTrack.Height(StartX) + 0.3f;
-        recovery.bump = Sound(rt, "bump_sound", "sound/bump", car);
+        recovery.bump = Sound(rt, "bump_sound", ArtPaths.Sounds.Bump, car);
 
-        Sound(rt, "sound_race", "sound/engine", follower).Loop = true;
+        Sound(rt, "sound_race", ArtPaths.Sounds.Engine, follower).Loop = true;
 
         // Finish arch; the celebration shows above the controls.
-        var party = Prefabs.Picture(rt, "finish_party", "Next_Back_Button/6", new Vector3(0, 0.6f, 0), HudOrder + 5, follower);
+        var party = Prefabs.Picture(rt, "finish_party", ArtPaths.Ui.StopButton(6), new Vector3(0, 0.6f, 0), HudOrder + 5, follower);
         party.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1);
         party.AddComponent<JallyEffect>();
         party.SetActive(false);
-        var finish = Prefabs.Picture(rt, "finish", "drive/finish", new Vector3(DriveTrack.Finish, DriveTrack.Height(DriveTrack.Finish), 0), 25);
+        var finish = Prefabs.Picture(rt, "finish", ArtPaths.Drive.Finish, new Vector3(DriveTrack.Finish, DriveTrack.Height(DriveTrack.Finish), 0), 25);
         var line = finish.AddComponent<BoxCollider2D>();
         line.IsTrigger = true;
         line.Size = new Vector2(0.6f, 4f);
@@ -128,8 +129,8 @@ public static class DriveScene
         winner.Particles = Prefabs.BurstTemplate(rt, "finish_confetti", ParticlePreset.Confetti);
         winner.Particles1 = Prefabs.BurstTemplate(rt, "finish_stars", ParticlePreset.Stars);
         winner.enable_jumper = party;
-        winner.audio_sound = Sound(rt, "finish_fanfare", "sound/fanfare", finish).GameObject;
-        winner.audio_sound1 = Sound(rt, "finish_whoosh", "sound/whoosh", finish).GameObject;
+        winner.audio_sound = Sound(rt, "finish_fanfare", ArtPaths.Sounds.Fanfare, finish).GameObject;
+        winner.audio_sound1 = Sound(rt, "finish_whoosh", ArtPaths.Sounds.Whoosh, finish).GameObject;
 
         Controls(rt, follower, car);
         follower.Transform.Position = new Vector3(StartX + XOffset, 0, 0);
@@ -141,7 +142,7 @@ public static class DriveScene
     {
         var track = rt.CreateObject("track");
         for (int t = 0; t < DriveTrack.Tiles; t++)
-            Prefabs.Picture(rt, "ground" + t, "drive/ground/" + t,
+            Prefabs.Picture(rt, "ground" + t, ArtPaths.Drive.Ground(t),
                 new Vector3(DriveTrack.FirstTileX + t * DriveTrack.TileWidth, DriveTrack.TileBottom, 0), -50, track);
 
         var ground = rt.CreateObject("ground", track);
@@ -155,7 +156,7 @@ public static class DriveScene
         }
         foreach (var (name, x) in new[] { ("wall_start", -9f), ("wall_end", DriveTrack.EndWall) })
         {
-            var wall = Prefabs.Picture(rt, name, "fly/tower/1", new Vector3(x, DriveTrack.Floor + 1.6f, 0), 24, track);
+            var wall = Prefabs.Picture(rt, name, ArtPaths.Fly.Tower(1), new Vector3(x, DriveTrack.Floor + 1.6f, 0), 24, track);
             wall.Transform.LocalScale = new Vector3(1, 0.45f, 1);
             wall.AddComponent<BoxCollider2D>();
         }
@@ -164,21 +165,21 @@ public static class DriveScene
     /// <summary>Pedal, stop, reminders, board, counter, Replay and Back, under the follower.</summary>
     private static void Controls(Runtime rt, GameObject follower, GameObject car)
     {
-        var pedal = Prefabs.Picture(rt, "pedal", "drive/pedal", PedalHome, HudOrder, follower);
+        var pedal = Prefabs.Picture(rt, "pedal", ArtPaths.Drive.Pedal, PedalHome, HudOrder, follower);
         Trigger(pedal.AddComponent<BoxCollider2D>());
         var accelerator = pedal.AddComponent<Accelartor>();
         accelerator.car1 = accelerator.car2 = accelerator.car3 = accelerator.car4 = car;
-        accelerator.pop_up_1 = PopUp(rt, "pop_up_1", "repair_pop_up/1", follower, pedal, nameof(Accelartor.Cross_Button));
-        accelerator.pop_up_2 = PopUp(rt, "pop_up_2", "oil_pop_up/1", follower, pedal, nameof(Accelartor.Cross_Button1));
+        accelerator.pop_up_1 = PopUp(rt, "pop_up_1", ArtPaths.Ui.RepairReminder(1), follower, pedal, nameof(Accelartor.Cross_Button));
+        accelerator.pop_up_2 = PopUp(rt, "pop_up_2", ArtPaths.Ui.OilReminder(1), follower, pedal, nameof(Accelartor.Cross_Button1));
 
-        var stop = Prefabs.RoundButton(rt, "stopButton", "drive/stop", StopHome, car, nameof(BirdScript1.StopTheCar), HudOrder, follower);
+        var stop = Prefabs.RoundButton(rt, "stopButton", ArtPaths.Drive.Stop, StopHome, car, nameof(BirdScript1.StopTheCar), HudOrder, follower);
         stop.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1);
-        var replay = Prefabs.RoundButton(rt, "replay", "ui/button/replay", new Vector3(6.0f, 4.1f, 0), car, nameof(CarRecovery.Replay), HudOrder, follower);
-        var back = Prefabs.RoundButton(rt, "back_button", "ui/button/back", new Vector3(7.7f, 4.1f, 0), null, null, HudOrder, follower);
+        var replay = Prefabs.RoundButton(rt, "replay", ArtPaths.Ui.ReplayButton, new Vector3(6.0f, 4.1f, 0), car, nameof(CarRecovery.Replay), HudOrder, follower);
+        var back = Prefabs.RoundButton(rt, "back_button", ArtPaths.Ui.Button("back"), new Vector3(7.7f, 4.1f, 0), null, null, HudOrder, follower);
         back.AddComponent<NextBack_Buttons>().sceneNumber = GarageIndex();
         foreach (var b in new[] { stop, replay, back }) Trigger(b.GetComponent<Collider2D>()!);
 
-        var boardObj = Prefabs.Picture(rt, "Board", "drive/board", BoardHome, HudOrder, follower);
+        var boardObj = Prefabs.Picture(rt, "Board", ArtPaths.Drive.Board, BoardHome, HudOrder, follower);
         var board = boardObj.AddComponent<Board_Script>();
         board.car = car;
         board.Particles1 = Prefabs.BurstTemplate(rt, "upgrade_stars", ParticlePreset.Stars);
@@ -193,7 +194,7 @@ public static class DriveScene
             bar.Transform.Position = new Vector3(x0 + 0.85f, BoardHome.Y + 0.05f, 0);
             for (int cell = 0; cell < Board_Script.MaxLevel; cell++)
             {
-                var c = Prefabs.Picture(rt, "cell" + cell, Board_Script.CellOff, Vector3.Zero, HudOrder + 1, bar);
+                var c = Prefabs.Picture(rt, "cell" + cell, ArtPaths.Ui.SpeedCell(false), Vector3.Zero, HudOrder + 1, bar);
                 c.Transform.LocalPosition = new Vector3(-0.78f + cell * 0.26f, 0, 0);
                 c.Transform.LocalScale = new Vector3(0.46f, 0.7f, 1);
             }
@@ -222,7 +223,7 @@ public static class DriveScene
     {
         var popUp = Prefabs.Picture(rt, name, picture, new Vector3(0, 0, 0), HudOrder + 20, parent);
         Trigger(popUp.AddComponent<BoxCollider2D>());
-        var close = Prefabs.RoundButton(rt, "close", "ui/button/close", Vector3.Zero, target, closeMethod, HudOrder + 22, popUp);
+        var close = Prefabs.RoundButton(rt, "close", ArtPaths.Ui.CloseButton, Vector3.Zero, target, closeMethod, HudOrder + 22, popUp);
         Trigger(close.GetComponent<Collider2D>()!);
         close.Transform.LocalPosition = new Vector3(2.85f, 1.85f, 0);
         popUp.Transform.LocalScale = Vector3.Zero;

@@ -1,3 +1,4 @@
+using BubbleGarage.Game.Art;
 using System.Numerics;
 using BubbleGarage.Game.Art.MiniGames;
 using BubbleGarage.Platform;
@@ -32,7 +33,7 @@ public static class FlyScene
 
         var follower = rt.CreateObject("BirdFollower");
         Prefabs.MainCamera(rt).Transform.SetParent(follower.Transform, true);
-        var sky = Prefabs.Background(rt, "fly/sky", name: "bg1");
+        var sky = Prefabs.Background(rt, ArtPaths.Fly.Sky, name: "bg1");
         sky.Transform.SetParent(follower.Transform, true);
 
         // Floor and ceiling travel with the camera; the plane can rest on the grass, never leave the sky.
@@ -49,8 +50,8 @@ public static class FlyScene
         for (int k = 0; k < 3; k++)
         {
             float x = k * FlyArt.StripWidth;
-            Strip(rt, "ground" + k, "fly/ground", ScrollScript.SceneryTag, new Vector3(x, -4.3f, 0), 25);
-            Strip(rt, "clouds" + k, "fly/clouds", ScrollScript.SceneryTag1, new Vector3(x + 6, 2.6f, 0), -60);
+            Strip(rt, "ground" + k, ArtPaths.Fly.Ground, ScrollScript.SceneryTag, new Vector3(x, -4.3f, 0), 25);
+            Strip(rt, "clouds" + k, ArtPaths.Fly.Clouds, ScrollScript.SceneryTag1, new Vector3(x + 6, 2.6f, 0), -60);
         }
         var scroller = rt.CreateObject("scroller", follower);
         scroller.Transform.Position = new Vector3(-FlyArt.StripWidth / 2 - 1f, MarkerY, 0);
@@ -67,7 +68,7 @@ public static class FlyScene
         spawn.columns_check = columns;
 
         // The plane.
-        var plane = Prefabs.Picture(rt, "plane", "fly/plane", new Vector3(-XOffset, 0.5f, 0), 30);
+        var plane = Prefabs.Picture(rt, "plane", ArtPaths.Fly.Plane, new Vector3(-XOffset, 0.5f, 0), 30);
         var body = plane.AddComponent<Rigidbody2D>();
         body.GravityScale = 0.7f;
         body.FreezeRotation = true;
@@ -76,19 +77,19 @@ public static class FlyScene
         var motion = plane.AddComponent<FlyerMotion>();
         motion.speed = Speed;
         motion.obstacleTag = ObstacleTag;
-        motion.whoosh = Sound(rt, "whoosh", "sound/whoosh", plane);
-        motion.bump = Sound(rt, "bump", "sound/bump", plane);
+        motion.whoosh = Sound(rt, "whoosh", ArtPaths.Sounds.Whoosh, plane);
+        motion.bump = Sound(rt, "bump", ArtPaths.Sounds.Bump, plane);
         plane.AddComponent<Winner1>().column = spawn;
 
         // Score and game over.
-        var plate = Prefabs.Picture(rt, "score_plate", "ui/price_plate", new Vector3(0, 4.2f, 0), HudOrder, follower);
+        var plate = Prefabs.Picture(rt, "score_plate", ArtPaths.Ui.PricePlate, new Vector3(0, 4.2f, 0), HudOrder, follower);
         plate.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1);
-        var star = Prefabs.Picture(rt, "score_star", "fly/star", Vector3.Zero, HudOrder + 1, plate);
+        var star = Prefabs.Picture(rt, "score_star", ArtPaths.Fly.Star, Vector3.Zero, HudOrder + 1, plate);
         star.Transform.LocalPosition = new Vector3(-0.6f, 0, 0);
         var text = rt.CreateObject("score_text", plate);
         text.Transform.LocalPosition = new Vector3(0.35f, 0, 0);
         var label = (Label)text.AddComponent(new Label { Text = "0", Size = 0.55f, Alignment = TextAlignment.Center, SortingOrder = HudOrder + 1 });
-        var over = Prefabs.Picture(rt, "game_over", "fly/game_over", new Vector3(0, 0.2f, 0), HudOrder + 10, follower);
+        var over = Prefabs.Picture(rt, "game_over", ArtPaths.Fly.GameOver, new Vector3(0, 0.2f, 0), HudOrder + 10, follower);
         over.AddComponent<JallyEffect>();
         over.SetActive(false);
         var control = rt.CreateObject("GameControl").AddComponent<GameControlScript>();
@@ -96,7 +97,7 @@ public static class FlyScene
         control.gameOvertext = over;
         control.columnSpawner = spawn;
 
-        var back = Prefabs.RoundButton(rt, "back_button", "ui/button/back", new Vector3(7.55f, 4.1f, 0), null, null, HudOrder, follower);
+        var back = Prefabs.RoundButton(rt, "back_button", ArtPaths.Ui.Button("back"), new Vector3(7.55f, 4.1f, 0), null, null, HudOrder, follower);
         back.GetComponent<Collider2D>()!.IsTrigger = true;
         back.AddComponent<NextBack_Buttons>().sceneNumber = rt.Scenes.Contains(Playground) ? Playground : Math.Clamp(GameManager.Instance.imageNumber + 1, 2, 5);
 
@@ -124,7 +125,7 @@ public static class FlyScene
             float g = GapCentres[k];
             var root = rt.CreateTemplate("hardle" + k);
             root.Tag = ObstacleTag;
-            string picture = "fly/tower/" + (k % 4);
+            string picture = ArtPaths.Fly.Tower(k % 4);
             float half = FlyArt.TowerHeight / 2;
             var bottom = Prefabs.Picture(rt, "bottom", picture, new Vector3(0, g - GapSize / 2 - half, 0), 20, root, template: true);
             bottom.AddComponent<BoxCollider2D>().Size = new Vector2(FlyArt.TowerWidth * 0.8f, FlyArt.TowerHeight);

@@ -43,6 +43,11 @@ public static class GameScenes
         table.Register([2, 3, 4, 5], Garage, GarageScene.Build);
         table.Register([6, 7, 8, 9], Finish, FinishScene.Build);
         table.Register(RoadHubScene.Index, Road, RoadHubScene.Build);
+        table.Register(CustomisationScene.PaintIndex, Paint, CustomisationScene.BuildPaint);
+        table.Register(CustomisationScene.FoamIndex, Foam, CustomisationScene.BuildFoam);
+        table.Register(CustomisationScene.TyresIndex, Tyres, CustomisationScene.BuildTyres);
+        table.Register(CustomisationScene.StickersIndex, Stickers, CustomisationScene.BuildStickers);
+        table.Register(CustomisationScene.EmojisIndex, Emojis, CustomisationScene.BuildEmojis);
         table.Register(DriveScene.Index, Drive, DriveScene.Build);
         table.Register(FlyScene.Index, Fly, FlyScene.Build);
     }

@@ -1,3 +1,4 @@
+using BubbleGarage.Game.Art;
 using System.Numerics;
 using BubbleGarage.Platform;
 
@@ -10,7 +11,7 @@ namespace BubbleGarage.Game.Scenes;
 public static class Prefabs
 {
     /// <summary>Bursts are drawn over everything else of a scene.</summary>
-    public const int BurstSortingOrder = 100;
+    public const int BurstSortingOrder = Effects.BurstSortingOrder;
 
     public const int BackgroundSortingOrder = -100;
 
@@ -40,6 +41,10 @@ public static class Prefabs
         Sprite(rt, bg, picture, BackgroundSortingOrder);
         return bg;
     }
+
+    /// <summary>A picture's size in world units as the scene's resources know it (zero when it is missing).</summary>
+    public static Vector2 PictureSize(Runtime rt, string picture) =>
+        rt.Resources.LoadPicture(picture) is { } p ? new Vector2(p.WidthUnits, p.HeightUnits) : Vector2.Zero;
 
     /// <summary>Puts a picture on an object (a missing picture logs once and draws nothing).</summary>
     public static SpriteRenderer Sprite(Runtime rt, GameObject obj, string picture, int sortingOrder = 0)
@@ -82,7 +87,7 @@ public static class Prefabs
     }
 
     /// <summary>The soft tap every button of the game plays when pressed.</summary>
-    public static AudioClip? TapSound(Runtime rt) => rt.Resources.LoadSound("sound/tap");
+    public static AudioClip? TapSound(Runtime rt) => Effects.TapSound(rt);
 
     /// <summary>Points a toolkit button at a method of a target object.</summary>
     public static void Bind(Button button, GameObject target, string method)
@@ -99,23 +104,8 @@ public static class Prefabs
     /// <summary>A template that marks a place and draws nothing (e.g. the menu's home markers).</summary>
     public static GameObject Marker(Runtime rt, string name = "Position") => rt.CreateTemplate(name);
 
-    /// <summary>
-    /// A copy of a burst template at a point, drawn in front (sorting order 100). A missing
-    /// template makes no burst.
-    /// </summary>
-    public static GameObject? Burst(Runtime rt, GameObject? template, Vector3 position)
-    {
-        if (template == null) return null;
-        var burst = rt.Instantiate(template, position);
-        SetSortingOrder(burst, BurstSortingOrder);
-        return burst;
-    }
-
-    private static void SetSortingOrder(GameObject obj, int order)
-    {
-        foreach (var sr in obj.GetComponentsInChildren<SpriteRenderer>(true)) sr.SortingOrder = order;
-        foreach (var ps in obj.GetComponentsInChildren<ParticleSystem>(true)) ps.SortingOrder = order;
-    }
+    /// <summary>A copy of a burst template at a point, drawn in front; see <see cref="Effects.Burst"/>.</summary>
+    public static GameObject? Burst(Runtime rt, GameObject? template, Vector3 position) => Effects.Burst(rt, template, position);
 
     /// <summary>
     /// A burst template from one of the platform's particle presets; a copy plays as it is made
@@ -134,8 +124,8 @@ public static class Prefabs
     /// </summary>
     public static GameObject CoinCounter(Runtime rt, Vector3 position, GameObject? parent = null)
     {
-        var plate = Picture(rt, "Coin_Counter", "ui/coin_plate", position, 50, parent);
-        var coin = Picture(rt, "coin_position", "ui/coin", position + new Vector3(-1.1f, 0, 0), 51, plate);
+        var plate = Picture(rt, "Coin_Counter", ArtPaths.Ui.CoinPlate, position, 50, parent);
+        var coin = Picture(rt, "coin_position", ArtPaths.Ui.Coin, position + new Vector3(-1.1f, 0, 0), 51, plate);
         _ = coin;
         return plate;
     }

@@ -30,10 +30,11 @@ public abstract class DragTool<TSelf> : Behaviour where TSelf : DragTool<TSelf>
     /// <summary>
     /// Rest place recorded at the last press of any tool of this class. Members that rest in the
     /// plane use x and y; z is kept for those that record one (the hub swipe records −10).
+    /// Kept per thread, like <see cref="GameManager.Instance"/>: one runtime runs on one thread.
     /// </summary>
-    public static Vector3 setPosOnUP;
+    [ThreadStatic] public static Vector3 setPosOnUP;
 
-    /// <summary>Puts the class's rest place back to the origin (tests only).</summary>
+    /// <summary>Puts this thread's rest place of the class back to the origin (tests only).</summary>
     public static void ResetForTests() => setPosOnUP = Vector3.Zero;
 
     /// <summary>Hint templates.</summary>

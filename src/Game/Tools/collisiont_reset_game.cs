@@ -3,7 +3,7 @@ using BubbleGarage.Platform;
 namespace BubbleGarage.Game;
 
 /// <summary>
-/// Touching anything tagged "Finish" costs the car progress (see <see cref="ProgressDrop"/>)
+/// Touching anything tagged "Finish" costs the car progress (see <see cref="Progress.Drop(GameManager, IStore)"/>)
 /// and starts the scene again.
 /// </summary>
 public sealed class collisiont_reset_game : Behaviour
@@ -31,10 +31,7 @@ public sealed class collisiont_reset_game : Behaviour
         CollisionCounterLimit = ContactFamily.CountColliders(check_component);
         collisionCounter = 0;
         var gm = GameManager.Instance;
-        gm.green_Img1 = Store.GetFloat("green_image1");
-        gm.green_Img2 = Store.GetFloat("green_image2");
-        gm.green_Img3 = Store.GetFloat("green_image3");
-        gm.green_Img4 = Store.GetFloat("green_image4");
+        for (int n = 1; n <= 4; n++) Progress.Value(gm, n) = Store.GetFloat(Progress.Key(n));
     }
 
     protected override void OnTriggerEnter(Collider2D other)
@@ -43,7 +40,7 @@ public sealed class collisiont_reset_game : Behaviour
         collisionCounter += 1;
         if (Particles != null) Instantiate(Particles, Transform.Position);
         if (Particles1 != null) Instantiate(Particles1, Transform.Position);
-        ProgressDrop.Apply(GameManager.Instance, Store);
+        Progress.Drop(GameManager.Instance, Store);
         Invoke(nameof(Process_Complete), 0.2f);
     }
 

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace BubbleGarage.Game.Tests.MiniGames;
 
-[Collection(nameof(GameManager))]
 public class DriveSceneTests
 {
     public DriveSceneTests() => GameManager.ResetForTests();

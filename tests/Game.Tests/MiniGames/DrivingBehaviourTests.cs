@@ -5,7 +5,6 @@ using Xunit;
 
 namespace BubbleGarage.Game.Tests.MiniGames;
 
-[Collection(nameof(GameManager))]
 public class DrivingBehaviourTests
 {
     public DrivingBehaviourTests() => GameManager.ResetForTests();

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace BubbleGarage.Game.Tests.MiniGames;
 
-[Collection(nameof(GameManager))]
 public class FlySceneTests
 {
     public FlySceneTests()

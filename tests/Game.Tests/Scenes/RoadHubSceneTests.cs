@@ -5,7 +5,6 @@ using Xunit;
 
 namespace BubbleGarage.Game.Tests.Scenes;
 
-[Collection(nameof(GameManager))]
 public sealed class RoadHubSceneTests : IDisposable
 {
     private readonly SceneHarness _h;

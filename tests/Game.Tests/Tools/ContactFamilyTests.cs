@@ -5,7 +5,6 @@ using Xunit;
 
 namespace BubbleGarage.Game.Tests.Tools;
 
-[Collection(nameof(GameManager))]
 public class ContactFamilyTests
 {
     /// <summary>A kinematic trigger that the test walks along x, one step per frame.</summary>
@@ -144,7 +143,7 @@ public class ContactFamilyTests
         gm.green_image1_2f = 22; gm.green_image1_4f = 44; gm.green_image1_6f = 66; gm.green_image1_8f = 88;
         gm.fill_amount_engine_circle = gm.fill_amount_wire_frame_circle = 0.9f;
         var store = new MemoryStore();
-        ProgressDrop.Apply(gm, store);
+        Progress.Drop(gm, store);
 
         Assert.Equal(becomes, gm.green_Img3, 5);
         Assert.Equal(becomes, gm.green_Img1, 5);
