@@ -1,6 +1,5 @@
 using BubbleGarage.Game.Art;
 using System.Collections;
-using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game;
@@ -93,7 +92,7 @@ public sealed class Board_Script : Behaviour
         var copy = Instantiate(icon, icon.Transform.Position);
         Tween.MoveTo(copy, new TweenArgs { Position = car.Transform.Position, Time = 1, Delay = 0, Ease = Ease.OutBounce });
         yield return new WaitForSeconds(1);
-        Prefabs.Burst(Runtime, Particles1, copy.Transform.Position);
+        Effects.Burst(Runtime, Particles1, copy.Transform.Position);
         Destroy(copy);
     }
 }

@@ -40,7 +40,7 @@ public static class DriveScene
         int shape = Math.Clamp(gm.carNumber, 1, 4);
 
         // The follower carries the camera, the sky and every control, built at the origin.
-        var follower = rt.CreateObject("BirdFollower");
+        var follower = rt.CreateObject(Accelartor.Follower);
         var camera = Prefabs.MainCamera(rt);
         camera.Transform.SetParent(follower.Transform, true);
         var sky = Prefabs.Background(rt, ArtPaths.Drive.Sky);
@@ -109,9 +109,9 @@ public static class DriveScene
         recovery.wheel2 = wheels[1];
         recovery.groundAt = DriveTrack.Height;
         recovery.rideHeight = car.Transform.Position.Y - DriveTrack.Height(StartX) + 0.3f;
-        recovery.bump = Sound(rt, "bump_sound", ArtPaths.Sounds.Bump, car);
+        recovery.bump = Prefabs.SoundSource(rt, "bump_sound", ArtPaths.Sounds.Bump, car);
 
-        Sound(rt, "sound_race", ArtPaths.Sounds.Engine, follower).Loop = true;
+        Prefabs.SoundSource(rt, Accelartor.RaceSound, ArtPaths.Sounds.Engine, follower).Loop = true;
 
         // Finish arch; the celebration shows above the controls.
         var party = Prefabs.Picture(rt, "finish_party", ArtPaths.Ui.StopButton(6), new Vector3(0, 0.6f, 0), HudOrder + 5, follower);
@@ -129,8 +129,8 @@ public static class DriveScene
         winner.Particles = Prefabs.BurstTemplate(rt, "finish_confetti", ParticlePreset.Confetti);
         winner.Particles1 = Prefabs.BurstTemplate(rt, "finish_stars", ParticlePreset.Stars);
         winner.enable_jumper = party;
-        winner.audio_sound = Sound(rt, "finish_fanfare", ArtPaths.Sounds.Fanfare, finish).GameObject;
-        winner.audio_sound1 = Sound(rt, "finish_whoosh", ArtPaths.Sounds.Whoosh, finish).GameObject;
+        winner.audio_sound = Prefabs.SoundSource(rt, "finish_fanfare", ArtPaths.Sounds.Fanfare, finish).GameObject;
+        winner.audio_sound1 = Prefabs.SoundSource(rt, "finish_whoosh", ArtPaths.Sounds.Whoosh, finish).GameObject;
 
         Controls(rt, follower, car);
         follower.Transform.Position = new Vector3(StartX + XOffset, 0, 0);
@@ -172,9 +172,9 @@ public static class DriveScene
         accelerator.pop_up_1 = PopUp(rt, "pop_up_1", ArtPaths.Ui.RepairReminder(1), follower, pedal, nameof(Accelartor.Cross_Button));
         accelerator.pop_up_2 = PopUp(rt, "pop_up_2", ArtPaths.Ui.OilReminder(1), follower, pedal, nameof(Accelartor.Cross_Button1));
 
-        var stop = Prefabs.RoundButton(rt, "stopButton", ArtPaths.Drive.Stop, StopHome, car, nameof(BirdScript1.StopTheCar), HudOrder, follower);
+        var stop = Prefabs.RoundButton(rt, Accelartor.StopButton, ArtPaths.Drive.Stop, StopHome, car, nameof(BirdScript1.StopTheCar), HudOrder, follower);
         stop.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1);
-        var replay = Prefabs.RoundButton(rt, "replay", ArtPaths.Ui.ReplayButton, new Vector3(6.0f, 4.1f, 0), car, nameof(CarRecovery.Replay), HudOrder, follower);
+        var replay = Prefabs.RoundButton(rt, Accelartor.ReplayButton, ArtPaths.Ui.ReplayButton, new Vector3(6.0f, 4.1f, 0), car, nameof(CarRecovery.Replay), HudOrder, follower);
         var back = Prefabs.RoundButton(rt, "back_button", ArtPaths.Ui.Button("back"), new Vector3(7.7f, 4.1f, 0), null, null, HudOrder, follower);
         back.AddComponent<NextBack_Buttons>().sceneNumber = GarageIndex();
         foreach (var b in new[] { stop, replay, back }) Trigger(b.GetComponent<Collider2D>()!);
@@ -210,13 +210,6 @@ public static class DriveScene
 
     private static void Trigger(Collider2D collider) => collider.IsTrigger = true;
 
-    private static AudioSource Sound(Runtime rt, string name, string clip, GameObject parent)
-    {
-        var obj = rt.CreateObject(name, parent);
-        var source = obj.AddComponent<AudioSource>();
-        source.Clip = rt.Resources.LoadSound(clip);
-        return source;
-    }
 
     /// <summary>A reminder that starts closed, with its close button; it blocks taps under it.</summary>
     private static GameObject PopUp(Runtime rt, string name, string picture, GameObject parent, GameObject target, string closeMethod)

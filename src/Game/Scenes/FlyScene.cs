@@ -77,8 +77,8 @@ public static class FlyScene
         var motion = plane.AddComponent<FlyerMotion>();
         motion.speed = Speed;
         motion.obstacleTag = ObstacleTag;
-        motion.whoosh = Sound(rt, "whoosh", ArtPaths.Sounds.Whoosh, plane);
-        motion.bump = Sound(rt, "bump", ArtPaths.Sounds.Bump, plane);
+        motion.whoosh = Prefabs.SoundSource(rt, "whoosh", ArtPaths.Sounds.Whoosh, plane);
+        motion.bump = Prefabs.SoundSource(rt, "bump", ArtPaths.Sounds.Bump, plane);
         plane.AddComponent<Winner1>().column = spawn;
 
         // Score and game over.
@@ -147,13 +147,5 @@ public static class FlyScene
             pc.Offset = new Vector2(0, 0.4f - g);
             yield return root;
         }
-    }
-
-    private static AudioSource Sound(Runtime rt, string name, string clip, GameObject parent)
-    {
-        var obj = rt.CreateObject(name, parent);
-        var source = obj.AddComponent<AudioSource>();
-        source.Clip = rt.Resources.LoadSound(clip);
-        return source;
     }
 }
