@@ -92,6 +92,11 @@ public static class ArtPaths
         public static string ProgressIcon(int task) => "ui/progress/icon" + N(task);
         public static string ThinkingCloud(int task) => "thinking_clouds/" + N(task);
 
+        /// <summary>The numbered step marks laid over a hub bar, from 1 at the bottom to <see cref="SubBarSteps"/> at the top.</summary>
+        public const string SubBarFolder = "ui/sub_bar";
+        public const int SubBarSteps = 5;
+        public static string SubBar(int step) => SubBarFolder + "/" + N(step);
+
         public const string CircleBack = "ui/circle/back";
         public static string CircleRing(string name) => "ui/circle/ring/" + name;
         public static string CircleIcon(string name) => "ui/circle/icon/" + name;

@@ -73,8 +73,15 @@ public sealed class BirdScript1 : Behaviour
     protected override void OnTriggerEnter(Collider2D other)
     {
         if (check_component == null || Coin_Score == null) return;
-        if (!ContactFamily.Belongs(other.GameObject, check_component)) return;
+        if (!IsTrackCoin(other.GameObject)) return;
         Instantiate(Coin_Score, other.Transform.Position);
+    }
+
+    private bool IsTrackCoin(GameObject obj)
+    {
+        for (var t = obj.Transform; t != null; t = t.Parent)
+            if (t.GameObject == check_component) return true;
+        return false;
     }
 
     private void GiveWheels()

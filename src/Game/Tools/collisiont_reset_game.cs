@@ -3,33 +3,16 @@ using BubbleGarage.Platform;
 namespace BubbleGarage.Game;
 
 /// <summary>
-/// Touching anything tagged "Finish" costs the car progress (see <see cref="Progress.Drop(GameManager, IStore)"/>)
-/// and starts the scene again.
+/// Touching anything tagged "Finish" costs the car progress (see
+/// <see cref="Progress.Drop(GameManager, IStore)"/>) and starts the scene again.
 /// </summary>
-public sealed class collisiont_reset_game : Behaviour
+public sealed class collisiont_reset_game : ContactCounter
 {
-    public GameObject? OtherObject;
-    public GameObject? Particles;
-    public GameObject? Particles1;
-    public GameObject? Coin_Score;
-    public float Alpha_Value = 0;
-    public float tween_time = 2;
-    public float tween_delay = 0;
-    public int CollisionCounterLimit;
-    public int ScriptNumber = 1;
-    private int collisionCounter;
-    public float call_to_fucntion_time = 3;
-    public GameObject? check_component;
-
-    /// <summary>Knocks taken so far.</summary>
-    public int Knocks => collisionCounter;
-
     public const string FinishTag = "Finish";
 
     protected override void Start()
     {
-        CollisionCounterLimit = ContactFamily.CountColliders(check_component);
-        collisionCounter = 0;
+        CountSpots();
         var gm = GameManager.Instance;
         for (int n = 1; n <= 4; n++) Progress.Value(gm, n) = Store.GetFloat(Progress.Key(n));
     }

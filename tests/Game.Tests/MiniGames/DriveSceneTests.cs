@@ -35,7 +35,7 @@ public class DriveSceneTests
         h.Release();
         h.StepSeconds(4);
 
-        Assert.Equal(coins, car.GetComponent<Coins_Collision>()!.Collected);
+        Assert.Equal(coins, car.GetComponent<Coins_Collision>()!.CollisionCounter);
         Assert.Equal(0, h.Find("track_coins").Transform.ChildCount);
         Assert.Equal(coins + 31, GameManager.Instance.coin_score);
         Assert.Equal(coins + 31, h.Rt.Store.GetInt("coin"));
