@@ -17,7 +17,7 @@ public static class DriveTrack
     /// <summary>Where the ground pictures begin and how wide each one is.</summary>
     public const float FirstTileX = -12f;
     public const float TileWidth = 12f;
-    public const int Tiles = 9;
+    public const int Tiles = 10;
     /// <summary>Every ground picture reaches from here up to <see cref="TileTop"/>.</summary>
     public const float TileBottom = -5.6f;
     public const float TileTop = -1.6f;

@@ -18,6 +18,8 @@ public sealed class CarRecovery : Behaviour
     /// <summary>How high above the ground the body's centre is set back.</summary>
     public float rideHeight = 1.2f;
     public AudioSource? bump;
+    /// <summary>Past this point (the finish) a car that stands still is simply at the end.</summary>
+    public float stuckBefore = float.MaxValue;
 
     public const float TippedAngle = 100f;
     public const float PatienceSeconds = 1.5f;
@@ -45,7 +47,7 @@ public sealed class CarRecovery : Behaviour
         float angle = MathF.Min(z, 360 - z);
         _tipped = angle > TippedAngle ? _tipped + Time.DeltaTime : 0;
         bool pushing = driver != null && driver.stop;
-        _stuck = pushing && MathF.Abs(body.Velocity.X) < StuckSpeed ? _stuck + Time.DeltaTime : 0;
+        _stuck = pushing && Transform.Position.X < stuckBefore && MathF.Abs(body.Velocity.X) < StuckSpeed ? _stuck + Time.DeltaTime : 0;
         if (_tipped > PatienceSeconds || _stuck > PatienceSeconds * 2) SetBack(body);
     }
 

@@ -108,6 +108,7 @@ public static class DriveScene
         recovery.wheel1 = wheels[0];
         recovery.wheel2 = wheels[1];
         recovery.groundAt = DriveTrack.Height;
+        recovery.stuckBefore = DriveTrack.Finish;
         recovery.rideHeight = car.Transform.Position.Y - DriveTrack.Height(StartX) + 0.3f;
         recovery.bump = Prefabs.SoundSource(rt, "bump_sound", ArtPaths.Sounds.Bump, car);
 
@@ -158,7 +159,8 @@ public static class DriveScene
         {
             var wall = Prefabs.Picture(rt, name, ArtPaths.Fly.Tower(1), new Vector3(x, DriveTrack.Floor + 1.6f, 0), 24, track);
             wall.Transform.LocalScale = new Vector3(1, 0.45f, 1);
-            wall.AddComponent<BoxCollider2D>();
+            // Slippery, so wheels that keep turning push against it instead of climbing it.
+            wall.AddComponent<BoxCollider2D>().Friction = 0;
         }
     }
 

@@ -32,6 +32,9 @@ public class DriveSceneTests
         var car = h.Find("car1");
         h.Press(h.Find("pedal"));
         Assert.True(h.StepUntil(() => car.Transform.Position.X > DriveTrack.Finish + 1, 40), $"car stopped at {car.Transform.Position}");
+        // Still held, the car runs on to the wall at the end and stays there, wheels down.
+        h.StepSeconds(5);
+        Assert.InRange(car.Transform.Position.X, DriveTrack.Finish, DriveTrack.EndWall);
         h.Release();
         h.StepSeconds(4);
 
