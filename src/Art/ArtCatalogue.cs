@@ -61,5 +61,11 @@ public sealed class ArtCatalogue : IAssetSource
         Services.ServiceKit.Register,
         MiniGames.DriveArt.Register,
         MiniGames.FlyArt.Register,
+        MiniGames.YardKit.Register,
+        Tools.ToolArt.Register,
+        Tools.WireArt.Register,
+        Sound.ToolSounds.Register,
+        Places.PlaceKit.Register,
+        Germs.GermKit.Register,
     ];
 }

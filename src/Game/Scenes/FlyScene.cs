@@ -13,7 +13,6 @@ namespace BubbleGarage.Game.Scenes;
 public static class FlyScene
 {
     public const int Index = 28;
-    public const int Playground = 18;
     public const float XOffset = 3f;
     public const float UpForce = 150f;
     public const float Speed = 3f;
@@ -97,9 +96,13 @@ public static class FlyScene
         control.gameOvertext = over;
         control.columnSpawner = spawn;
 
-        var back = Prefabs.RoundButton(rt, "back_button", ArtPaths.Ui.Button("back"), new Vector3(7.55f, 4.1f, 0), null, null, HudOrder, follower);
-        back.GetComponent<Collider2D>()!.IsTrigger = true;
-        back.AddComponent<NextBack_Buttons>().sceneNumber = rt.Scenes.Contains(Playground) ? Playground : Math.Clamp(GameManager.Instance.imageNumber + 1, 2, 5);
+        // Back to the playground and Home, riding along with the camera.
+        var (back, home) = WayBack.Add(rt);
+        foreach (var corner in new[] { back, home })
+        {
+            corner.Transform.SetParent(follower.Transform, true);
+            corner.GetComponent<Collider2D>()!.IsTrigger = true;
+        }
 
         follower.Transform.Position = new Vector3(0, 0, 0);
         var follow = follower.AddComponent<CameraFollow>();

@@ -50,5 +50,12 @@ public static class GameScenes
         table.Register(CustomisationScene.EmojisIndex, Emojis, CustomisationScene.BuildEmojis);
         table.Register(DriveScene.Index, Drive, DriveScene.Build);
         table.Register(FlyScene.Index, Fly, FlyScene.Build);
+        table.Register(LoaderScene.Index, Loader, LoaderScene.Build);
+        table.Register(AnimalsScene.Index, Animals, AnimalsScene.Build);
+        table.Register(LiftScene.Index, Lift, LiftScene.Build);
+        table.Register(PlaygroundScene.Indices, Playground, PlaygroundScene.Build);
+        table.Register(GermScene.Index, Germs, GermScene.Build);
+        table.Register(PictureChooserScene.Index, Pictures, PictureChooserScene.Build);
+        table.Register(PictureBrowserScene.Index, Places, PictureBrowserScene.Build);
     }
 }

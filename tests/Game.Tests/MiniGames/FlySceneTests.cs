@@ -199,12 +199,27 @@ public class FlySceneTests
         Assert.StartsWith("hardle", last.GameObject.Name, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void Back_leads_out_of_the_game()
+    [Theory]
+    [InlineData("back_button", WayBack.PlaygroundIndex)]
+    [InlineData("home_button", WayBack.MenuIndex)]
+    public void Back_and_Home_lead_out_of_the_game(string button, int scene)
     {
         using var h = Fly();
-        h.Tap(h.Find("back_button"));
+        h.StepSeconds(2);
+        h.Tap(h.Find(button));
         h.StepSeconds(0.5f);
-        Assert.NotEqual(FlyScene.Index, h.Rt.CurrentSceneIndex);
+        Assert.Equal(scene, h.Rt.CurrentSceneIndex);
+    }
+
+    [Theory]
+    [InlineData("fly_button", FlyScene.Index)]
+    [InlineData("drive_button", DriveScene.Index)]
+    public void The_playground_opens_both_games(string button, int scene)
+    {
+        using var h = SceneHarness.Boot(WayBack.PlaygroundIndex);
+        h.StepFrames(2);
+        h.Tap(h.Find(button));
+        h.StepSeconds(1);
+        Assert.Equal(scene, h.Rt.CurrentSceneIndex);
     }
 }
