@@ -23,6 +23,7 @@ public static class DriveScene
     public const float WheelFriction = 1.2f;
     public static readonly Vector3 PedalHome = new(7.25f, -3.2f, 0);
     public static readonly Vector3 StopHome = new(-7.5f, -3.7f, 0);
+    public static readonly Vector3 ReplayHome = new(-5.6f, -4.0f, 0);
     public static readonly Vector3 BoardHome = new(-0.15f, 3.95f, 0);
     public const int HudOrder = 60;
 
@@ -176,10 +177,13 @@ public static class DriveScene
 
         var stop = Prefabs.RoundButton(rt, Accelartor.StopButton, ArtPaths.Drive.Stop, StopHome, car, nameof(BirdScript1.StopTheCar), HudOrder, follower);
         stop.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1);
-        var replay = Prefabs.RoundButton(rt, Accelartor.ReplayButton, ArtPaths.Ui.ReplayButton, new Vector3(6.0f, 4.1f, 0), car, nameof(CarRecovery.Replay), HudOrder, follower);
-        var back = Prefabs.RoundButton(rt, "back_button", ArtPaths.Ui.Button("back"), new Vector3(7.7f, 4.1f, 0), null, null, HudOrder, follower);
-        back.AddComponent<NextBack_Buttons>().sceneNumber = GarageIndex();
-        foreach (var b in new[] { stop, replay, back }) Trigger(b.GetComponent<Collider2D>()!);
+        var replay = Prefabs.RoundButton(rt, Accelartor.ReplayButton, ArtPaths.Ui.ReplayButton, ReplayHome, car, nameof(CarRecovery.Replay), HudOrder, follower);
+        // The test drive opens from the Garage and from the playground: a way back to each.
+        var garage = Prefabs.RoundButton(rt, "garage_button", PlaygroundScene.GaragePicture, new Vector3(7.7f, 4.1f, 0), null, null, HudOrder, follower);
+        garage.AddComponent<NextBack_Buttons>().sceneNumber = GarageIndex();
+        var playground = Prefabs.RoundButton(rt, "back_button", ArtPaths.Ui.PlaygroundButton, new Vector3(6.0f, 4.1f, 0), null, null, HudOrder, follower);
+        playground.AddComponent<NextBack_Buttons>().sceneNumber = WayBack.PlaygroundIndex;
+        foreach (var b in new[] { stop, replay, garage, playground }) Trigger(b.GetComponent<Collider2D>()!);
 
         var boardObj = Prefabs.Picture(rt, "Board", ArtPaths.Drive.Board, BoardHome, HudOrder, follower);
         var board = boardObj.AddComponent<Board_Script>();

@@ -114,17 +114,24 @@ public class DriveSceneTests
     }
 
     [Fact]
-    public void Replay_starts_the_course_again_and_Back_returns_to_the_garage()
+    public void Replay_starts_the_course_again()
     {
         using var h = Drive();
         h.Tap(h.Find("replay"));
         h.StepFrames(1);
         Assert.Equal(2, h.Rt.LoadCount);
         Assert.Equal(DriveScene.Index, h.Rt.CurrentSceneIndex);
-        h.StepFrames(1);
-        h.Tap(h.Find("back_button"));
+    }
+
+    [Theory]
+    [InlineData("garage_button", 2)]
+    [InlineData("back_button", WayBack.PlaygroundIndex)]
+    public void The_corner_buttons_lead_back_to_the_garage_and_the_playground(string button, int scene)
+    {
+        using var h = Drive();
+        h.Tap(h.Find(button));
         h.StepSeconds(0.5f);
-        Assert.Equal(GameScenes.Garage, h.Rt.CurrentSceneName);
+        Assert.Equal(scene, h.Rt.CurrentSceneIndex);
     }
 
     [Fact]
