@@ -67,5 +67,7 @@ public sealed class ArtCatalogue : IAssetSource
         Sound.ToolSounds.Register,
         Places.PlaceKit.Register,
         Germs.GermKit.Register,
+        Stations.ColourGunKit.Register,
+        Stations.FuelKit.Register,
     ];
 }

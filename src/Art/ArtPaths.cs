@@ -291,4 +291,32 @@ public static class ArtPaths
         public const string Pupil = "germs/pupil";
         public const string Backdrop = "bg/germs";
     }
+
+    /// <summary>The colour gun's range: cannon, paint ball, target boards, the white splat the code tints, the colour bar.</summary>
+    public static class ColourGun
+    {
+        public const string Gun = "colour_gun/gun";
+        public const string Ball = "colour_gun/ball";
+        public const string Target = "colour_gun/target";
+        public const string Splat = "colour_gun/splat";
+        public const string Bar = "colour_gun/bar";
+        /// <summary>A white fleck of paint for bursts that take a tint.</summary>
+        public const string Fleck = "fx/paint";
+        /// <summary>The paint drop of colour <paramref name="colour"/> (1 to 10) on the colour bar.</summary>
+        public static string Drop(int colour) => "colour_gun/drop" + N(colour);
+        public const string Backdrop = "bg/colour_gun";
+    }
+
+    /// <summary>The fuel station: the pump island, the pump and its gauge, the filler, fuel and oil flowing, the oil can.</summary>
+    public static class Fuel
+    {
+        public const string Backdrop = "bg/fuel";
+        public const string Pump = "fuel/pump";
+        public const string Level = "fuel/level";
+        public const string Filler = "fuel/hole";
+        public const string FuelStream = "fuel/stream";
+        public const string OilCan = "oil/can";
+        public const string OilStream = "oil/stream";
+        public const string OilLevel = "oil/level";
+    }
 }
