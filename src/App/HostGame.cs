@@ -19,7 +19,8 @@ namespace BubbleGarage.App;
 public sealed class HostGame : Microsoft.Xna.Framework.Game
 {
     private readonly AppOptions _options;
-    private readonly Runtime? _runtime;
+    private Runtime? _runtime;
+    private readonly Func<Runtime>? _start;
     private readonly WindowBench? _bench;
     private readonly PicturePrep? _prep;
     private int _sceneLoads = -1;
@@ -39,10 +40,11 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     /// <summary>0 when the run did what it was asked; 1 when, say, the screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
 
-    private HostGame(AppOptions options, Runtime? runtime, WindowBench? bench, PicturePrep? prep = null)
+    private HostGame(AppOptions options, Runtime? runtime, WindowBench? bench, PicturePrep? prep = null, Func<Runtime>? start = null)
     {
         _options = options;
         _runtime = runtime;
+        _start = start;
         _bench = bench;
         _prep = prep;
         _graphics = new GraphicsDeviceManager(this)
@@ -68,6 +70,21 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
 
     /// <summary>A window playing the runtime (booted already).</summary>
     public static HostGame Play(AppOptions options, Runtime runtime, PicturePrep? prep = null) => new(options, runtime, null, prep);
+
+    /// <summary>
+    /// A window playing a runtime that <paramref name="start"/> makes and boots once the window
+    /// is open, so the window opens while workers get the first scene ready.
+    /// </summary>
+    public static HostGame Play(AppOptions options, Func<Runtime> start, PicturePrep? prep = null) => new(options, null, null, prep, start);
+
+    /// <summary>True when the window plays the game (not a benchmark).</summary>
+    private bool Plays => _bench == null;
+
+    protected override void Initialize()
+    {
+        _runtime ??= _start?.Invoke();
+        base.Initialize();
+    }
 
     /// <summary>A window timing scenes.</summary>
     public static HostGame Benchmark(AppOptions options, WindowBench bench, PicturePrep? prep = null) => new(options, null, bench, prep);
@@ -186,7 +203,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         var full = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         device.Viewport = full;
         // The scene clears its own view; only bars need black.
-        if (view.Width != full.Width || view.Height != full.Height || _runtime?.MainCamera == null && _bench == null)
+        if (view.Width != full.Width || view.Height != full.Height || _runtime?.MainCamera == null && Plays)
             device.Clear(XColor.Black);
         device.Viewport = new Viewport(view.X, view.Y, view.Width, view.Height);
         var slow = System.Diagnostics.Stopwatch.StartNew();
@@ -215,7 +232,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
                 device.Viewport = full;
                 SaveScreenshot(_options.OutputFile!);
                 Console.WriteLine(FormattableString.Invariant(
-                    $"frames={_framesStepped} draws={_framesDrawn} seconds={_wallClock.Elapsed.TotalSeconds:0.000} screenshot={_options.OutputFile}"));
+                    $"frames={_framesStepped} draws={_framesDrawn} seconds={_wallClock.Elapsed.TotalSeconds:0.000} first_frame_ms={_firstPresentedMs:0} screenshot={_options.OutputFile}"));
                 Exit();
             }
         }
@@ -259,6 +276,19 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         {
             Console.Error.WriteLine($"Cannot write the screenshot {file}: {ex.Message}");
             ExitCode = 1;
+        }
+    }
+
+    private double _firstPresentedMs;
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        // From process start to the first frame on screen (the start-up figure).
+        if (_firstPresentedMs == 0 && _framesDrawn > 0)
+        {
+            using var self = System.Diagnostics.Process.GetCurrentProcess();
+            _firstPresentedMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
         }
     }
 

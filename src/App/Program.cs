@@ -75,27 +75,37 @@ public static class Program
 
     private static int RunWindow(AppOptions options)
     {
-        // The one-time SVG and Skia set-up runs on a worker while the runtime is made.
-        _ = Task.Run(SvgRasteriser.Warm);
+        // While the window opens, workers build the catalogue, make the tune, build the first
+        // scene once to learn its pictures (which also readies its code) and start on those.
+        int first = options.Scene ?? 0;
+        using var prep = new PicturePrep(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height));
+        prep.Start();
+        WantScenes(prep, options, first);
+        if (!options.Mute) _ = Task.Run(() => ArtCatalogue.Default.LoadSound(ArtPaths.Sounds.Tune)?.Prepare());
+
         var folder = GameSetup.DataFolder(options);
         var log = new Log(folder == null ? null : GameSetup.LogFile(folder));
         // Log lines of a played game go to the terminal it was started from, and to its log file.
         log.LineWritten += line => Console.WriteLine(line);
-        var rt = GameSetup.CreateRuntime(options, log);
-        // The tune is made on a worker; a scene that plays it early waits only for what is left.
-        if (!options.Mute) _ = rt.Assets.LoadSound(ArtPaths.Sounds.Tune)?.Prepare();
-        // The sound device comes first, so sounds that start with the first scene are heard.
-        using var sound = SoundDevice.Create(options.Mute, log);
-        rt.Services.Set<IAudioDevice>(sound);
-        rt.Boot(options.Scene ?? 0);
-        // The first scene's pictures are made while the window opens; the rest of the game's
-        // follow in the background while the child plays.
-        var view = Letterbox.Fit(options.Width, options.Height);
-        using var prep = new PicturePrep(PicturePrep.DensityFor(view.Height, rt.MainCamera?.OrthographicSize ?? 5f));
-        prep.Want(ScenePictures.Of(rt), soon: true);
-        WantScenes(prep, options, rt.CurrentSceneIndex);
-        prep.Start();
-        return RunGame(() => HostGame.Play(options, rt, prep), rt);
+        SoundDevice? sound = null;
+        Runtime Start()
+        {
+            var rt = GameSetup.CreateRuntime(options, log);
+            // The sound device comes first, so sounds that start with the first scene are heard.
+            sound = SoundDevice.Create(options.Mute, log);
+            rt.Services.Set<IAudioDevice>(sound);
+            rt.Boot(first);
+            prep.Want(ScenePictures.Of(rt), soon: true);
+            return rt;
+        }
+        try
+        {
+            return RunGame(() => HostGame.Play(options, Start, prep));
+        }
+        finally
+        {
+            sound?.Dispose();
+        }
     }
 
     // Every scene is built once on a worker to learn what it opens with; its pictures are then
@@ -109,10 +119,10 @@ public static class Program
         {
             IsBackground = true,
             Name = "scene pictures",
-            Priority = ThreadPriority.BelowNormal,
         };
         thread.Start();
     }
+
 
     private static int RunGame(Func<HostGame> make, Runtime? rt = null)
     {

@@ -42,7 +42,7 @@ public sealed class PicturePrep : IDisposable
         _pixelsPerUnit = Math.Max(1, pixelsPerUnit);
         for (int i = 0; i < workers; i++)
         {
-            var t = new Thread(Work) { IsBackground = true, Name = "picture prep " + i, Priority = ThreadPriority.BelowNormal };
+            var t = new Thread(Work) { IsBackground = true, Name = "picture prep " + i };
             _workers.Add(t);
         }
     }
