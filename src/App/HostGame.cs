@@ -285,10 +285,11 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     {
         base.EndDraw();
         // From process start to the first frame on screen (the start-up figure).
-        if (_firstPresentedMs == 0 && _framesDrawn > 0)
+        if (_firstPresentedMs == 0 && (_framesDrawn > 0 || _bench != null))
         {
             using var self = System.Diagnostics.Process.GetCurrentProcess();
             _firstPresentedMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+            _drawer?.Textures.Prep.FirstFrameShown.Set();
         }
     }
 

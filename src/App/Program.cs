@@ -78,12 +78,14 @@ public static class Program
         // While the window opens, workers build the catalogue, make the tune, build the first
         // scene once to learn its pictures (which also readies its code) and start on those.
         int first = options.Scene ?? 0;
-        using var prep = new PicturePrep(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height));
+        var folder = GameSetup.DataFolder(options);
+        var cache = folder == null ? null : new PictureDiskCache(Path.Combine(folder, "picture-cache"),
+            p => ArtCatalogue.Default.SvgOf(p.Path));
+        using var prep = new PicturePrep(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height)) { Cache = cache };
         prep.Start();
         WantScenes(prep, options, first);
         if (!options.Mute) _ = Task.Run(() => ArtCatalogue.Default.LoadSound(ArtPaths.Sounds.Tune)?.Prepare());
 
-        var folder = GameSetup.DataFolder(options);
         var log = new Log(folder == null ? null : GameSetup.LogFile(folder));
         // Log lines of a played game go to the terminal it was started from, and to its log file.
         log.LineWritten += line => Console.WriteLine(line);
@@ -95,7 +97,9 @@ public static class Program
             sound = SoundDevice.Create(options.Mute, log);
             rt.Services.Set<IAudioDevice>(sound);
             rt.Boot(first);
-            prep.Want(ScenePictures.Of(rt), soon: true);
+            var pictures = ScenePictures.Of(rt);
+            prep.KeepOnDisk(pictures);
+            prep.Want(pictures, soon: true);
             return rt;
         }
         try
@@ -105,6 +109,7 @@ public static class Program
         finally
         {
             sound?.Dispose();
+            cache?.DropUnused();
         }
     }
 
@@ -115,7 +120,11 @@ public static class Program
         var scratch = options with { Mode = RunMode.Headless, DataDir = null, Script = null };
         var table = GameSetup.CreateScenes();
         var thread = new Thread(() => ScenePictures.Walk(() => GameSetup.CreateRuntime(scratch), table.Indices.ToList(), first,
-            (_, pictures) => prep.Want(pictures, soon: false)))
+            (scene, pictures) =>
+            {
+                if (scene == first) prep.KeepOnDisk(pictures);
+                prep.Want(pictures, soon: false);
+            }, prep.FirstFrameShown))
         {
             IsBackground = true,
             Name = "scene pictures",

@@ -28,7 +28,10 @@ public sealed class PicturePrep : IDisposable
     // The density each picture was last made (or is being made) at.
     private readonly Dictionary<Picture, int> _made = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Picture> _inFlight = new(ReferenceEqualityComparer.Instance);
-    private readonly ConcurrentQueue<(Picture Picture, MipChain Chain)> _ready = new();
+    // Finished chains by picture, and the order they finished in (a picture taken out of turn
+    // leaves a stale entry behind in the order, skipped later).
+    private readonly ConcurrentDictionary<Picture, MipChain> _ready = new(ReferenceEqualityComparer.Instance);
+    private readonly ConcurrentQueue<Picture> _readyOrder = new();
     private readonly List<Thread> _workers = [];
     private readonly CancellationTokenSource _stop = new();
     private int _pixelsPerUnit;
@@ -46,6 +49,32 @@ public sealed class PicturePrep : IDisposable
             _workers.Add(t);
         }
     }
+
+    private readonly HashSet<Picture> _onDisk = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Where the first scene's textures are kept between runs; null keeps nothing.</summary>
+    public PictureDiskCache? Cache { get; init; }
+
+    /// <summary>These pictures are read from and written to <see cref="Cache"/> (the start-up path's).</summary>
+    public void KeepOnDisk(IEnumerable<Picture> pictures)
+    {
+        if (Cache == null) return;
+        lock (_onDisk) _onDisk.UnionWith(pictures);
+    }
+
+    private MipChain MakeOrLoad(Picture picture, int ppu)
+    {
+        bool disk;
+        lock (_onDisk) disk = Cache != null && _onDisk.Contains(picture);
+        if (!disk) return Make(picture, ppu);
+        if (Cache!.Load(picture, ppu) is { } cached) return cached;
+        var chain = Make(picture, ppu);
+        Cache.Save(picture, chain);
+        return chain;
+    }
+
+    /// <summary>Set once the window has shown its first frame; background work beyond the first scene waits for it.</summary>
+    public ManualResetEvent FirstFrameShown { get; } = new(false);
 
     /// <summary>The density textures are made at now, in pixels per world unit.</summary>
     public int PixelsPerUnit => Volatile.Read(ref _pixelsPerUnit);
@@ -114,15 +143,26 @@ public sealed class PicturePrep : IDisposable
     /// <summary>The next finished chain, oldest first.</summary>
     public bool TryTakeReady(out Picture picture, out MipChain chain)
     {
-        if (_ready.TryDequeue(out var r))
+        while (_readyOrder.TryDequeue(out var p))
         {
-            Interlocked.Add(ref _readyBytes, -r.Chain.Bytes);
-            (picture, chain) = r;
+            if (!TryTake(p, out chain)) continue;
+            picture = p;
             return true;
         }
         picture = null!;
         chain = null!;
         return false;
+    }
+
+    /// <summary>The finished chain of one picture, out of turn (its scene draws it now).</summary>
+    public bool TryTake(Picture picture, out MipChain chain)
+    {
+        lock (_ready)
+        {
+            if (!_ready.TryRemove(picture, out chain!)) return false;
+            Interlocked.Add(ref _readyBytes, -chain.Bytes);
+            return true;
+        }
     }
 
     /// <summary>
@@ -144,8 +184,8 @@ public sealed class PicturePrep : IDisposable
                 mine.Add(p);
             }
         }
-        if (mine.Count == 1) Finish(mine[0], Make(mine[0], ppu));
-        else if (mine.Count > 1) Parallel.ForEach(mine, p => Finish(p, Make(p, ppu)));
+        if (mine.Count == 1) Finish(mine[0], MakeOrLoad(mine[0], ppu));
+        else if (mine.Count > 1) Parallel.ForEach(mine, p => Finish(p, MakeOrLoad(p, ppu)));
         lock (_gate)
             while (pictures.Any(_inFlight.Contains)) Monitor.Wait(_gate, 100);
     }
@@ -173,7 +213,7 @@ public sealed class PicturePrep : IDisposable
             }
             try
             {
-                Finish(picture, Make(picture, ppu));
+                Finish(picture, MakeOrLoad(picture, ppu));
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {
@@ -194,8 +234,19 @@ public sealed class PicturePrep : IDisposable
 
     private void Finish(Picture picture, MipChain chain)
     {
-        Interlocked.Add(ref _readyBytes, chain.Bytes);
-        _ready.Enqueue((picture, chain));
+        lock (_ready)
+        {
+            // Of two copies not taken yet the denser stays.
+            if (_ready.TryGetValue(picture, out var old))
+            {
+                if (old.PixelsPerUnit > chain.PixelsPerUnit) return;
+                _ready.TryRemove(picture, out _);
+                Interlocked.Add(ref _readyBytes, -old.Bytes);
+            }
+            Interlocked.Add(ref _readyBytes, chain.Bytes);
+            _ready[picture] = chain;
+        }
+        _readyOrder.Enqueue(picture);
     }
 
     /// <summary>One picture's texture levels at a density.</summary>
@@ -254,5 +305,6 @@ public sealed class PicturePrep : IDisposable
     {
         _stop.Cancel();
         lock (_gate) Monitor.PulseAll(_gate);
+        FirstFrameShown.Set();
     }
 }

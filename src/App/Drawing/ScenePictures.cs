@@ -38,11 +38,17 @@ public static class ScenePictures
     }
 
     /// <summary>Builds each scene (starting with <paramref name="first"/>, then the others by index) and hands over its pictures.</summary>
-    public static void Walk(Func<Runtime> makeRuntime, IReadOnlyList<int> scenes, int first, Action<int, List<Picture>> found)
+    /// <param name="holdRest">When given, the scenes after the first wait for it (the first frame on screen) for up to a few seconds, so start-up has the machine.</param>
+    public static void Walk(Func<Runtime> makeRuntime, IReadOnlyList<int> scenes, int first, Action<int, List<Picture>> found, WaitHandle? holdRest = null)
     {
         var order = scenes.OrderBy(s => s == first ? 0 : 1).ThenBy(s => Math.Abs(s - first)).ToList();
         foreach (int scene in order)
         {
+            if (scene != first && holdRest != null)
+            {
+                holdRest.WaitOne(TimeSpan.FromSeconds(3));
+                holdRest = null;
+            }
             try
             {
                 var rt = makeRuntime();

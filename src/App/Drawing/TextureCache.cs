@@ -48,21 +48,22 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>
     /// Uploads pictures about to be drawn that have no texture yet: what the workers finished is
-    /// taken as it is, the rest is made side by side now.
+    /// taken as it is (only those: a burst of uploads would stall the frame), the rest is made
+    /// side by side now.
     /// </summary>
     public void Prepare(IReadOnlyCollection<Picture> pictures)
     {
-        var missing = new HashSet<Picture>(pictures.Where(p => !_textures.ContainsKey(p)), ReferenceEqualityComparer.Instance);
-        if (missing.Count == 0) return;
-        // Finished chains of other pictures are uploaded too: they are next in line anyway.
-        while (missing.Count > 0 && _prep.TryTakeReady(out var p, out var chain))
+        var missing = new List<Picture>();
+        foreach (var p in pictures)
         {
-            Put(p, chain);
-            missing.Remove(p);
+            if (_textures.ContainsKey(p)) continue;
+            if (_prep.TryTake(p, out var chain)) Put(p, chain);
+            else missing.Add(p);
         }
         if (missing.Count == 0) return;
         _prep.MakeNow(missing);
-        while (_prep.TryTakeReady(out var p, out var chain)) Put(p, chain);
+        foreach (var p in missing)
+            if (_prep.TryTake(p, out var chain)) Put(p, chain);
     }
 
     /// <summary>

@@ -58,9 +58,21 @@ public static class SvgRasteriser
     }
 
     /// <summary>
-    /// Loads the SVG reader and Skia once (their first use costs a few hundred milliseconds), so
-    /// a worker can pay it while the window opens.
+    /// Loads the SVG reader and Skia once, through the features our pictures use (gradients,
+    /// clips, curves, arcs, strokes, opacity): their first use costs a few hundred milliseconds,
+    /// which a worker can pay while the window opens.
     /// </summary>
-    public static void Warm() =>
-        Render("<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 4 4\"><circle cx=\"2\" cy=\"2\" r=\"1\" fill=\"#F00\" stroke=\"#000\"/></svg>", 1, 1, 4, true);
+    public static void Warm() => Render(WarmSvg, 1, 1, 16, true);
+
+    private const string WarmSvg =
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 100 100\"><defs>" +
+        "<linearGradient id=\"g\" gradientUnits=\"userSpaceOnUse\" x1=\"0\" y1=\"0\" x2=\"0\" y2=\"100\"><stop offset=\"0\" stop-color=\"#8FD3FF\" stop-opacity=\"1\"/><stop offset=\"1\" stop-color=\"#FFFFFF\" stop-opacity=\"0.5\"/></linearGradient>" +
+        "<radialGradient id=\"r\" gradientUnits=\"userSpaceOnUse\" cx=\"50\" cy=\"50\" r=\"40\"><stop offset=\"0\" stop-color=\"#FFD93D\"/><stop offset=\"1\" stop-color=\"#FF8C42\"/></radialGradient>" +
+        "<clipPath id=\"c\"><rect x=\"10\" y=\"10\" width=\"80\" height=\"80\" rx=\"12\" ry=\"12\" fill=\"#000\"/></clipPath></defs>" +
+        "<rect width=\"100\" height=\"100\" fill=\"url(#g)\"/>" +
+        "<g clip-path=\"url(#c)\" opacity=\"0.9\"><circle cx=\"50\" cy=\"50\" r=\"40\" fill=\"url(#r)\"/>" +
+        "<ellipse cx=\"50\" cy=\"70\" rx=\"30\" ry=\"10\" fill=\"#2E2A47\" fill-opacity=\"0.3\"/></g>" +
+        "<path d=\"M10,50 C20,10 80,10 90,50 A40,40 0 0 1 10,50Z\" fill=\"none\" stroke=\"#2E2A47\" stroke-width=\"4\" stroke-linejoin=\"round\" stroke-linecap=\"round\"/>" +
+        "<polygon points=\"50,5 61,35 95,35 68,57 79,91 50,70 21,91 32,57 5,35 39,35\" fill=\"#FF6B9D\" stroke=\"#2E2A47\" stroke-width=\"2\"/>" +
+        "<line x1=\"0\" y1=\"0\" x2=\"100\" y2=\"100\" stroke=\"#FFF\" stroke-dasharray=\"4 4\"/></svg>";
 }
