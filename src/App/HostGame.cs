@@ -224,6 +224,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
                 _drawer!.Draw(RenderList.Build(rt), cam);
             }
             _drawer!.Textures.UploadAhead(UploadBudget);
+            _drawer.Textures.SettleWhenIdle();
             _framesDrawn++;
             // Window tests wait for this line before they press: from here the scene is on screen.
             if (_framesDrawn == 1) Console.WriteLine(FirstFrameLine);
@@ -248,10 +249,16 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         prep?.Grow(PicturePrep.DensityFor(view.Height, _runtime?.MainCamera?.OrthographicSize ?? 5f));
     }
 
-    // The scene just loaded gets its pictures first; the rest of the catalogue follows.
+    /// <summary>How long a frame after a scene's first waits for a picture still being made.</summary>
+    private static readonly TimeSpan LatePicturePatience = TimeSpan.FromMilliseconds(25);
+
+    // The scene just loaded gets its pictures first; its first frame waits for all of them,
+    // later frames do not stall for a late one.
     private void WantNewScene(Runtime rt)
     {
-        if (rt.LoadCount == _sceneLoads) return;
+        bool fresh = rt.LoadCount != _sceneLoads;
+        if (_drawer != null) _drawer.Patience = fresh ? Timeout.InfiniteTimeSpan : LatePicturePatience;
+        if (!fresh) return;
         _sceneLoads = rt.LoadCount;
         _drawer?.Textures.Prep.Want(ScenePictures.Of(rt), soon: true);
     }

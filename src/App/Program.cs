@@ -123,6 +123,7 @@ public static class Program
             (scene, pictures) =>
             {
                 if (scene == first) prep.KeepOnDisk(pictures);
+                else BackgroundPriority.Lower();
                 prep.Want(pictures, soon: false);
             }, prep.FirstFrameShown))
         {

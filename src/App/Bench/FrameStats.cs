@@ -34,6 +34,8 @@ public sealed record BenchResult(int Scene, string Name, int Frames, FrameStats 
     public double BuildMs { get; init; }
     /// <summary>The process's resident memory after the scene's frames.</summary>
     public double ResidentMiB { get; init; }
+    /// <summary>The managed heap after the scene's frames.</summary>
+    public double ManagedMiB { get; init; }
     /// <summary>Texture pixels uploaded so far, mips included.</summary>
     public double TextureMiB { get; init; }
 
@@ -60,6 +62,7 @@ public sealed record BenchResult(int Scene, string Name, int Frames, FrameStats 
             first_frame_ms = R(FirstFrameMs),
             build_ms = R(BuildMs),
             rss_mib = Math.Round(ResidentMiB, 1),
+            managed_mib = Math.Round(ManagedMiB, 1),
             texture_mib = Math.Round(TextureMiB, 1),
         });
     }

@@ -56,7 +56,11 @@ public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, A
         // The first frame, then runtime and floor frames by turns.
         _phase = _frame == 0 ? Phase.First : _frame % 2 == 1 ? Phase.Step : Phase.Floor;
         // Pictures made in the background go up between timed frames.
-        if (_phase != Phase.First) _textures?.UploadAhead(TimeSpan.FromMilliseconds(3));
+        if (_phase != Phase.First)
+        {
+            _textures?.UploadAhead(TimeSpan.FromMilliseconds(3));
+            _textures?.SettleWhenIdle();
+        }
 
         _frameStart = _clock.Elapsed.TotalMilliseconds;
         _framePhase = _phase;
@@ -74,6 +78,8 @@ public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, A
         cam.ScreenSize = Letterbox.LogicalSize;
         if (_phase != Phase.Floor)
         {
+            // As in the game: the first frame waits for its pictures, later ones do not stall.
+            drawer.Patience = _phase == Phase.First ? Timeout.InfiniteTimeSpan : TimeSpan.FromMilliseconds(25);
             _items = RenderList.Build(rt);
             drawer.Draw(_items, cam);
         }
@@ -115,6 +121,7 @@ public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, A
             FirstFrameMs = _firstMs,
             BuildMs = _buildMs,
             ResidentMiB = self.WorkingSet64 / (1024.0 * 1024.0),
+            ManagedMiB = GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0),
             TextureMiB = (_textures?.UploadedBytes ?? 0) / (1024.0 * 1024.0),
         };
         writeLine(result.ToJson());

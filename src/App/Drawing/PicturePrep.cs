@@ -131,6 +131,15 @@ public sealed class PicturePrep : IDisposable
         }
     }
 
+    /// <summary>Nothing waiting, in hand or finished but not uploaded.</summary>
+    public bool IsIdle
+    {
+        get
+        {
+            lock (_gate) return _queue.Count == 0 && _inFlight.Count == 0 && _ready.IsEmpty;
+        }
+    }
+
     /// <summary>Pictures waiting for a worker.</summary>
     public int Waiting
     {
@@ -170,7 +179,14 @@ public sealed class PicturePrep : IDisposable
     /// and waits for those a worker has in hand; their chains come out of <see cref="TryTakeReady"/>
     /// like any other.
     /// </summary>
-    public void MakeNow(IReadOnlyCollection<Picture> pictures)
+    public void MakeNow(IReadOnlyCollection<Picture> pictures) => MakeNow(pictures, Timeout.InfiniteTimeSpan);
+
+    /// <summary>
+    /// As <see cref="MakeNow(IReadOnlyCollection{Picture})"/>, but waits at most
+    /// <paramref name="patience"/>: what is not done by then finishes in the background and is
+    /// taken in a later frame. Returns true when all are done.
+    /// </summary>
+    public bool MakeNow(IReadOnlyCollection<Picture> pictures, TimeSpan patience)
     {
         int ppu = PixelsPerUnit;
         var mine = new List<Picture>();
@@ -181,17 +197,50 @@ public sealed class PicturePrep : IDisposable
                 if (_inFlight.Contains(p)) continue;
                 if (_queued.Remove(p, out var node)) _queue.Remove(node);
                 _made[p] = ppu;
+                _inFlight.Add(p);
                 mine.Add(p);
             }
         }
-        if (mine.Count == 1) Finish(mine[0], MakeOrLoad(mine[0], ppu));
-        else if (mine.Count > 1) Parallel.ForEach(mine, p => Finish(p, MakeOrLoad(p, ppu)));
+        void MakeOne(Picture p)
+        {
+            try
+            {
+                Finish(p, MakeOrLoad(p, ppu));
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                System.Diagnostics.Debug.WriteLine($"picture skipped {p.Path}: {ex.Message}");
+                Finish(p, MipChain.None(ppu));
+            }
+            finally
+            {
+                lock (_gate)
+                {
+                    _inFlight.Remove(p);
+                    Monitor.PulseAll(_gate);
+                }
+            }
+        }
+        bool forever = patience == Timeout.InfiniteTimeSpan;
+        if (forever && mine.Count == 1) MakeOne(mine[0]);
+        else if (forever) Parallel.ForEach(mine, MakeOne);
+        else foreach (var p in mine) _ = Task.Run(() => MakeOne(p));
+        var until = forever ? DateTime.MaxValue : DateTime.UtcNow + patience;
         lock (_gate)
-            while (pictures.Any(_inFlight.Contains)) Monitor.Wait(_gate, 100);
+        {
+            while (pictures.Any(_inFlight.Contains))
+            {
+                var left = forever ? TimeSpan.FromMilliseconds(100) : until - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero) return false;
+                Monitor.Wait(_gate, left);
+            }
+        }
+        return true;
     }
 
     private void Work()
     {
+        BackgroundPriority.Lower();
         var token = _stop.Token;
         while (!token.IsCancellationRequested)
         {
@@ -259,13 +308,22 @@ public sealed class PicturePrep : IDisposable
         while (w > MaxSize || h > MaxSize) (level, w, h) = Halve(level, w, h);
         var levels = new List<byte[]> { level };
         int lw = w, lh = h;
-        while (lw > 1 || lh > 1)
+        while (NeedsMips(picture) && (lw > 1 || lh > 1))
         {
             (level, lw, lh) = Halve(level, lw, lh);
             levels.Add(level);
         }
         return new MipChain(levels, w, h, pixelsPerUnit);
     }
+
+    /// <summary>
+    /// A picture as large as the view (a backdrop) is drawn at the density it was made at, never
+    /// smaller: it needs no mip levels, which saves a quarter of its memory.
+    /// </summary>
+    public static bool NeedsMips(Picture picture) => picture.HeightUnits < ViewHeightUnits * 0.95f && picture.WidthUnits < ViewHeightUnits * 16f / 9f * 0.95f;
+
+    /// <summary>The view's height in world units (twice the cameras' half-height).</summary>
+    public const float ViewHeightUnits = 10f;
 
     public static byte[] Premultiply(byte[] rgba)
     {

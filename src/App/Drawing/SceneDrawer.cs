@@ -41,6 +41,13 @@ public sealed class SceneDrawer : IDisposable
 
     public TextureCache Textures { get; }
 
+    /// <summary>
+    /// How long a frame waits for pictures still being made. The first frame of a scene waits
+    /// for all (the host says when it is one); later frames leave a late picture out for a
+    /// frame or two rather than stall.
+    /// </summary>
+    public TimeSpan Patience { get; set; } = Timeout.InfiniteTimeSpan;
+
     /// <summary>Draw calls of the last <see cref="Draw"/>.</summary>
     public int DrawCalls { get; private set; }
 
@@ -87,7 +94,7 @@ public sealed class SceneDrawer : IDisposable
         RasteriseNew(items);
         foreach (var item in items)
         {
-            var texture = item.Picture == null ? Textures.White : Textures.Get(item.Picture);
+            var texture = item.Picture == null ? Textures.White : Textures.Uploaded(item.Picture);
             if (texture == null) continue;
             var tint = Premultiplied(item.Tint);
             if (tint.A == 0) continue;
@@ -103,7 +110,7 @@ public sealed class SceneDrawer : IDisposable
         HashSet<Picture>? pictures = null;
         foreach (var item in items)
             if (item.Picture is Picture p && !Textures.IsUploaded(p)) (pictures ??= new HashSet<Picture>(ReferenceEqualityComparer.Instance)).Add(p);
-        if (pictures != null) Textures.Prepare(pictures);
+        if (pictures != null) Textures.Prepare(pictures, Patience);
     }
 
     private static XColor Premultiplied(PColor c)

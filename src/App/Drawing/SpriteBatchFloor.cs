@@ -27,7 +27,7 @@ public sealed class SpriteBatchFloor(GraphicsDevice device, TextureCache texture
         Begin(toScreen);
         foreach (var item in items)
         {
-            var texture = item.Picture == null ? textures.White : textures.Get(item.Picture);
+            var texture = item.Picture == null ? textures.White : textures.Uploaded(item.Picture);
             if (texture == null) continue;
             float a = Math.Clamp(item.Tint.A, 0, 1);
             if (a == 0) continue;

@@ -38,6 +38,9 @@ public sealed class TextureCache : IDisposable
 
     public bool IsUploaded(Picture picture) => _textures.ContainsKey(picture);
 
+    /// <summary>The picture's texture if it is uploaded, else null (nothing is made).</summary>
+    public Texture2D? Uploaded(Picture picture) => _textures.TryGetValue(picture, out var t) ? t.Texture : null;
+
     /// <summary>The picture's texture, or null for a picture without pixels.</summary>
     public Texture2D? Get(Picture picture)
     {
@@ -51,7 +54,14 @@ public sealed class TextureCache : IDisposable
     /// taken as it is (only those: a burst of uploads would stall the frame), the rest is made
     /// side by side now.
     /// </summary>
-    public void Prepare(IReadOnlyCollection<Picture> pictures)
+    public void Prepare(IReadOnlyCollection<Picture> pictures) => Prepare(pictures, Timeout.InfiniteTimeSpan);
+
+    /// <summary>
+    /// As <see cref="Prepare(IReadOnlyCollection{Picture})"/>, waiting at most
+    /// <paramref name="patience"/> for pictures still being made; those are left out of this
+    /// frame and come in a later one.
+    /// </summary>
+    public void Prepare(IReadOnlyCollection<Picture> pictures, TimeSpan patience)
     {
         var missing = new List<Picture>();
         foreach (var p in pictures)
@@ -61,9 +71,27 @@ public sealed class TextureCache : IDisposable
             else missing.Add(p);
         }
         if (missing.Count == 0) return;
-        _prep.MakeNow(missing);
+        _prep.MakeNow(missing, patience);
         foreach (var p in missing)
             if (_prep.TryTake(p, out var chain)) Put(p, chain);
+    }
+
+    private int _idleFrames;
+    private bool _settled;
+
+    /// <summary>
+    /// Once the background work has been idle for a second, the pixel copies it left behind are
+    /// given back to the system in one go (they are large and would otherwise linger).
+    /// </summary>
+    public void SettleWhenIdle()
+    {
+        if (_settled) return;
+        _idleFrames = _prep.IsIdle ? _idleFrames + 1 : 0;
+        if (_idleFrames < 60) return;
+        _settled = true;
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        SvgRasteriser.ReleaseMemory();
     }
 
     /// <summary>

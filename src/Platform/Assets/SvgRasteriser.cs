@@ -58,6 +58,27 @@ public static class SvgRasteriser
     }
 
     /// <summary>
+    /// Gives back what rasterising left behind once the pictures are made: Skia's caches and the
+    /// C heap's free pages (worker threads leave them in per-thread arenas otherwise).
+    /// </summary>
+    public static void ReleaseMemory()
+    {
+        SKGraphics.PurgeAllCaches();
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            _ = MallocTrim(0);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library: its free pages stay where they are.
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
+
+    /// <summary>
     /// Loads the SVG reader and Skia once, through the features our pictures use (gradients,
     /// clips, curves, arcs, strokes, opacity): their first use costs a few hundred milliseconds,
     /// which a worker can pay while the window opens.
