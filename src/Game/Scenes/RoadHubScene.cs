@@ -123,8 +123,8 @@ public static class RoadHubScene
             car, nameof(Test_Manue.Car_Move_Forward), ButtonOrder, camera);
         var back = Prefabs.RoundButton(rt, Test_Manue.BackButton, ArtPaths.Ui.StopButton(0), BackButtonAt - new Vector3(0, 0, 10),
             car, nameof(Test_Manue.Car_Move_Backward), ButtonOrder, camera);
-        next.Transform.LocalPosition = NextButtonAt;
-        back.Transform.LocalPosition = BackButtonAt;
+        next.AtLocal(NextButtonAt);
+        back.AtLocal(BackButtonAt);
 
         CoinPrefab.Counter(rt, CounterAt, camera);
 
@@ -182,13 +182,13 @@ public static class RoadHubScene
         var gm = GameManager.Instance;
         float[] values = [0, gm.green_Img1, gm.green_Img2, gm.green_Img3, gm.green_Img4, gm.green_Img5];
         var panel = rt.CreateObject(Test_Manue.MainBarPanel, camera);
-        panel.Transform.Position = at;
+        panel.At(at);
         panel.AddComponent<SetActiveAndDeAective>();
         for (int s = 0; s < Test_Manue.StopCount; s++)
         {
             var child = rt.CreateObject("main_bar_stop" + s, panel);
             var board = Prefabs.Picture(rt, "main_bar_board", ArtPaths.Ui.ProgressPanel, Vector3.Zero, PanelOrder, child);
-            board.Transform.LocalPosition = Vector3.Zero;
+            board.AtLocal(Vector3.Zero);
             board.Scaled(0.55f);
             for (int k = 0; k < Test_Manue.StopCount; k++)
             {
@@ -199,13 +199,13 @@ public static class RoadHubScene
                 column.Scaled(size);
                 const float barScale = 0.5f;
                 var frame = Prefabs.Picture(rt, "frame", ArtPaths.Ui.ProgressFrame, Vector3.Zero, PanelOrder + 1, column);
-                frame.Transform.LocalPosition = new Vector3(0, 0.2f, 0);
+                frame.AtLocal(0, 0.2f);
                 frame.Scaled(barScale);
                 var fill = Prefabs.Picture(rt, "fill", ArtPaths.Ui.ProgressFill(task), Vector3.Zero, PanelOrder + 2, column);
                 fill.Transform.LocalPosition = new Vector3(0, 0.2f - Prefabs.PictureSize(rt, ArtPaths.Ui.ProgressFill(task)).Y * barScale / 2, 0);
                 fill.Transform.LocalScale = new Vector3(barScale, barScale * Math.Clamp(values[task], 0, 1), 1);
                 var icon = Prefabs.Picture(rt, "icon", ArtPaths.Ui.ProgressIcon(task), Vector3.Zero, PanelOrder + 2, column);
-                icon.Transform.LocalPosition = new Vector3(0, -0.98f, 0);
+                icon.AtLocal(0, -0.98f);
                 icon.Scaled(0.5f);
             }
             child.SetActive(s == 0);
@@ -216,17 +216,17 @@ public static class RoadHubScene
     private static void DecorationPanel(Runtime rt, GameObject camera, Vector3 at)
     {
         var panel = rt.CreateObject(Test_Manue.DecorationPanel, camera);
-        panel.Transform.Position = at;
+        panel.At(at);
         panel.AddComponent<SetActiveAndDeAective>();
         const float trackScale = 1.08f, spacing = 1.15f;
         for (int s = 0; s < Test_Manue.StopCount; s++)
         {
             var child = rt.CreateObject("decoration_stop" + s, panel);
             var track = Prefabs.Picture(rt, "track", ArtPaths.Ui.BarFrame, Vector3.Zero, PanelOrder, child);
-            track.Transform.LocalPosition = Vector3.Zero;
+            track.AtLocal(Vector3.Zero);
             track.Scaled(trackScale, 1);
             var fill = Prefabs.Picture(rt, "travelled", ArtPaths.Ui.BarFill, Vector3.Zero, PanelOrder + 1, child);
-            fill.Transform.LocalPosition = new Vector3(-2 * spacing, 0, 0);
+            fill.AtLocal(-2 * spacing, 0);
             fill.Transform.LocalScale = new Vector3(s * spacing / Prefabs.PictureSize(rt, ArtPaths.Ui.BarFill).X, 1, 1);
             for (int k = 0; k < Test_Manue.StopCount; k++)
             {
