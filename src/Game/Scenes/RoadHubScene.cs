@@ -174,16 +174,17 @@ public static class RoadHubScene
     }
 
     /// <summary>
-    /// The progress bars: one panel per stop, all five bars (in stop order), the bar of the stop's
-    /// own task drawn larger. The bars show the values as they are when the hub loads.
+    /// The progress panel: one child per stop with all five bars (in stop order), the bar of the
+    /// stop's own task drawn larger. <see cref="Green_Img"/> on the panel fills the bars
+    /// "green_Img1" to "green_Img5" of the child on show from the stored values, celebrates a bar
+    /// that reaches 0.8 and shows the fuel arrow while the tank is low.
     /// </summary>
     private static void MainBarPanel(Runtime rt, GameObject camera, Vector3 at)
     {
-        var gm = GameManager.Instance;
-        float[] values = [0, gm.green_Img1, gm.green_Img2, gm.green_Img3, gm.green_Img4, gm.green_Img5];
         var panel = rt.CreateObject(Test_Manue.MainBarPanel, camera);
         panel.At(at);
         panel.AddComponent<SetActiveAndDeAective>();
+        const float barScale = 0.5f, frameY = 0.2f, column = 0.6f;
         for (int s = 0; s < Test_Manue.StopCount; s++)
         {
             var child = rt.CreateObject("main_bar_stop" + s, panel);
@@ -193,23 +194,58 @@ public static class RoadHubScene
             for (int k = 0; k < Test_Manue.StopCount; k++)
             {
                 int task = TaskOfStop[k];
-                var column = rt.CreateObject("bar" + task, child);
+                var col = rt.CreateObject("bar" + task, child);
                 float size = k == s ? 1.1f : 0.92f;
-                column.Transform.LocalPosition = new Vector3((k - 2) * 0.6f, 0.12f, 0);
-                column.Scaled(size);
-                const float barScale = 0.5f;
-                var frame = Prefabs.Picture(rt, "frame", ArtPaths.Ui.ProgressFrame, Vector3.Zero, PanelOrder + 1, column);
-                frame.AtLocal(0, 0.2f);
+                col.Transform.LocalPosition = new Vector3((k - 2) * column, 0.12f, 0);
+                col.Scaled(size);
+                var frame = Prefabs.Picture(rt, "frame", ArtPaths.Ui.ProgressFrame, Vector3.Zero, PanelOrder + 1, col);
+                frame.Transform.LocalPosition = new Vector3(0, frameY, 0);
                 frame.Scaled(barScale);
-                var fill = Prefabs.Picture(rt, "fill", ArtPaths.Ui.ProgressFill(task), Vector3.Zero, PanelOrder + 2, column);
-                fill.Transform.LocalPosition = new Vector3(0, 0.2f - Prefabs.PictureSize(rt, ArtPaths.Ui.ProgressFill(task)).Y * barScale / 2, 0);
-                fill.Transform.LocalScale = new Vector3(barScale, barScale * Math.Clamp(values[task], 0, 1), 1);
-                var icon = Prefabs.Picture(rt, "icon", ArtPaths.Ui.ProgressIcon(task), Vector3.Zero, PanelOrder + 2, column);
-                icon.AtLocal(0, -0.98f);
+
+                // The bar grows up from the bottom of the frame; the panel sets its height.
+                float barHeight = Prefabs.PictureSize(rt, ArtPaths.Ui.ProgressFill(task)).Y;
+                var holder = rt.CreateObject("fill_holder", col);
+                holder.Transform.LocalPosition = new Vector3(0, frameY - barHeight * barScale / 2, 0);
+                holder.Scaled(barScale);
+                var fill = Prefabs.Picture(rt, Green_Img.BarPrefix + task, ArtPaths.Ui.ProgressFill(task), Vector3.Zero, PanelOrder + 2, holder);
+                fill.Transform.LocalPosition = Vector3.Zero;
+                fill.Transform.LocalScale = new Vector3(1, 0, 0);
+                StepMarks(rt, holder, barHeight);
+
+                var icon = Prefabs.Picture(rt, "icon", ArtPaths.Ui.ProgressIcon(task), Vector3.Zero, PanelOrder + 2, col);
+                icon.Transform.LocalPosition = new Vector3(0, -0.98f, 0);
                 icon.Scaled(0.5f);
             }
             child.SetActive(s == 0);
         }
+
+        // The fuel arrow bobs over the fuel pump on the road (the panel's children are its stops).
+        var arrow = Prefabs.Picture(rt, "petrol_arrow_off", ArtPaths.Ui.Arrow("down"), FuelArrowAt, -50);
+        arrow.Scaled(0.65f);
+        arrow.AddComponent<DownArrowEffect>();
+
+        var progress = panel.AddComponent<Green_Img>();
+        progress.Coin_Score = CoinPrefab.Template(rt, "progress_coin");
+        progress.Particles1 = Prefabs.BurstTemplate(rt, "progress_confetti", ParticlePreset.Confetti);
+        progress.Particles2 = Prefabs.BurstTemplate(rt, "progress_stars", ParticlePreset.Stars);
+        progress.petrol_arrow_off = arrow;
+    }
+
+    /// <summary>Where the fuel arrow points down at the pump.</summary>
+    public static readonly Vector3 FuelArrowAt = new(Test_Manue.CameraX[2] - 1.72f, 1.35f, 0);
+
+    /// <summary>Five glass segments over a bar, one per step, from the numbered sub-bar pictures.</summary>
+    private static void StepMarks(Runtime rt, GameObject holder, float barHeight)
+    {
+        var marks = rt.CreateObject("step_marks", holder);
+        float segment = barHeight / ArtPaths.Ui.SubBarSteps;
+        for (int j = 0; j < ArtPaths.Ui.SubBarSteps; j++)
+        {
+            var mark = rt.CreateObject("step" + (j + 1), marks);
+            mark.Transform.LocalPosition = new Vector3(0, (j + 0.5f) * segment, 0);
+            mark.AddComponent(new UIImage { SortingOrder = PanelOrder + 3, FillAmount = 1 });
+        }
+        marks.AddComponent<Fill_Sub_bar>().folder_Name = ArtPaths.Ui.SubBarFolder;
     }
 
     /// <summary>Where the car is on the road: a track with the five stop pictures, the current one large.</summary>
