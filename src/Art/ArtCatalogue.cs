@@ -61,6 +61,7 @@ public sealed class ArtCatalogue : IAssetSource
         Services.ServiceKit.Register,
         MiniGames.YardKit.Register,
         Tools.ToolArt.Register,
+        Stations.RepairKit.Register,
         Tools.WireArt.Register,
         Sound.ToolSounds.Register,
         Places.PlaceKit.Register,

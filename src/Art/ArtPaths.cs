@@ -134,6 +134,28 @@ public static class ArtPaths
         public static string Foam(int car) => FoamFolder + "/" + N(car);
     }
 
+    /// <summary>The repair garage: workshop, mat, engine and battery with their grime, the ring, dents, caps, tools and task buttons.</summary>
+    public static class Repair
+    {
+        public const string Backdrop = "bg/repair";
+        public const string Mat = "repair/mat";
+        public const string Engine = "repair/engine";
+        /// <summary>Grime layer 1 or 2 over the engine.</summary>
+        public static string EngineGrime(int layer) => "repair/engine_grime/" + N(layer);
+        public const string Battery = "repair/battery";
+        /// <summary>Grime layer 1 to 4 over the battery.</summary>
+        public static string BatteryGrime(int layer) => "repair/battery_grime/" + N(layer);
+        public const string Highlight = "repair/highlight";
+        /// <summary>Damage mark 1 (dent), 2 (scratches) or 3 (crack).</summary>
+        public static string Damage(int kind) => "repair/damage/" + N(kind);
+        public const string Cap = "repair/cap";
+        public const string Screwdriver = "repair/screwdriver";
+        public const string Pliers = "repair/pliers";
+        public const string Brush = "repair/brush";
+        /// <summary>Task button 1 to 4: damage, engine, wires, battery.</summary>
+        public static string TaskButton(int task) => "repair/button/" + N(task);
+    }
+
     /// <summary>Particles and effect pictures.</summary>
     public static class Fx
     {

@@ -43,6 +43,7 @@ public static class GameScenes
         table.Register([2, 3, 4, 5], Garage, GarageScene.Build);
         table.Register([6, 7, 8, 9], Finish, FinishScene.Build);
         table.Register(RoadHubScene.Index, Road, RoadHubScene.Build);
+        table.Register(RepairScene.Indices, Repair, RepairScene.Build);
         table.Register(FuelScene.Index, Fuel, FuelScene.Build);
         table.Register(ColourGunScene.Index, ColourGun, ColourGunScene.Build);
         table.Register(CustomisationScene.PaintIndex, Paint, CustomisationScene.BuildPaint);
