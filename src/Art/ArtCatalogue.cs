@@ -59,6 +59,8 @@ public sealed class ArtCatalogue : IAssetSource
         Particles.ParticleKit.Register,
         Sound.SoundKit.Register,
         Services.ServiceKit.Register,
+        MiniGames.DriveArt.Register,
+        MiniGames.FlyArt.Register,
         MiniGames.YardKit.Register,
         Tools.ToolArt.Register,
         Stations.RepairKit.Register,

@@ -121,6 +121,34 @@ public static class ArtPaths
         public static string SpeedCell(bool lit) => "speed_bar_fill/" + (lit ? "1" : "0");
     }
 
+    /// <summary>The driving game's course and controls.</summary>
+    public static class Drive
+    {
+        /// <summary>Ground picture <paramref name="tile"/> (from 0) of the course.</summary>
+        public static string Ground(int tile) => "drive/ground/" + N(tile);
+        public const string Sky = "drive/sky";
+        public const string Pedal = "drive/pedal";
+        public const string Stop = "drive/stop";
+        public const string Finish = "drive/finish";
+        public const string Board = "drive/board";
+        public const string SpeedIcon = "drive/icon/speed";
+        public const string SteeringIcon = "drive/icon/steering";
+        public const string BrakeIcon = "drive/icon/brake";
+    }
+
+    /// <summary>The flying game's plane, scenery, towers and cards.</summary>
+    public static class Fly
+    {
+        public const string Sky = "fly/sky";
+        public const string Plane = "fly/plane";
+        public const string Ground = "fly/ground";
+        public const string Clouds = "fly/clouds";
+        /// <summary>Candy tower <paramref name="k"/> (0-3), one per car colour.</summary>
+        public static string Tower(int k) => "fly/tower/" + N(k);
+        public const string GameOver = "fly/game_over";
+        public const string Star = "fly/star";
+    }
+
     /// <summary>The customisation screens' choice cards and the foam that covers each car.</summary>
     public static class Choices
     {
@@ -200,6 +228,7 @@ public static class ArtPaths
         public const string Tap = "sound/tap";
         public const string Whoosh = "sound/whoosh";
         public const string Engine = "sound/engine";
+        public const string Bump = "sound/bump";
         /// <summary>A plug clicking home in its socket.</summary>
         public const string Plug = "sound/plug";
         /// <summary>Oil glugging from a bottle.</summary>

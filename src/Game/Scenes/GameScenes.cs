@@ -51,6 +51,8 @@ public static class GameScenes
         table.Register(CustomisationScene.TyresIndex, Tyres, CustomisationScene.BuildTyres);
         table.Register(CustomisationScene.StickersIndex, Stickers, CustomisationScene.BuildStickers);
         table.Register(CustomisationScene.EmojisIndex, Emojis, CustomisationScene.BuildEmojis);
+        table.Register(DriveScene.Index, Drive, DriveScene.Build);
+        table.Register(FlyScene.Index, Fly, FlyScene.Build);
         table.Register(LoaderScene.Index, Loader, LoaderScene.Build);
         table.Register(AnimalsScene.Index, Animals, AnimalsScene.Build);
         table.Register(LiftScene.Index, Lift, LiftScene.Build);
