@@ -29,6 +29,8 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     private int _framesStepped;
     private int _framesDrawn;
     private bool _shutDown;
+    private PointerEvents? _pointerEvents;
+    private volatile bool _stopAsked;
     private readonly System.Diagnostics.Stopwatch _wallClock = new();
 
     /// <summary>0 when the run did what it was asked; 1 when, say, the screenshot could not be written.</summary>
@@ -70,6 +72,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     {
         _drawer = new SceneDrawer(GraphicsDevice);
         _floor = new SpriteBatchFloor(GraphicsDevice, _drawer.Textures);
+        if (_runtime != null) _pointerEvents = PointerEvents.Start();
         _wallClock.Start();
         base.LoadContent();
     }
@@ -102,8 +105,17 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    /// <summary>Asks the window to close at the next frame (from any thread, say a signal's).</summary>
+    public void RequestStop() => _stopAsked = true;
+
     protected override void Update(GameTime gameTime)
     {
+        if (_stopAsked)
+        {
+            Exit();
+            base.Update(gameTime);
+            return;
+        }
         if (_bench != null)
         {
             if (!_bench.Update()) Exit();
@@ -160,11 +172,18 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
             if (t.State == TouchLocationState.Invalid) continue;
             bool down = t.State is TouchLocationState.Pressed or TouchLocationState.Moved;
             rt.Input.SetPointer(View.ToView(new NVector2(t.Position.X, t.Position.Y)), down);
+            _pointerEvents?.Take();
+            return;
+        }
+        float sx = client.Width > 0 ? (float)pp.BackBufferWidth / client.Width : 1;
+        float sy = client.Height > 0 ? (float)pp.BackBufferHeight / client.Height : 1;
+        if (_pointerEvents != null)
+        {
+            foreach (var e in _pointerEvents.Take())
+                rt.Input.QueuePointer(View.ToView(new NVector2(e.X * sx, e.Y * sy)), e.Down);
             return;
         }
         var mouse = Mouse.GetState();
-        float sx = client.Width > 0 ? (float)pp.BackBufferWidth / client.Width : 1;
-        float sy = client.Height > 0 ? (float)pp.BackBufferHeight / client.Height : 1;
         var pixel = new NVector2(mouse.X * sx, mouse.Y * sy);
         bool held = IsActive && (mouse.LeftButton == ButtonState.Pressed || mouse.RightButton == ButtonState.Pressed);
         rt.Input.SetPointer(View.ToView(pixel), held);
@@ -244,6 +263,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        _pointerEvents?.Dispose();
         _floor?.Dispose();
         _drawer?.Dispose();
         base.UnloadContent();

@@ -87,9 +87,8 @@ public static class Program
     private static int RunGame(Func<HostGame> make, Runtime? rt = null)
     {
         HostGame? game = null;
-        // A terminal's Ctrl+C or a kill still saves the game.
+        // A kill that cannot be caught still saves all but the last moment (the store's timed writes).
         void OnExit(object? s, EventArgs e) => Flush();
-        void OnCancel(object? s, ConsoleCancelEventArgs e) => Flush();
         void Flush()
         {
             try
@@ -99,12 +98,14 @@ public static class Program
             }
             catch (InvalidOperationException)
             {
-                // Ctrl+C lands on another thread while a frame runs; the store's own timed
+                // Exit lands on another thread while a frame runs; the store's own timed
                 // writes have kept all but the last moment.
             }
         }
+        // A logout, a closed terminal, Ctrl+C, Ctrl+\ or a shutdown: the window closes at the next
+        // frame, which writes what is pending, and the run ends as if its window were closed.
+        var signals = StopSignals.Listen(() => game, Flush);
         AppDomain.CurrentDomain.ProcessExit += OnExit;
-        Console.CancelKeyPress += OnCancel;
         try
         {
             game = make();
@@ -120,7 +121,7 @@ public static class Program
         {
             Flush();
             AppDomain.CurrentDomain.ProcessExit -= OnExit;
-            Console.CancelKeyPress -= OnCancel;
+            signals.Dispose();
         }
     }
 
