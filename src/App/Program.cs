@@ -70,10 +70,11 @@ public static class Program
 
     private static int RunWindow(AppOptions options)
     {
-        var folder = GameSetup.DataFolder(options);
+        var folder = GameSetup.DataFolder(options, out var note);
         var log = new Log(folder == null ? null : GameSetup.LogFile(folder));
         // Log lines of a played game go to the terminal it was started from, and to its log file.
         log.LineWritten += line => Console.WriteLine(line);
+        if (note != null) log.Write(note);
         var rt = GameSetup.CreateRuntime(options, log);
         // The sound device comes first, so sounds that start with the first scene are heard.
         using var sound = SoundDevice.Create(options.Mute, log);
