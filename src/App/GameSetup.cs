@@ -1,3 +1,4 @@
+using BubbleGarage.Game;
 using BubbleGarage.Game.Art;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
@@ -81,6 +82,8 @@ public static class GameSetup
     /// </summary>
     private static void OfferServices(Runtime rt, Log log)
     {
+        // Read here rather than on first use, so addresses it refuses are in the log.
+        rt.Services.Set(Settings.LoadProcess(log));
         rt.Services.Set<IWebOpener>(new GatedWebOpener(rt, new SafeWebOpener(log)));
         rt.Services.Set<IAdService>(new HouseAdService(rt));
         bool consentRequired = Environment.GetEnvironmentVariable("BUBBLE_GARAGE_CONSENT_REQUIRED") == "1";

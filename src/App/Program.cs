@@ -30,6 +30,11 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return Done;
         }
+        if (options.OutputFile is string output && CommandLine.OutputProblem(output) is string problem)
+        {
+            Console.Error.WriteLine($"bubble-garage: cannot write {output}: {problem}");
+            return BadCommandLine;
+        }
         if (options.Mode == RunMode.ContactSheet) return ContactSheetCommand.Run(options.OutputFile!);
 
         var table = GameSetup.CreateScenes();
