@@ -153,6 +153,21 @@ public class WindowTests(ITestOutputHelper output)
             Assert.True(b.Peak > 0.05f, $"{paths[i]} is barely audible (peak {b.Peak})");
     }
 
+    [SkippableFact]
+    public void AFloodOfSoundsDropsSomeAndSoundGoesOn()
+    {
+        using var tmp = new TempFolder();
+        var env = WaveWriter(tmp, out var wav);
+        var r = Run(null, ["--scene", SoundCheckScene.BurstIndex.ToString(CultureInfo.InvariantCulture), "--screenshot", tmp.File("shot.png"),
+            "--frames", "150", "--data-dir", tmp.File("data")], env);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.Contains("Sound burst: one more sound", r.Stdout);
+        Assert.DoesNotContain("No sound device", r.Stdout);
+        var bursts = WaveFile.Read(wav).Bursts(threshold: 0.01f, joinSeconds: 0.2f);
+        Assert.True(bursts.Count >= 2, $"{bursts.Count} bursts: the sound after the flood was not heard");
+        Assert.True(bursts[^1].Start >= bursts[0].Start + SoundCheckScene.AfterBurstSeconds - 0.2f && bursts[^1].Peak > 0.05f);
+    }
+
     // A world point seen by a camera at the origin, as a pixel of the 1280x720 view.
     private static string ViewPixel(Vector3 world)
     {
