@@ -24,7 +24,7 @@ public static class HostTestScene
         var cam = rt.CreateObject("Main Camera");
         cam.Tag = "MainCamera";
         cam.Transform.Position = new Vector3(0, 0, -10);
-        cam.AddComponent<Camera>().Background = Color.FromHex("#8FD3FF");
+        cam.AddComponent<Camera>().Background = Color.FromHex(Palette.Sky1);
 
         var floor = Sprite(rt, "Floor", Panel(2, 1, Color.FromHex("#6BBF59")), new Vector3(0, -4.2f, 0), -10);
         floor.Transform.LocalScale = new Vector3(10, 1.6f, 1);

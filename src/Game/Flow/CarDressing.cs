@@ -1,3 +1,4 @@
+using BubbleGarage.Game.Art;
 using System.Globalization;
 using BubbleGarage.Platform;
 
@@ -96,17 +97,17 @@ public static class CarDressing
         Visibility = DressingVisibility.None,
     };
 
-    public static string BodyPath(int car, int colour) => "car" + N(car) + "/" + N(colour);
-    public static string TyrePath(int tyre) => "Tire/tire" + N(tyre);
-    public static string StickerPath(int car, int sticker) => "q" + N(car) + "/" + N(sticker);
-    public static string CapPath(int car, int emoji) => "cap" + N(car) + "/" + N(emoji);
-    public static string PlainEmojiPath(int emoji) => "emoji_car/" + N(emoji);
+    public static string BodyPath(int car, int colour) => ArtPaths.Cars.Body(car, colour);
+    public static string TyrePath(int tyre) => ArtPaths.Cars.Tyre(tyre);
+    public static string StickerPath(int car, int sticker) => ArtPaths.Cars.Sticker(car, sticker);
+    public static string CapPath(int car, int emoji) => ArtPaths.Cars.Cap(car, emoji);
+    public static string PlainEmojiPath(int emoji) => ArtPaths.Cars.PlainEmoji(emoji);
     public static string EmojiPath(EmojiForm form, int car, int emoji) =>
         form == EmojiForm.Cap ? CapPath(car, emoji) : PlainEmojiPath(emoji);
-    public static string DustPath(int car) => "dust/" + N(car);
+    public static string DustPath(int car) => ArtPaths.Cars.Dust(car);
     /// <summary>The heavy mud layer: the car number written twice (car 3: "dust/33").</summary>
-    public static string MudPath(int car) => "dust/" + N(car) + N(car);
-    public static string NosePath(int car) => "nose/" + N(car);
+    public static string MudPath(int car) => ArtPaths.Cars.Mud(car);
+    public static string NosePath(int car) => ArtPaths.Cars.Nose(car);
 
     /// <summary>Runs the column's steps on the loaded scene, from the current game state.</summary>
     public static void Dress(Runtime rt, DressingColumn column) => Dress(rt, column, GameManager.Instance);

@@ -1,3 +1,4 @@
+using BubbleGarage.Game.Art;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game;
@@ -37,9 +38,9 @@ public sealed class Final : Behaviour
     protected override void Start()
     {
         int car = GameManager.Instance.carNumber;
-        SetSprite(pop_up_1, "wash_pop_up/" + car);
-        SetSprite(pop_up_2, "repair_pop_up/" + car);
-        SetSprite(pop_up_3, "oil_pop_up/" + car);
+        SetSprite(pop_up_1, ArtPaths.Ui.WashReminder(car));
+        SetSprite(pop_up_2, ArtPaths.Ui.RepairReminder(car));
+        SetSprite(pop_up_3, ArtPaths.Ui.OilReminder(car));
     }
 
     private void SetSprite(GameObject? obj, string path)

@@ -1,3 +1,4 @@
+using BubbleGarage.Game.Art;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 
@@ -36,7 +37,7 @@ public sealed class Final_Script : Behaviour
         if (cartoon == null) return;
         Prefabs.Burst(Runtime, Particles3, cartoon.Transform.Position);
         var sr = cartoon.GetComponent<SpriteRenderer>();
-        if (sr != null) sr.Sprite = Runtime.Resources.LoadPicture("cartoon/smily" + cartoon_counter);
+        if (sr != null) sr.Sprite = Runtime.Resources.LoadPicture(ArtPaths.Ui.Smiley(cartoon_counter));
     }
 
     public void button_Home() => Runtime.LoadScene(0);

@@ -1,3 +1,4 @@
+using BubbleGarage.Game.Art;
 using System.Numerics;
 using BubbleGarage.Platform;
 
@@ -34,7 +35,7 @@ public sealed class Selection_Manue : Behaviour
             var button = Find("car_button" + k);
             var padlock = button?.GetChild(0);
             if (padlock != null) padlock.Transform.LocalScale = Vector3.Zero;
-            SetSprite(button, "selection/" + k);
+            SetSprite(button, ArtPaths.Ui.ChosenCarCard(k));
         }
         gm.carNumber = 1;
         gm.emojies_use_non = false;
@@ -51,7 +52,7 @@ public sealed class Selection_Manue : Behaviour
         ShowOnly(car1);
         var gm = GameManager.Instance;
         gm.carNumber = gm.imageNumber = 1;
-        SetSprite(Find("car_button1"), "selection/1");
+        SetSprite(Find("car_button1"), ArtPaths.Ui.ChosenCarCard(1));
     }
 
     public void Car2() => TryCar(2, car2);
@@ -71,7 +72,7 @@ public sealed class Selection_Manue : Behaviour
             if (Store.GetInt(key) == 0) gm.coin_score -= price;
             ShowOnly(picture);
             gm.carNumber = gm.imageNumber = car;
-            SetSprite(button, "selection/" + car);
+            SetSprite(button, ArtPaths.Ui.ChosenCarCard(car));
             Store.SetInt(key, 1);
         }
         else

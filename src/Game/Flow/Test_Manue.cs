@@ -1,3 +1,4 @@
+using BubbleGarage.Game.Art;
 using System.Numerics;
 using BubbleGarage.Platform;
 
@@ -23,7 +24,6 @@ public sealed class Test_Manue : Behaviour
     public const int FinishScene = 9;
     public const string NextButton = "next_Stop";
     public const string BackButton = "back_Stop";
-    public const string StopButtonFolder = "Next_Back_Button/";
     public const string PopUpPrefix = "pop_color";
     public const string DecorationPanel = "decoration_process";
     public const string MainBarPanel = "main_bar_process";
@@ -223,9 +223,9 @@ public sealed class Test_Manue : Behaviour
         var next = Find(NextButton);
         var back = Find(BackButton);
         Gm.sprite_Change_Value = stop_Number + 2;
-        SetPicture(next, StopButtonFolder + Gm.sprite_Change_Value);
+        SetPicture(next, ArtPaths.Ui.StopButton(Gm.sprite_Change_Value));
         Gm.sprite_Change_Value = stop_Number;
-        SetPicture(back, StopButtonFolder + Gm.sprite_Change_Value);
+        SetPicture(back, ArtPaths.Ui.StopButton(Gm.sprite_Change_Value));
         if (next != null) Tween.ScaleTo(next, new TweenArgs { Position = Vector3.One, Time = 0.1f, Ease = Ease.OutBounce });
         if (back != null) Tween.ScaleTo(back, new TweenArgs { Position = Vector3.One, Time = 0.1f, Ease = Ease.OutBounce });
     }
@@ -246,7 +246,7 @@ public sealed class Test_Manue : Behaviour
         else
         {
             stop_one_by_one = 5;
-            if (Gm.green_Img1 == 1 && Gm.green_Img2 == 1 && Gm.green_Img3 == 1 && Gm.green_Img4 == 1 && Gm.green_Img5 == 1)
+            if (Progress.IsFull(Gm.green_Img1) && Progress.IsFull(Gm.green_Img2) && Progress.IsFull(Gm.green_Img3) && Progress.IsFull(Gm.green_Img4) && Progress.IsFull(Gm.green_Img5))
             {
                 Runtime.LoadScene(FinishScene);
             }

@@ -1,3 +1,4 @@
+using BubbleGarage.Game.Art;
 using System.Numerics;
 using BubbleGarage.Game.Art.Cars;
 using BubbleGarage.Platform;
@@ -42,7 +43,7 @@ public static class CarSelectionScene
     public static void Build(Runtime rt)
     {
         var camera = Prefabs.MainCamera(rt);
-        Prefabs.Background(rt, "bg/selection");
+        Prefabs.Background(rt, ArtPaths.Backdrops.Selection);
 
         var manager = rt.CreateObject("Selection_Manue");
 
@@ -63,7 +64,7 @@ public static class CarSelectionScene
 
         CoinPrefab.Counter(rt, CounterHome);
 
-        var go = Prefabs.RoundButton(rt, "Go", "ui/button/play", GoHome, sortingOrder: 20);
+        var go = Prefabs.RoundButton(rt, "Go", ArtPaths.Ui.PlayButton, GoHome, sortingOrder: 20);
         go.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1);
         var next = go.AddComponent<NextBack_Buttons>();
         next.sceneNumber = RoadScene;
@@ -72,7 +73,7 @@ public static class CarSelectionScene
 
         var sound = rt.CreateObject("appearingSound");
         var source = sound.AddComponent<AudioSource>();
-        source.Clip = rt.Resources.LoadSound("sound/whoosh");
+        source.Clip = rt.Resources.LoadSound(ArtPaths.Sounds.Whoosh);
         source.PlayOnAwake = false;
 
         var sm = manager.AddComponent<Selection_Manue>();
@@ -105,7 +106,7 @@ public static class CarSelectionScene
             holder = rt.CreateObject("car" + car);
             holder.Transform.Position = CardStarts[car - 1];
         }
-        var card = Prefabs.Picture(rt, "car_button" + car, "ui/car_card/" + car,
+        var card = Prefabs.Picture(rt, "car_button" + car, ArtPaths.Ui.CarCard(car),
             holder?.Transform.Position ?? CardHomes[0], 10, holder);
         card.Transform.LocalScale = new Vector3(CardScale, CardScale, 1);
         card.AddComponent<BoxCollider2D>();
@@ -113,7 +114,7 @@ public static class CarSelectionScene
         if (car == 1) return;
 
         // Child 0 is the padlock; the price hangs from it, so both go when the car is bought.
-        var padlock = Prefabs.Picture(rt, "padlock", "ui/padlock", Vector3.Zero, 12, card);
+        var padlock = Prefabs.Picture(rt, "padlock", ArtPaths.Ui.Padlock, Vector3.Zero, 12, card);
         padlock.Transform.LocalPosition = new Vector3(1.08f, 0.7f, 0);
         CoinPrefab.Price(rt, Selection_Manue.Prices[car - 1], padlock, new Vector3(-1.08f, -1.72f, 0), 13, 0.62f);
     }
@@ -121,10 +122,10 @@ public static class CarSelectionScene
     /// <summary>"Not enough coins" for car <paramref name="index"/> + 1: the picture, its price and the close button.</summary>
     private static void BuildNeedCoins(Runtime rt, int index, int price, GameObject manager)
     {
-        var popUp = Prefabs.Picture(rt, "circle" + index, "ui/popup/need_coins", new Vector3(0, 0.2f, 0), 40);
+        var popUp = Prefabs.Picture(rt, "circle" + index, ArtPaths.Ui.NeedCoins, new Vector3(0, 0.2f, 0), 40);
         popUp.AddComponent<BoxCollider2D>();
         CoinPrefab.Price(rt, price, popUp, new Vector3(0, -1.35f, 0), 41, 0.9f);
-        var close = Prefabs.RoundButton(rt, "Cross1", "ui/button/close", Vector3.Zero, manager,
+        var close = Prefabs.RoundButton(rt, "Cross1", ArtPaths.Ui.CloseButton, Vector3.Zero, manager,
             nameof(Selection_Manue.Cross1), 42, popUp);
         close.Transform.LocalPosition = new Vector3(2.85f, 1.85f, 0);
         popUp.Transform.LocalScale = Vector3.Zero;

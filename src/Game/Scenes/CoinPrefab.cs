@@ -1,3 +1,4 @@
+using BubbleGarage.Game.Art;
 using System.Globalization;
 using System.Numerics;
 using BubbleGarage.Platform;
@@ -10,9 +11,9 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class CoinPrefab
 {
-    public const string CoinPicture = "ui/coin";
-    public const string CoinSound = "sound/coin";
-    public const string PricePlatePicture = "ui/coin_plate";
+    public const string CoinPicture = ArtPaths.Ui.Coin;
+    public const string CoinSound = ArtPaths.Sounds.Coin;
+    public const string PricePlatePicture = ArtPaths.Ui.CoinPlate;
 
     /// <summary>Name of the counter's text label (the object carrying <see cref="ShowScore"/>).</summary>
     public const string CounterLabelName = "coin_score_text";

@@ -1,3 +1,4 @@
+using BubbleGarage.Game.Art;
 using System.Numerics;
 using BubbleGarage.Platform;
 
@@ -16,8 +17,8 @@ public static class FinishScene
     /// <summary>Pictures of final scenes 1 to 6 when the catalogue has no picture of their own.</summary>
     public static readonly string[] ScenePictures =
     [
-        "ui/button/playground", "ui/button/test_drive", "ui/button/spin",
-        "ui/button/rate", "ui/button/paint", "ui/button/foam",
+        ArtPaths.Ui.PlaygroundButton, ArtPaths.Ui.TestDriveButton, ArtPaths.Ui.SpinButton,
+        ArtPaths.Ui.RateButton, ArtPaths.Ui.PaintButton, ArtPaths.Ui.FoamButton,
     ];
 
     public static Vector3 SceneButtonHome(int scene)
@@ -29,7 +30,7 @@ public static class FinishScene
     public static void Build(Runtime rt)
     {
         Prefabs.MainCamera(rt);
-        Prefabs.Background(rt, GarageScene.FirstPicture(rt, "bg/finish", "bg/selection"));
+        Prefabs.Background(rt, GarageScene.FirstPicture(rt, ArtPaths.Backdrops.Finish, ArtPaths.Backdrops.Selection));
 
         var manager = GarageScene.FinalScriptButtons(rt, "Final");
         var cartoon = rt.Find("cartoon")!;
@@ -42,7 +43,7 @@ public static class FinishScene
             button.Transform.LocalScale = new Vector3(SceneButtonScale, SceneButtonScale, 1);
             if (n == 1) continue;
             // Child 0 is the padlock; the price hangs from it. A scene bought on an earlier visit shows open.
-            var padlock = Prefabs.Picture(rt, "padlock", "ui/padlock", Vector3.Zero, 12, button);
+            var padlock = Prefabs.Picture(rt, "padlock", ArtPaths.Ui.Padlock, Vector3.Zero, 12, button);
             padlock.Transform.LocalPosition = new Vector3(0.55f, 0.45f, 0);
             CoinPrefab.Price(rt, Final.PriceOf(n), padlock, new Vector3(-0.55f, -1.42f, 0), 13, 0.42f);
             if (rt.Store.GetInt(Final.KeyOf(n)) == 1) padlock.Transform.LocalScale = Vector3.Zero;
@@ -50,14 +51,14 @@ public static class FinishScene
 
         var f = manager.AddComponent<Final>();
         int car = GameManager.Instance.carNumber;
-        f.pop_up_1 = PopUp(rt, "pop_up_1", "wash_pop_up/" + car, manager, nameof(Final.Cross_Button), 50, null);
-        f.pop_up_2 = PopUp(rt, "pop_up_2", "repair_pop_up/" + car, manager, nameof(Final.Cross_Button1), 50, null);
-        f.pop_up_3 = PopUp(rt, "pop_up_3", "oil_pop_up/" + car, manager, nameof(Final.Cross_Button2), 50, null);
-        f.unlock_pop_up1 = PopUp(rt, "unlock_pop_up1", "ui/popup/need_coins", manager, nameof(Final.Cross_Button3), 45, Final.PriceOf(2));
-        f.unlock_pop_up2 = PopUp(rt, "unlock_pop_up2", "ui/popup/need_coins", manager, nameof(Final.Cross_Button4), 45, Final.PriceOf(3));
-        f.unlock_pop_up3 = PopUp(rt, "unlock_pop_up3", "ui/popup/need_coins", manager, nameof(Final.Cross_Button5), 45, Final.PriceOf(4));
-        f.unlock_pop_up4 = PopUp(rt, "unlock_pop_up4", "ui/popup/need_coins", manager, nameof(Final.Cross_Button6), 45, Final.PriceOf(5));
-        f.unlock_pop_up5 = PopUp(rt, "unlock_pop_up5", "ui/popup/need_coins", manager, nameof(Final.Cross_Button7), 45, Final.PriceOf(6));
+        f.pop_up_1 = PopUp(rt, "pop_up_1", ArtPaths.Ui.WashReminder(car), manager, nameof(Final.Cross_Button), 50, null);
+        f.pop_up_2 = PopUp(rt, "pop_up_2", ArtPaths.Ui.RepairReminder(car), manager, nameof(Final.Cross_Button1), 50, null);
+        f.pop_up_3 = PopUp(rt, "pop_up_3", ArtPaths.Ui.OilReminder(car), manager, nameof(Final.Cross_Button2), 50, null);
+        f.unlock_pop_up1 = PopUp(rt, "unlock_pop_up1", ArtPaths.Ui.NeedCoins, manager, nameof(Final.Cross_Button3), 45, Final.PriceOf(2));
+        f.unlock_pop_up2 = PopUp(rt, "unlock_pop_up2", ArtPaths.Ui.NeedCoins, manager, nameof(Final.Cross_Button4), 45, Final.PriceOf(3));
+        f.unlock_pop_up3 = PopUp(rt, "unlock_pop_up3", ArtPaths.Ui.NeedCoins, manager, nameof(Final.Cross_Button5), 45, Final.PriceOf(4));
+        f.unlock_pop_up4 = PopUp(rt, "unlock_pop_up4", ArtPaths.Ui.NeedCoins, manager, nameof(Final.Cross_Button6), 45, Final.PriceOf(5));
+        f.unlock_pop_up5 = PopUp(rt, "unlock_pop_up5", ArtPaths.Ui.NeedCoins, manager, nameof(Final.Cross_Button7), 45, Final.PriceOf(6));
 
         CoinPrefab.Counter(rt, CounterHome);
     }
@@ -69,7 +70,7 @@ public static class FinishScene
         var popUp = Prefabs.Picture(rt, name, picture, new Vector3(0, 0.2f, 0), sortingOrder);
         popUp.AddComponent<BoxCollider2D>();
         if (price is int p) CoinPrefab.Price(rt, p, popUp, new Vector3(0, -1.35f, 0), sortingOrder + 1, 0.9f);
-        var close = Prefabs.RoundButton(rt, "close", "ui/button/close", Vector3.Zero, manager, closeMethod, sortingOrder + 2, popUp);
+        var close = Prefabs.RoundButton(rt, "close", ArtPaths.Ui.CloseButton, Vector3.Zero, manager, closeMethod, sortingOrder + 2, popUp);
         close.Transform.LocalPosition = new Vector3(2.85f, 1.85f, 0);
         popUp.Transform.LocalScale = Vector3.Zero;
         return popUp;

@@ -1,3 +1,4 @@
+using BubbleGarage.Game.Art;
 using System.Numerics;
 using BubbleGarage.Platform;
 
@@ -24,14 +25,14 @@ public static class GarageScene
     /// <summary>The customisation buttons: name, picture and the scene each opens.</summary>
     public static readonly (string Name, string Picture, int Scene)[] Customisation =
     [
-        ("paint_button", "ui/button/paint", 21),
-        ("colour_gun_button", "ui/button/colour_gun", 22),
-        ("foam_button", "ui/button/foam", 23),
-        ("tyres_button", "ui/button/tyre", 24),
-        ("stickers_button", "ui/button/sticker", 25),
-        ("emojis_button", "ui/button/emoji", 26),
-        ("test_drive_button", "ui/button/test_drive", 27),
-        ("playground_button", "ui/button/playground", 33),
+        ("paint_button", ArtPaths.Ui.PaintButton, 21),
+        ("colour_gun_button", ArtPaths.Ui.ColourGunButton, 22),
+        ("foam_button", ArtPaths.Ui.FoamButton, 23),
+        ("tyres_button", ArtPaths.Ui.TyreButton, 24),
+        ("stickers_button", ArtPaths.Ui.StickerButton, 25),
+        ("emojis_button", ArtPaths.Ui.EmojiButton, 26),
+        ("test_drive_button", ArtPaths.Ui.TestDriveButton, 27),
+        ("playground_button", ArtPaths.Ui.PlaygroundButton, 33),
     ];
 
     /// <summary>Where the body of car <paramref name="car"/> stands on the stage.</summary>
@@ -40,7 +41,7 @@ public static class GarageScene
     public static void Build(Runtime rt)
     {
         Prefabs.MainCamera(rt);
-        Prefabs.Background(rt, FirstPicture(rt, "bg/garage", "bg/selection"));
+        Prefabs.Background(rt, FirstPicture(rt, ArtPaths.Backdrops.Garage, ArtPaths.Backdrops.Selection));
 
         // The player's car, dressed like on the road; every car stands with its tyres on the turntable.
         var car = DressedCarPrefab.Build(rt, new DressedCarLayout
@@ -72,7 +73,7 @@ public static class GarageScene
         }
 
         var final = FinalScriptButtons(rt, "Garage");
-        var road = Prefabs.RoundButton(rt, "road_button", "Next_Back_Button/0", new Vector3(5.6f, -3.95f, 0),
+        var road = Prefabs.RoundButton(rt, "road_button", ArtPaths.Ui.StopButton(0), new Vector3(5.6f, -3.95f, 0),
             final, nameof(Final_Script.just_for_Test_Manue), 20);
         road.AddComponent<ScaleBtnEffect>();
 
@@ -90,10 +91,10 @@ public static class GarageScene
         fs.Particles1 = Prefabs.BurstTemplate(rt, "Particles1", ParticlePreset.Stars);
         fs.Particles3 = Prefabs.BurstTemplate(rt, "Particles3", ParticlePreset.Sparkles);
         fs.Particles4 = Prefabs.BurstTemplate(rt, "Particles4", ParticlePreset.Bubbles);
-        Prefabs.RoundButton(rt, "home_button", "ui/button/home", new Vector3(5.75f, 4.1f, 0), obj, nameof(Final_Script.button_Home), 20);
-        Prefabs.RoundButton(rt, "replay_button", "ui/button/replay", new Vector3(7.55f, 4.1f, 0), obj, nameof(Final_Script.button_Replay), 20);
-        Prefabs.RoundButton(rt, "more_games_button", "ui/button/more_games", new Vector3(7.55f, -3.95f, 0), obj, nameof(Final_Script.MoreGame), 20);
-        var cartoon = Prefabs.RoundButton(rt, "cartoon", "cartoon/smily1", new Vector3(-7.45f, -3.85f, 0), obj, nameof(Final_Script.Cartoon_Change), 20);
+        Prefabs.RoundButton(rt, "home_button", ArtPaths.Ui.HomeButton, new Vector3(5.75f, 4.1f, 0), obj, nameof(Final_Script.button_Home), 20);
+        Prefabs.RoundButton(rt, "replay_button", ArtPaths.Ui.ReplayButton, new Vector3(7.55f, 4.1f, 0), obj, nameof(Final_Script.button_Replay), 20);
+        Prefabs.RoundButton(rt, "more_games_button", ArtPaths.Ui.MoreGamesButton, new Vector3(7.55f, -3.95f, 0), obj, nameof(Final_Script.MoreGame), 20);
+        var cartoon = Prefabs.RoundButton(rt, "cartoon", ArtPaths.Ui.Smiley(1), new Vector3(-7.45f, -3.85f, 0), obj, nameof(Final_Script.Cartoon_Change), 20);
         cartoon.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
         cartoon.AddComponent<JallyEffect>();
         return obj;

@@ -1,3 +1,4 @@
+using BubbleGarage.Game.Art;
 using System.Numerics;
 using BubbleGarage.Platform;
 
@@ -17,8 +18,8 @@ public static class MenuScene
     public static readonly Vector3 IconsHome = new(-6.6f, 3.4f, 0);
     public static readonly Vector3 MakerGamesHome = new(6.9f, 3.9f, 0);
 
-    public const string TitlePicture = "ui/title";
-    public const string MusicPath = "music/tune";
+    public const string TitlePicture = ArtPaths.Ui.Title;
+    public const string MusicPath = ArtPaths.Sounds.Tune;
 
     /// <summary>The title starts small and grows to scale 1.</summary>
     public const float TitleStartScale = 0.2f;
@@ -29,10 +30,10 @@ public static class MenuScene
     /// <summary>The four places the promotion icons are meant to show, one per icon.</summary>
     public static readonly IconPlace[] PromotionIcons =
     [
-        new("ui/button/playground", 18),
-        new("ui/button/test_drive", 27),
-        new("ui/button/colour_gun", 22),
-        new("Next_Back_Button/1", 10),
+        new(ArtPaths.Ui.PlaygroundButton, 18),
+        new(ArtPaths.Ui.TestDriveButton, 27),
+        new(ArtPaths.Ui.ColourGunButton, 22),
+        new(ArtPaths.Ui.StopButton(1), 10),
     ];
 
     /// <summary>
@@ -42,10 +43,10 @@ public static class MenuScene
     /// </summary>
     public static readonly IconPlace[] StandInIcons =
     [
-        new("Next_Back_Button/0", 1),
-        new("Next_Back_Button/4", 2),
-        new("Next_Back_Button/5", 6),
-        new("Next_Back_Button/1", RoadHubScene.Index, 1),
+        new(ArtPaths.Ui.StopButton(0), 1),
+        new(ArtPaths.Ui.StopButton(4), 2),
+        new(ArtPaths.Ui.StopButton(5), 6),
+        new(ArtPaths.Ui.StopButton(1), RoadHubScene.Index, 1),
     ];
 
     /// <summary>
@@ -67,15 +68,15 @@ public static class MenuScene
     public static void Build(Runtime rt)
     {
         Prefabs.MainCamera(rt);
-        Prefabs.Background(rt, "bg/menu");
+        Prefabs.Background(rt, ArtPaths.Backdrops.Menu);
 
         var title = Prefabs.Picture(rt, "name", TitlePicture, TitleHome, 20);
         title.Transform.LocalScale = new Vector3(TitleStartScale, TitleStartScale, 1);
 
         var menu = rt.CreateObject("Main_Manue");
-        var play = Prefabs.RoundButton(rt, "Play", "ui/button/play_big", PlayHome, menu, nameof(Main_Manue.PlayGame));
-        var rate = Prefabs.RoundButton(rt, "Rate", "ui/button/rate", RateHome, menu, nameof(Main_Manue.RateGame));
-        var more = Prefabs.RoundButton(rt, "More", "ui/button/more_games", MoreHome, menu, nameof(Main_Manue.MoreGame));
+        var play = Prefabs.RoundButton(rt, "Play", ArtPaths.Ui.PlayBigButton, PlayHome, menu, nameof(Main_Manue.PlayGame));
+        var rate = Prefabs.RoundButton(rt, "Rate", ArtPaths.Ui.RateButton, RateHome, menu, nameof(Main_Manue.RateGame));
+        var more = Prefabs.RoundButton(rt, "More", ArtPaths.Ui.MoreGamesButton, MoreHome, menu, nameof(Main_Manue.MoreGame));
         play.AddComponent<ScaleBtnEffect>();
 
         var mm = menu.AddComponent<Main_Manue>();
@@ -88,7 +89,7 @@ public static class MenuScene
 
         BuildIcons(rt);
 
-        var makerGames = Prefabs.RoundButton(rt, "More_Games", "ui/button/more_games", MakerGamesHome, sortingOrder: 30);
+        var makerGames = Prefabs.RoundButton(rt, "More_Games", ArtPaths.Ui.MoreGamesButton, MakerGamesHome, sortingOrder: 30);
         makerGames.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         makerGames.AddComponent<NextBack_Buttons2>().sceneNumber = Settings.Of(rt).MoreGamesPage;
 

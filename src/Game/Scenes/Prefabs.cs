@@ -1,3 +1,4 @@
+using BubbleGarage.Game.Art;
 using System.Numerics;
 using BubbleGarage.Platform;
 
@@ -41,6 +42,10 @@ public static class Prefabs
         return bg;
     }
 
+    /// <summary>A picture's size in world units as the scene's resources know it (zero when it is missing).</summary>
+    public static Vector2 PictureSize(Runtime rt, string picture) =>
+        rt.Resources.LoadPicture(picture) is { } p ? new Vector2(p.WidthUnits, p.HeightUnits) : Vector2.Zero;
+
     /// <summary>Puts a picture on an object (a missing picture logs once and draws nothing).</summary>
     public static SpriteRenderer Sprite(Runtime rt, GameObject obj, string picture, int sortingOrder = 0)
     {
@@ -82,7 +87,7 @@ public static class Prefabs
     }
 
     /// <summary>The soft tap every button of the game plays when pressed.</summary>
-    public static AudioClip? TapSound(Runtime rt) => rt.Resources.LoadSound("sound/tap");
+    public static AudioClip? TapSound(Runtime rt) => rt.Resources.LoadSound(ArtPaths.Sounds.Tap);
 
     /// <summary>Points a toolkit button at a method of a target object.</summary>
     public static void Bind(Button button, GameObject target, string method)
@@ -134,8 +139,8 @@ public static class Prefabs
     /// </summary>
     public static GameObject CoinCounter(Runtime rt, Vector3 position, GameObject? parent = null)
     {
-        var plate = Picture(rt, "Coin_Counter", "ui/coin_plate", position, 50, parent);
-        var coin = Picture(rt, "coin_position", "ui/coin", position + new Vector3(-1.1f, 0, 0), 51, plate);
+        var plate = Picture(rt, "Coin_Counter", ArtPaths.Ui.CoinPlate, position, 50, parent);
+        var coin = Picture(rt, "coin_position", ArtPaths.Ui.Coin, position + new Vector3(-1.1f, 0, 0), 51, plate);
         _ = coin;
         return plate;
     }

@@ -1,3 +1,4 @@
+using BubbleGarage.Game.Art;
 using System.Numerics;
 using BubbleGarage.Game.Art.Backgrounds;
 using BubbleGarage.Platform;
@@ -52,7 +53,7 @@ public static class RoadHubScene
         var gm = GameManager.Instance;
 
         for (int i = 0; i < Road.TileCount; i++)
-            Prefabs.Background(rt, "bg/road/" + i, new Vector2(Road.TileCentreX(i), 0), "road" + i);
+            Prefabs.Background(rt, ArtPaths.Backdrops.RoadTile(i), new Vector2(Road.TileCentreX(i), 0), "road" + i);
 
         var slide = BackgroundSlide(rt);
         Decorations(rt);
@@ -91,9 +92,9 @@ public static class RoadHubScene
         MainBarPanel(rt, camera, start.Transform.Position);
         DecorationPanel(rt, camera, start.Transform.Position);
 
-        var next = Prefabs.RoundButton(rt, Test_Manue.NextButton, Test_Manue.StopButtonFolder + 2, NextButtonAt - new Vector3(0, 0, 10),
+        var next = Prefabs.RoundButton(rt, Test_Manue.NextButton, ArtPaths.Ui.StopButton(2), NextButtonAt - new Vector3(0, 0, 10),
             car, nameof(Test_Manue.Car_Move_Forward), ButtonOrder, camera);
-        var back = Prefabs.RoundButton(rt, Test_Manue.BackButton, Test_Manue.StopButtonFolder + 0, BackButtonAt - new Vector3(0, 0, 10),
+        var back = Prefabs.RoundButton(rt, Test_Manue.BackButton, ArtPaths.Ui.StopButton(0), BackButtonAt - new Vector3(0, 0, 10),
             car, nameof(Test_Manue.Car_Move_Backward), ButtonOrder, camera);
         next.Transform.LocalPosition = NextButtonAt;
         back.Transform.LocalPosition = BackButtonAt;
@@ -131,10 +132,10 @@ public static class RoadHubScene
         var popUp = rt.CreateObject(Test_Manue.PopUpPrefix + stop);
         popUp.Transform.Position = new Vector3(Test_Manue.CameraX[stop], 0, 0) + PopUpOffset;
 
-        var board = Prefabs.Picture(rt, "pop_board" + stop, "ui/panel/small", popUp.Transform.Position, PopUpOrder, popUp);
+        var board = Prefabs.Picture(rt, "pop_board" + stop, ArtPaths.Ui.SmallPanel, popUp.Transform.Position, PopUpOrder, popUp);
         board.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1);
 
-        var button = Prefabs.RoundButton(rt, "pop_button" + stop, Test_Manue.StopButtonFolder + (stop + 1),
+        var button = Prefabs.RoundButton(rt, "pop_button" + stop, ArtPaths.Ui.StopButton(stop + 1),
             popUp.Transform.Position, sortingOrder: PopUpOrder + 2, parent: popUp);
         button.Transform.LocalScale = new Vector3(1.45f, 1.45f, 1);
         if (PopUpMethod[stop] is string method)
@@ -166,7 +167,7 @@ public static class RoadHubScene
         for (int s = 0; s < Test_Manue.StopCount; s++)
         {
             var child = rt.CreateObject("main_bar_stop" + s, panel);
-            var board = Prefabs.Picture(rt, "main_bar_board", "ui/progress/panel", Vector3.Zero, PanelOrder, child);
+            var board = Prefabs.Picture(rt, "main_bar_board", ArtPaths.Ui.ProgressPanel, Vector3.Zero, PanelOrder, child);
             board.Transform.LocalPosition = Vector3.Zero;
             board.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1);
             for (int k = 0; k < Test_Manue.StopCount; k++)
@@ -177,13 +178,13 @@ public static class RoadHubScene
                 column.Transform.LocalPosition = new Vector3((k - 2) * 0.6f, 0.12f, 0);
                 column.Transform.LocalScale = new Vector3(size, size, 1);
                 const float barScale = 0.5f;
-                var frame = Prefabs.Picture(rt, "frame", "ui/progress/frame", Vector3.Zero, PanelOrder + 1, column);
+                var frame = Prefabs.Picture(rt, "frame", ArtPaths.Ui.ProgressFrame, Vector3.Zero, PanelOrder + 1, column);
                 frame.Transform.LocalPosition = new Vector3(0, 0.2f, 0);
                 frame.Transform.LocalScale = new Vector3(barScale, barScale, 1);
-                var fill = Prefabs.Picture(rt, "fill", "ui/progress/fill" + task, Vector3.Zero, PanelOrder + 2, column);
-                fill.Transform.LocalPosition = new Vector3(0, 0.2f - 3.16f * barScale / 2, 0);
+                var fill = Prefabs.Picture(rt, "fill", ArtPaths.Ui.ProgressFill(task), Vector3.Zero, PanelOrder + 2, column);
+                fill.Transform.LocalPosition = new Vector3(0, 0.2f - Prefabs.PictureSize(rt, ArtPaths.Ui.ProgressFill(task)).Y * barScale / 2, 0);
                 fill.Transform.LocalScale = new Vector3(barScale, barScale * Math.Clamp(values[task], 0, 1), 1);
-                var icon = Prefabs.Picture(rt, "icon", "ui/progress/icon" + task, Vector3.Zero, PanelOrder + 2, column);
+                var icon = Prefabs.Picture(rt, "icon", ArtPaths.Ui.ProgressIcon(task), Vector3.Zero, PanelOrder + 2, column);
                 icon.Transform.LocalPosition = new Vector3(0, -0.98f, 0);
                 icon.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
             }
@@ -201,15 +202,15 @@ public static class RoadHubScene
         for (int s = 0; s < Test_Manue.StopCount; s++)
         {
             var child = rt.CreateObject("decoration_stop" + s, panel);
-            var track = Prefabs.Picture(rt, "track", "ui/bar/frame", Vector3.Zero, PanelOrder, child);
+            var track = Prefabs.Picture(rt, "track", ArtPaths.Ui.BarFrame, Vector3.Zero, PanelOrder, child);
             track.Transform.LocalPosition = Vector3.Zero;
             track.Transform.LocalScale = new Vector3(trackScale, 1, 1);
-            var fill = Prefabs.Picture(rt, "travelled", "ui/bar/fill", Vector3.Zero, PanelOrder + 1, child);
+            var fill = Prefabs.Picture(rt, "travelled", ArtPaths.Ui.BarFill, Vector3.Zero, PanelOrder + 1, child);
             fill.Transform.LocalPosition = new Vector3(-2 * spacing, 0, 0);
-            fill.Transform.LocalScale = new Vector3(s * spacing / 4.16f, 1, 1);
+            fill.Transform.LocalScale = new Vector3(s * spacing / Prefabs.PictureSize(rt, ArtPaths.Ui.BarFill).X, 1, 1);
             for (int k = 0; k < Test_Manue.StopCount; k++)
             {
-                var icon = Prefabs.Picture(rt, "stop_icon" + (k + 1), Test_Manue.StopButtonFolder + (k + 1), Vector3.Zero,
+                var icon = Prefabs.Picture(rt, "stop_icon" + (k + 1), ArtPaths.Ui.StopButton(k + 1), Vector3.Zero,
                     PanelOrder + (k == s ? 3 : 2), child);
                 icon.Transform.LocalPosition = new Vector3((k - 2) * spacing, k == s ? 0.1f : 0, 0);
                 float size = k == s ? 0.68f : 0.46f;
@@ -227,7 +228,7 @@ public static class RoadHubScene
         for (float x = Road.Left + 1; x < Road.Left + Road.TileCount * Road.TileWidth - 1; x += 2.7f, k++)
         {
             float y = 3.75f + (k * 37 % 9) / 10f;
-            var b = Prefabs.Picture(rt, "slide_bubble" + k, "fx/bubble", new Vector3(x + (k * 53 % 7) / 10f, y, 0), -90, slide);
+            var b = Prefabs.Picture(rt, "slide_bubble" + k, ArtPaths.Fx.Bubble, new Vector3(x + (k * 53 % 7) / 10f, y, 0), -90, slide);
             float s = 0.9f + (k * 29 % 5) / 6f;
             b.Transform.LocalScale = new Vector3(s, s, 1);
         }
@@ -240,7 +241,7 @@ public static class RoadHubScene
         for (int k = 0; k < 3; k++)
         {
             var from = new Vector3(-2.4f + k * 2.3f, 0.4f + k * 0.3f, 0);
-            var bubble = Prefabs.Picture(rt, "wash_bubble" + k, "fx/bubble", from, -80);
+            var bubble = Prefabs.Picture(rt, "wash_bubble" + k, ArtPaths.Fx.Bubble, from, -80);
             bubble.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1);
             var top = rt.CreateObject("wash_bubble_top" + k);
             top.Transform.Position = from + new Vector3(0.5f - k * 0.4f, 4.8f, 0);
@@ -252,7 +253,7 @@ public static class RoadHubScene
         float stage = Test_Manue.CameraX[3];
         for (int k = 0; k < 3; k++)
         {
-            var star = Prefabs.Picture(rt, "stage_star" + k, "fx/star", new Vector3(stage - 2.2f + k * 2.2f, 2.1f + (k % 2) * 0.6f, 0), -80);
+            var star = Prefabs.Picture(rt, "stage_star" + k, ArtPaths.Fx.Star, new Vector3(stage - 2.2f + k * 2.2f, 2.1f + (k % 2) * 0.6f, 0), -80);
             star.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1);
             var shake = star.AddComponent<shake_position>();
             shake.shake_positions = 0.08f;
@@ -264,7 +265,7 @@ public static class RoadHubScene
         stack.Transform.Position = new Vector3(Test_Manue.CameraX[1] - 5.2f, -1.45f, 0);
         for (int k = 0; k < 3; k++)
         {
-            var tyre = Prefabs.Picture(rt, "stack_tyre" + k, "Tire/tire" + (k + 1), stack.Transform.Position + new Vector3(0, k * 0.42f, 0), -60 + k, stack);
+            var tyre = Prefabs.Picture(rt, "stack_tyre" + k, ArtPaths.Cars.Tyre(k + 1), stack.Transform.Position + new Vector3(0, k * 0.42f, 0), -60 + k, stack);
             tyre.Transform.LocalScale = new Vector3(0.8f, 0.45f, 1);
         }
         var touch = rt.CreateObject("Touch_Screen");

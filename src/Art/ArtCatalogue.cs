@@ -1,0 +1,62 @@
+using BubbleGarage.Platform;
+
+namespace BubbleGarage.Game.Art;
+
+/// <summary>
+/// Every picture and sound of the game by resource path. Pictures are SVG made by code of ours and
+/// rasterised on first draw; their size in units is known without drawing.
+/// </summary>
+public sealed class ArtCatalogue : IAssetSource
+{
+    private readonly Dictionary<string, Picture> _pictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Lazy<AudioClip>> _sounds = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<string>> _svg = new(StringComparer.Ordinal);
+
+    private static readonly Lazy<ArtCatalogue> _default = new(BuildDefault);
+
+    /// <summary>The game's catalogue, built once per process; it never changes after that.</summary>
+    public static ArtCatalogue Default => _default.Value;
+
+    public IEnumerable<string> PicturePaths => _pictures.Keys;
+    public IEnumerable<string> SoundPaths => _sounds.Keys;
+
+    /// <summary>Adds a picture; <paramref name="svg"/> makes the SVG text when it is first drawn.</summary>
+    public void Add(string path, float widthUnits, float heightUnits, Func<string> svg, float pivotX = 0.5f, float pivotY = 0.5f)
+    {
+        _svg[path] = svg;
+        _pictures[path] = new Picture(path, widthUnits, heightUnits, pivotX, pivotY,
+            p => SvgRasteriser.Render(svg(), p.WidthUnits, p.HeightUnits));
+    }
+
+    public void AddSound(string path, Func<AudioClip> make) => _sounds[path] = new Lazy<AudioClip>(make);
+
+    /// <summary>The SVG text of a picture, for the contact sheet and tests.</summary>
+    public string? SvgOf(string path) => _svg.TryGetValue(path, out var f) ? f() : null;
+
+    public Picture? LoadPicture(string path) => _pictures.GetValueOrDefault(path);
+
+    /// <summary>A picture's width and height in world units, as registered; fails loudly for an unknown path.</summary>
+    public (float Width, float Height) SizeOf(string path) =>
+        _pictures.TryGetValue(path, out var p) ? (p.WidthUnits, p.HeightUnits) : throw new KeyNotFoundException("no picture " + path);
+
+    public AudioClip? LoadSound(string path) => _sounds.TryGetValue(path, out var s) ? s.Value : null;
+
+    private static ArtCatalogue BuildDefault()
+    {
+        var c = new ArtCatalogue();
+        foreach (var register in Registrations) register(c);
+        return c;
+    }
+
+    /// <summary>Each kit adds its pictures and sounds here.</summary>
+    private static readonly Action<ArtCatalogue>[] Registrations =
+    [
+        Cars.CarKit.Register,
+        Ui.UiKit.Register,
+        Backgrounds.BackgroundKit.Register,
+        Backgrounds.SceneBackdrops.Register,
+        Particles.ParticleKit.Register,
+        Sound.SoundKit.Register,
+        Services.ServiceKit.Register,
+    ];
+}

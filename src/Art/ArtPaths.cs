@@ -1,0 +1,164 @@
+using System.Globalization;
+
+namespace BubbleGarage.Game.Art;
+
+/// <summary>
+/// Every resource path of the game, built here and only here: the kits register their pictures
+/// and sounds under these names, and the dressing and the scenes ask for them by the same names.
+/// A picture's size is read from the catalogue (<see cref="ArtCatalogue.SizeOf"/>, or the loaded picture), never typed again.
+/// </summary>
+public static class ArtPaths
+{
+    private static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Full-screen backdrops and the cards of the picture browser.</summary>
+    public static class Backdrops
+    {
+        public const string Menu = "bg/menu";
+        public const string Selection = "bg/selection";
+        public const string Garage = "bg/garage";
+        public const string Finish = "bg/finish";
+        public const string Playground = "bg/playground";
+        private const string RoadPrefix = "bg/road/";
+
+        /// <summary>Tile <paramref name="tile"/> (from 0) of the hub's long road.</summary>
+        public static string RoadTile(int tile) => RoadPrefix + N(tile);
+
+        /// <summary>Place card <paramref name="card"/> (from 1).</summary>
+        public static string PlaceCard(int card) => "places/img" + N(card);
+    }
+
+    /// <summary>The dressed car's pictures, by car (1-4) and choice (from 1).</summary>
+    public static class Cars
+    {
+        public static string Body(int car, int colour) => "car" + N(car) + "/" + N(colour);
+        public static string Tyre(int tyre) => "Tire/tire" + N(tyre);
+        public static string Sticker(int car, int sticker) => "q" + N(car) + "/" + N(sticker);
+        /// <summary>The emoji as a cap fitted to this car's roof.</summary>
+        public static string Cap(int car, int emoji) => "cap" + N(car) + "/" + N(emoji);
+        /// <summary>The emoji on its own, the same for every car.</summary>
+        public static string PlainEmoji(int emoji) => "emoji_car/" + N(emoji);
+        /// <summary>The light dust film.</summary>
+        public static string Dust(int car) => "dust/" + N(car);
+        /// <summary>The heavy mud layer: the car number written twice (car 3: "dust/33").</summary>
+        public static string Mud(int car) => "dust/" + N(car) + N(car);
+        public static string Nose(int car) => "nose/" + N(car);
+    }
+
+    /// <summary>Buttons, plates, panels, bars, pop-ups and the other interface pictures.</summary>
+    public static class Ui
+    {
+        private const string ButtonPrefix = "ui/button/";
+
+        /// <summary>A round button by its name ("play", "home", "paint", ...).</summary>
+        public static string Button(string name) => ButtonPrefix + name;
+
+        public const string PlayButton = ButtonPrefix + "play";
+        public const string PlayBigButton = ButtonPrefix + "play_big";
+        public const string HomeButton = ButtonPrefix + "home";
+        public const string ReplayButton = ButtonPrefix + "replay";
+        public const string CloseButton = ButtonPrefix + "close";
+        public const string RateButton = ButtonPrefix + "rate";
+        public const string MoreGamesButton = ButtonPrefix + "more_games";
+        public const string PaintButton = ButtonPrefix + "paint";
+        public const string ColourGunButton = ButtonPrefix + "colour_gun";
+        public const string FoamButton = ButtonPrefix + "foam";
+        public const string TyreButton = ButtonPrefix + "tyre";
+        public const string StickerButton = ButtonPrefix + "sticker";
+        public const string EmojiButton = ButtonPrefix + "emoji";
+        public const string TestDriveButton = ButtonPrefix + "test_drive";
+        public const string PlaygroundButton = ButtonPrefix + "playground";
+        public const string SpinButton = ButtonPrefix + "spin";
+
+        /// <summary>The road stop buttons, 0 = back home.</summary>
+        public static string StopButton(int stop) => "Next_Back_Button/" + N(stop);
+        public static string Digit(int digit) => "digits/" + N(digit);
+
+        public const string Title = "ui/title";
+        public const string Coin = "ui/coin";
+        public const string Padlock = "ui/padlock";
+        public const string CoinPlate = "ui/coin_plate";
+        public const string PricePlate = "ui/price_plate";
+        public const string LargePanel = "ui/panel/large";
+        public const string SmallPanel = "ui/panel/small";
+        public const string Dim = "ui/dim";
+        public const string NeedCoins = "ui/popup/need_coins";
+        public const string BarFrame = "ui/bar/frame";
+        public const string BarFill = "ui/bar/fill";
+        public const string ProgressFrame = "ui/progress/frame";
+        public const string ProgressPanel = "ui/progress/panel";
+        /// <summary>Task <paramref name="task"/>'s (1-5) bar and icon on the hub's progress panel.</summary>
+        public static string ProgressFill(int task) => "ui/progress/fill" + N(task);
+        public static string ProgressIcon(int task) => "ui/progress/icon" + N(task);
+        public static string ThinkingCloud(int task) => "thinking_clouds/" + N(task);
+
+        public const string CircleBack = "ui/circle/back";
+        public static string CircleRing(string name) => "ui/circle/ring/" + name;
+        public static string CircleIcon(string name) => "ui/circle/icon/" + name;
+        public static string Arrow(string direction) => "ui/arrow/" + direction;
+
+        public const string SpinnerWheel = "ui/spinner/wheel";
+        public const string SpinnerPointer = "ui/spinner/pointer";
+        public const string SpinnerHub = "ui/spinner/hub";
+        /// <summary>1 = the free spin, 2 = the paid one.</summary>
+        public static string SpinnerIcon(int kind) => "spinner/" + N(kind);
+
+        /// <summary>Car <paramref name="car"/>'s card in the showroom, chosen or not.</summary>
+        public static string ChosenCarCard(int car) => "selection/" + N(car);
+        public static string CarCard(int car) => "ui/car_card/" + N(car);
+        public static string WashReminder(int car) => "wash_pop_up/" + N(car);
+        public static string RepairReminder(int car) => "repair_pop_up/" + N(car);
+        public static string OilReminder(int car) => "oil_pop_up/" + N(car);
+        public static string Smiley(int face) => "cartoon/smily" + N(face);
+        /// <summary>One cell of the speed bar, lit or not.</summary>
+        public static string SpeedCell(bool lit) => "speed_bar_fill/" + (lit ? "1" : "0");
+    }
+
+    /// <summary>Particles and effect pictures.</summary>
+    public static class Fx
+    {
+        public const string Star = "fx/star";
+        public const string Sparkle = "fx/sparkle";
+        public const string Bubble = "fx/bubble";
+        public const string Drop = "fx/drop";
+        public const string Dust = "fx/dust";
+        public const string Spark = "fx/spark";
+        /// <summary>Yellow confetti; <see cref="ConfettiIn"/> gives the other colours.</summary>
+        public const string Confetti = "fx/confetti";
+        public static string ConfettiIn(int colour) => Confetti + "/" + N(colour);
+    }
+
+    /// <summary>The parental gate, consent card, house adverts and their lettering.</summary>
+    public static class Services
+    {
+        public static string Letter(char letter) => "letters/" + letter;
+        public static string Glyph(string name) => "glyphs/" + name;
+        public const string Close = "ui/close";
+        public const string GateCard = "ui/gate_card";
+        public const string GateHold = "ui/gate_hold";
+        public const string GateHoldRing = "ui/gate_hold_ring";
+        public const string GateAnswer = "ui/gate_answer";
+        public const string ConsentCard = "ui/consent_card";
+        public const string ConsentYes = "ui/consent_yes";
+        public const string ConsentNo = "ui/consent_no";
+        public const string Banner = "ads/banner";
+        public const string HouseCard = "ads/house_card";
+    }
+
+    /// <summary>Sound effects and the tune.</summary>
+    public static class Sounds
+    {
+        public const string Coin = "sound/coin";
+        public const string Pop = "sound/pop";
+        public const string Spray = "sound/spray";
+        public const string Splash = "sound/splash";
+        public const string Blower = "sound/blower";
+        public const string Scrub = "sound/scrub";
+        public const string Spark = "sound/spark";
+        public const string Fanfare = "sound/fanfare";
+        public const string Tap = "sound/tap";
+        public const string Whoosh = "sound/whoosh";
+        public const string Engine = "sound/engine";
+        public const string Tune = "music/tune";
+    }
+}
