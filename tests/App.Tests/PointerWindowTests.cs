@@ -6,6 +6,7 @@ using Xunit.Abstractions;
 namespace BubbleGarage.App.Tests;
 
 /// <summary>Real X pointer input on the real window: quick clicks and drags of absolute moves.</summary>
+[Collection(VirtualScreen.Name)]
 public class PointerWindowTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);

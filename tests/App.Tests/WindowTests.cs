@@ -8,6 +8,7 @@ using Xunit.Abstractions;
 namespace BubbleGarage.App.Tests;
 
 /// <summary>The real executable in a virtual screen (Xvfb), read back through its screenshot.</summary>
+[Collection(VirtualScreen.Name)]
 public class WindowTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);

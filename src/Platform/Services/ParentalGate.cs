@@ -15,8 +15,9 @@ public enum GateTask
 /// <summary>
 /// A grown-ups-only check in front of the scene: hold a button for 3 s (counting down, and only
 /// while the finger stays on the button), then pick the answer of a sum out of four whose places
-/// change every time. A wrong answer closes the gate and rests every gate of the runtime for a
-/// while; the close button or 10 s without finishing a step closes it too, and nothing happens.
+/// change every time. A wrong answer (also one pressed before the sum could be read, or a press
+/// beside the answers) closes the gate and rests every gate of the runtime for a while; the
+/// close button or 10 s without finishing a step closes it too, and nothing happens.
 /// Passing closes it and runs the action. It runs in the frame update; a full-screen backing takes
 /// every press meanwhile, so the scene underneath cannot be touched.
 /// </summary>
@@ -26,6 +27,12 @@ public sealed class ParentalGate : Behaviour
     public const float TimeoutSeconds = 10f;
     public const float RestSeconds = 20f;
     public const int ChoiceCount = 4;
+
+    /// <summary>
+    /// The sum takes a moment to read: an answer pressed sooner, like a press beside the answers,
+    /// counts as wrong.
+    /// </summary>
+    public const float ReadSeconds = 0.8f;
 
     /// <summary>Radius of the hold button's disc, where a finger counts as on it.</summary>
     public const float HoldRadius = 1.2f;
@@ -40,6 +47,7 @@ public sealed class ParentalGate : Behaviour
     [NotCopied] private Label? _countdown;
     [NotCopied] private Runtime? _rt;
     [NotCopied] private GameObject? _root;
+    [NotCopied] private float _sumShownAt = -1;
 
     public GateTask Task { get; private set; }
     /// <summary>For the sum: the right answer and the answer buttons' values in their order on screen.</summary>
@@ -79,7 +87,9 @@ public sealed class ParentalGate : Behaviour
     {
         int z = Z;
         var view = ServiceUi.ViewSize(rt);
-        ServiceUi.Piece(rt, root, "gate_backing", null, view * 1.2f, Vector2.Zero, new Color(0, 0, 0, 0.55f), z, hitArea: true);
+        var backing = ServiceUi.Piece(rt, root, "gate_backing", null, view * 1.2f, Vector2.Zero, new Color(0, 0, 0, 0.55f), z, hitArea: true);
+        // Once the sum shows, a press anywhere but on an answer (or the close button) is a wrong answer.
+        backing.AddComponent<ServiceTap>().Down = () => { if (_sumShownAt >= 0) Answered(false); };
         ServiceUi.Piece(rt, root, "gate_card", "ui/gate_card", new Vector2(8, 6), Vector2.Zero, Color.FromHex("#FFF6E0"), z + 1);
         CloseButton = ServiceUi.Piece(rt, root, "gate_close", "ui/close", new Vector2(1, 1), new Vector2(3.5f, 2.5f), Color.FromHex("#E5533D"), z + 3, hitArea: true);
         CloseButton.AddComponent<ServiceTap>().Down = () => Close(false);
@@ -141,6 +151,7 @@ public sealed class ParentalGate : Behaviour
             (values[i], values[j]) = (values[j], values[i]);
         }
         Choices = [.. values];
+        _sumShownAt = _age;
         ServiceUi.Text(rt, root, $"{a}+{b}", new Vector2(0, 1.2f), 1f, z + 2);
         ChoiceButtons = new GameObject[ChoiceCount];
         float step = 1.75f, left = -step * (ChoiceCount - 1) / 2;
@@ -149,7 +160,7 @@ public sealed class ParentalGate : Behaviour
             int value = Choices[i];
             var btn = ServiceUi.Piece(rt, root, "gate_answer" + (i + 1), "ui/gate_answer", new Vector2(1.55f, 1.2f), new Vector2(left + step * i, -1.2f), Color.FromHex("#7BC86C"), z + 2, hitArea: true);
             ServiceUi.Text(rt, btn, value.ToString(CultureInfo.InvariantCulture), Vector2.Zero, 0.6f, z + 3);
-            btn.AddComponent<ServiceTap>().Down = () => Answered(value == Answer);
+            btn.AddComponent<ServiceTap>().Down = () => Answered(value == Answer && _age - _sumShownAt >= ReadSeconds - 1e-4f);
             ChoiceButtons[i] = btn;
         }
     }

@@ -74,6 +74,7 @@ public class ParentalGateTests
 
         gate = ParentalGate.Show(rt, () => opened++, task: GateTask.PickSum);
         rt.StepFrames(1);
+        rt.StepSeconds(ParentalGate.ReadSeconds);
         Tap(rt, At(gate.ChoiceButtons[Array.IndexOf(gate.Choices, gate.Answer)]));
         Assert.Equal(1, opened);
 
@@ -106,6 +107,7 @@ public class ParentalGateTests
         Assert.Equal(0, opened);
         Assert.Null(gate.HoldButton);
         Assert.Equal(ParentalGate.ChoiceCount, gate.ChoiceButtons.Length);
+        rt.StepSeconds(ParentalGate.ReadSeconds);
         Tap(rt, At(gate.ChoiceButtons[Array.IndexOf(gate.Choices, gate.Answer)]));
         Assert.Equal(1, opened);
         Assert.False(gate.IsOpen);
@@ -190,6 +192,7 @@ public class ParentalGateTests
         var again = ParentalGate.Show(rt, () => opened++, task: GateTask.PickSum);
         rt.StepFrames(1);
         Assert.False(again.IsResting);
+        rt.StepSeconds(ParentalGate.ReadSeconds);
         Tap(rt, At(again.ChoiceButtons[Array.IndexOf(again.Choices, again.Answer)]));
         Assert.Equal(1, opened);
     }
@@ -203,5 +206,25 @@ public class ParentalGateTests
         Tap(rt, Vector2.Zero, 3.25f);
         rt.StepSeconds(11f);
         Assert.Empty(started);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_answer_before_the_sum_could_be_read_or_a_press_beside_the_answers_is_wrong(bool beside)
+    {
+        var (rt, _, _) = Setup();
+        int opened = 0;
+        var gate = ParentalGate.Show(rt, () => opened++, task: GateTask.PickSum);
+        rt.StepFrames(1);
+        if (beside)
+        {
+            rt.StepSeconds(ParentalGate.ReadSeconds);
+            Tap(rt, new Vector2(0, 3.5f));
+        }
+        else Tap(rt, At(gate.ChoiceButtons[Array.IndexOf(gate.Choices, gate.Answer)]));
+        Assert.False(gate.IsOpen);
+        Assert.Equal(0, opened);
+        Assert.True(ParentalGate.Show(rt, () => opened++).IsResting);
     }
 }
