@@ -21,28 +21,35 @@ public class KillHarnessTests(ITestOutputHelper output)
     // $SIG, $DELAY (ms after the first click), $GAP (ms between the clicks), $STORE, $CARD2, $CARD3, $CARD4.
     private const string Driver = """
         now() { date +%s%N; }
+        # Job control, so the game does not start with Ctrl+C ignored as plain background jobs do.
+        set -m
         "$@" &
         app=$!
         w=""
         for i in $(seq 1 300); do
-          w=$(xdotool search --name "Bubble Garage" 2>/dev/null | head -1)
+          w=$(xdotool search --name "Bubble Garage" 2>/dev/null | tail -1)
           [ -n "$w" ] && break
           sleep 0.05
         done
+        # The window may be made again as the game starts: always act on the newest one.
+        win() { w=$(xdotool search --name "Bubble Garage" 2>/dev/null | tail -1); }
         if [ -z "$w" ]; then echo "no window"; kill -KILL $app; wait $app; exit 0; fi
         # Car 4 flies in last: once a held press has bought it, every card is in place.
         for k in $(seq 1 60); do
-          xdotool mousemove --window $w $CARD4 mousedown 1 sleep 0.1 mouseup 1
+          win; xdotool mousemove --window $w $CARD4 mousedown 1 sleep 0.1 mouseup 1
           for j in $(seq 1 10); do grep -q '"car4": 1' "$STORE" && break 2; sleep 0.1; done
         done
         grep -q '"car4": 1' "$STORE" || { echo "car 4 never bought"; kill -KILL $app; wait $app; exit 0; }
-        start=$(now)
+        win
         ( sleep $(awk "BEGIN{print $DELAY/1000}"); echo "kill $SIG $(now)"; kill -$SIG $app ) &
         killer=$!
         xdotool mousemove --window $w $CARD2 mousedown 1 sleep 0.001 mouseup 1 && echo "click car2 $(now)"
         sleep $(awk "BEGIN{print $GAP/1000}")
         kill -0 $app 2>/dev/null && xdotool mousemove --window $w $CARD3 mousedown 1 sleep 0.001 mouseup 1 2>/dev/null && kill -0 $app 2>/dev/null && echo "click car3 $(now)"
         wait $killer
+        # A game that does not end within 10 s is stopped for good and reported.
+        for j in $(seq 1 200); do kill -0 $app 2>/dev/null || break; sleep 0.05; done
+        kill -0 $app 2>/dev/null && { echo "hung"; kill -KILL $app; }
         wait $app
         echo "exited $? $(now)"
         """;
@@ -111,6 +118,7 @@ public class KillHarnessTests(ITestOutputHelper output)
                 .Select(l => long.Parse(l.Split(' ')[^1], CultureInfo.InvariantCulture)).DefaultIfEmpty(-1).First();
         long kill = Stamp("kill "), exited = Stamp("exited ");
         string plan_ = $"{plan.Signal} delay {plan.Delay} ms gap {plan.Gap} ms";
+        if (lines.Contains("hung")) return new Outcome(plan.Signal, true, 0, false, 99, $"{plan_}: the game did not end");
         if (kill < 0 || exited < 0) return new Outcome(plan.Signal, false, 0, false, 0, $"{plan_}: did not run: {r.Stdout} {r.Stderr}");
 
         bool corrupt = false;

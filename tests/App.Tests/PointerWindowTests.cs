@@ -17,10 +17,12 @@ public class PointerWindowTests(ITestOutputHelper output)
         app=$!
         w=""
         for i in $(seq 1 300); do
-          w=$(xdotool search --name "Bubble Garage" 2>/dev/null | head -1)
+          w=$(xdotool search --name "Bubble Garage" 2>/dev/null | tail -1)
           [ -n "$w" ] && break
           sleep 0.05
         done
+        # The window may be made again as the game starts: always act on the newest one.
+        win() { w=$(xdotool search --name "Bubble Garage" 2>/dev/null | tail -1); }
         if [ -z "$w" ]; then echo "xdotool found no window" >&2; wait $app; exit 3; fi
         # waits up to $2 tenths of a second for the pattern $1 in $3
         seen() { for j in $(seq 1 $2); do grep -q "$1" "$3" 2>/dev/null && return 0; sleep 0.1; done; return 1; }
@@ -63,11 +65,11 @@ public class PointerWindowTests(ITestOutputHelper output)
         // in place. Then car 2 gets one click held for a millisecond.
         string actions = $$"""
             for k in $(seq 1 60); do
-              xdotool mousemove --window $w {{At(CarSelectionScene.CardHomes[3])}} mousedown 1 sleep 0.1 mouseup 1
+              win; xdotool mousemove --window $w {{At(CarSelectionScene.CardHomes[3])}} mousedown 1 sleep 0.1 mouseup 1
               seen '"car4": 1' 10 {{store}} && break
             done
             seen '"car4": 1' 1 {{store}} || echo "car 4 never bought"
-            xdotool mousemove --window $w {{At(CarSelectionScene.CardHomes[1])}} sleep 0.1 mousedown 1 sleep 0.001 mouseup 1
+            win; xdotool mousemove --window $w {{At(CarSelectionScene.CardHomes[1])}} sleep 0.1 mousedown 1 sleep 0.001 mouseup 1
             if seen '"car2": 1' 50 {{store}}; then echo "car 2 bought"; else echo "car 2 not bought"; fi
             """;
         var r = Run(actions, "--scene", "1", "--data-dir", data, "--mute");
@@ -86,7 +88,7 @@ public class PointerWindowTests(ITestOutputHelper output)
             FormattableString.Invariant($"mousemove --window $w {640 + i * 35} 250 sleep 0.02")));
         string actions = $$"""
             for k in $(seq 1 40); do
-              xdotool mousemove --window $w 640 250 sleep 0.05 mousedown 1 sleep 0.05 {{moves}} mouseup 1
+              win; xdotool mousemove --window $w 640 250 sleep 0.05 mousedown 1 sleep 0.05 {{moves}} mouseup 1
               seen 'this maxmimum values' 5 {{log}} && break
             done
             if seen 'this maxmimum values' 1 {{log}}; then echo "swiped"; else echo "not swiped"; fi

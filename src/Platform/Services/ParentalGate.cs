@@ -34,6 +34,9 @@ public sealed class ParentalGate : Behaviour
     /// </summary>
     public const float ReadSeconds = 0.8f;
 
+    /// <summary>Where the hold button may sit across the card.</summary>
+    public static readonly float[] HoldPlaces = [-2.2f, 0f, 2.2f];
+
     /// <summary>Radius of the hold button's disc, where a finger counts as on it.</summary>
     public const float HoldRadius = 1.2f;
 
@@ -110,7 +113,9 @@ public sealed class ParentalGate : Behaviour
     private void BuildHold(Runtime rt, GameObject root)
     {
         int z = Z;
-        HoldButton = ServiceUi.Piece(rt, root, "gate_hold", "ui/gate_hold", new Vector2(2.4f, 2.4f), new Vector2(0, -0.4f), Color.FromHex("#4AA3DF"), z + 2, hitArea: true);
+        // Left, middle or right of the card: a press that happens to rest in the middle is not enough.
+        float x = HoldPlaces[rt.Random.RangeExclusive(0, HoldPlaces.Length)];
+        HoldButton = ServiceUi.Piece(rt, root, "gate_hold", "ui/gate_hold", new Vector2(2.4f, 2.4f), new Vector2(x, -0.4f), Color.FromHex("#4AA3DF"), z + 2, hitArea: true);
         // The progress ring lies on the button's track ring, filling round from the top.
         var fillObj = rt.CreateObject("gate_hold_fill", HoldButton);
         fillObj.Transform.LocalPosition = new Vector3(0, 0.048f, 0);
@@ -130,7 +135,7 @@ public sealed class ParentalGate : Behaviour
         var tap = HoldButton.AddComponent<ServiceTap>();
         tap.Down = () => { _holding = true; _held = 0; };
         tap.Up = () => { _holding = false; _held = 0; };
-        _countdown = ServiceUi.Text(rt, root, "3", new Vector2(0, 1.9f), 0.8f, z + 2);
+        _countdown = ServiceUi.Text(rt, root, "3", new Vector2(x, 1.9f), 0.8f, z + 2);
     }
 
     private void BuildSum(Runtime rt, GameObject root)

@@ -16,8 +16,11 @@ public sealed class FileStore : IStore, IDisposable
     public const string BackupFileName = "store.json.bak";
     public const string TempFileName = "store.json.tmp";
 
-    /// <summary>A change waits this long for more changes before it is written.</summary>
-    public const double WriteDelaySeconds = 0.5;
+    /// <summary>
+    /// A change waits this long for more changes before it is written: short enough that a kill
+    /// costs at most the last second even when the disk is slow to sync.
+    /// </summary>
+    public const double WriteDelaySeconds = 0.3;
 
     /// <summary>Files that could not be read are kept under a telling name, this many of each.</summary>
     public const int KeptUnreadable = 3;

@@ -227,4 +227,19 @@ public class ParentalGateTests
         Assert.Equal(0, opened);
         Assert.True(ParentalGate.Show(rt, () => opened++).IsResting);
     }
+
+    [Fact]
+    public void The_hold_button_takes_every_place_across_the_card()
+    {
+        var (rt, _, _) = Setup();
+        var places = new HashSet<float>();
+        for (int i = 0; i < 40; i++)
+        {
+            var gate = ParentalGate.Show(rt, () => { }, task: GateTask.HoldButton);
+            places.Add(MathF.Round(gate.HoldButton!.Transform.LocalPosition.X, 2));
+            gate.Close(false);
+            rt.StepFrames(1);
+        }
+        Assert.Equal(ParentalGate.HoldPlaces.Length, places.Count);
+    }
 }
