@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Globalization;
-using System.Numerics;
 using System.Text.Json;
 using BubbleGarage.Game.Scenes;
 using Xunit.Abstractions;
@@ -23,17 +22,7 @@ public class KillHarnessTests(ITestOutputHelper output)
         now() { date +%s%N; }
         # Job control, so the game does not start with Ctrl+C ignored as plain background jobs do.
         set -m
-        "$@" &
-        app=$!
-        w=""
-        for i in $(seq 1 300); do
-          w=$(xdotool search --name "Bubble Garage" 2>/dev/null | tail -1)
-          [ -n "$w" ] && break
-          sleep 0.05
-        done
-        # The window may be made again as the game starts: always act on the newest one.
-        win() { w=$(xdotool search --name "Bubble Garage" 2>/dev/null | tail -1); }
-        if [ -z "$w" ]; then echo "no window"; kill -KILL $app; wait $app; exit 0; fi
+        """ + "\n" + VirtualScreen.StartGame + "\n" + """
         # Car 4 flies in last: once a held press has bought it, every card is in place.
         for k in $(seq 1 60); do
           win; xdotool mousemove --window $w $CARD4 mousedown 1 sleep 0.1 mouseup 1
@@ -86,13 +75,6 @@ public class KillHarnessTests(ITestOutputHelper output)
         Assert.All(outcomes.Where(o => o.Signal != "KILL"), o => Assert.True(o.ExitSeconds < 3, $"{o.Signal} took {o.ExitSeconds} s to end the game"));
     }
 
-    private static string At(Vector3 world)
-    {
-        const float halfHeight = 5f, halfWidth = halfHeight * 16f / 9f;
-        float x = (world.X / halfWidth + 1) / 2 * 1280, y = (1 - world.Y / halfHeight) / 2 * 720;
-        return FormattableString.Invariant($"{MathF.Round(x)} {MathF.Round(y)}");
-    }
-
     private static Outcome RunOnce(string xvfb, (string Signal, int Delay, int Gap) plan, int display)
     {
         using var tmp = new TempFolder();
@@ -106,9 +88,9 @@ public class KillHarnessTests(ITestOutputHelper output)
             ["DELAY"] = plan.Delay.ToString(CultureInfo.InvariantCulture),
             ["GAP"] = plan.Gap.ToString(CultureInfo.InvariantCulture),
             ["STORE"] = store,
-            ["CARD2"] = At(CarSelectionScene.CardHomes[1]),
-            ["CARD3"] = At(CarSelectionScene.CardHomes[2]),
-            ["CARD4"] = At(CarSelectionScene.CardHomes[3]),
+            ["CARD2"] = VirtualScreen.At(CarSelectionScene.CardHomes[1]),
+            ["CARD3"] = VirtualScreen.At(CarSelectionScene.CardHomes[2]),
+            ["CARD4"] = VirtualScreen.At(CarSelectionScene.CardHomes[3]),
         };
         string[] wrapper = ["-a", "-n", display.ToString(CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24", "bash", "-c", Driver, "bash"];
         var r = AppProcess.Run(["--scene", "1", "--data-dir", data, "--mute"], TimeSpan.FromMinutes(2), xvfb, wrapper, env);

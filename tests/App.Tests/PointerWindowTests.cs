@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using BubbleGarage.Game.Scenes;
 using Xunit.Abstractions;
 
@@ -12,18 +11,7 @@ public class PointerWindowTests(ITestOutputHelper output)
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
 
     // Starts the game, waits for its window ($w), runs $ACTIONS, then stops the game with TERM.
-    private const string Driver = """
-        "$@" &
-        app=$!
-        w=""
-        for i in $(seq 1 300); do
-          w=$(xdotool search --name "Bubble Garage" 2>/dev/null | tail -1)
-          [ -n "$w" ] && break
-          sleep 0.05
-        done
-        # The window may be made again as the game starts: always act on the newest one.
-        win() { w=$(xdotool search --name "Bubble Garage" 2>/dev/null | tail -1); }
-        if [ -z "$w" ]; then echo "xdotool found no window" >&2; wait $app; exit 3; fi
+    private const string Driver = VirtualScreen.StartGame + "\n" + """
         # waits up to $2 tenths of a second for the pattern $1 in $3
         seen() { for j in $(seq 1 $2); do grep -q "$1" "$3" 2>/dev/null && return 0; sleep 0.1; done; return 1; }
         eval "$ACTIONS"
@@ -45,14 +33,6 @@ public class PointerWindowTests(ITestOutputHelper output)
         return r;
     }
 
-    // A world point seen by a camera at the origin, as "x y" of the 1280x720 window.
-    private static string At(Vector3 world)
-    {
-        const float halfHeight = 5f, halfWidth = halfHeight * 16f / 9f;
-        float x = (world.X / halfWidth + 1) / 2 * 1280, y = (1 - world.Y / halfHeight) / 2 * 720;
-        return FormattableString.Invariant($"{MathF.Round(x)} {MathF.Round(y)}");
-    }
-
     [SkippableFact]
     public void AOneMillisecondClickBuysACar()
     {
@@ -65,11 +45,11 @@ public class PointerWindowTests(ITestOutputHelper output)
         // in place. Then car 2 gets one click held for a millisecond.
         string actions = $$"""
             for k in $(seq 1 60); do
-              win; xdotool mousemove --window $w {{At(CarSelectionScene.CardHomes[3])}} mousedown 1 sleep 0.1 mouseup 1
+              win; xdotool mousemove --window $w {{VirtualScreen.At(CarSelectionScene.CardHomes[3])}} mousedown 1 sleep 0.1 mouseup 1
               seen '"car4": 1' 10 {{store}} && break
             done
             seen '"car4": 1' 1 {{store}} || echo "car 4 never bought"
-            win; xdotool mousemove --window $w {{At(CarSelectionScene.CardHomes[1])}} sleep 0.1 mousedown 1 sleep 0.001 mouseup 1
+            win; xdotool mousemove --window $w {{VirtualScreen.At(CarSelectionScene.CardHomes[1])}} sleep 0.1 mousedown 1 sleep 0.001 mouseup 1
             if seen '"car2": 1' 50 {{store}}; then echo "car 2 bought"; else echo "car 2 not bought"; fi
             """;
         var r = Run(actions, "--scene", "1", "--data-dir", data, "--mute");
