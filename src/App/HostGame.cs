@@ -26,6 +26,9 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     private SpriteBatchFloor? _floor;
     private readonly HashSet<Keys> _keysHeld = [];
     private bool _resizing;
+    /// <summary>Printed once, when the window shows its first frame of the scene.</summary>
+    public const string FirstFrameLine = "first frame drawn";
+
     private int _framesStepped;
     private int _framesDrawn;
     private bool _shutDown;
@@ -221,6 +224,8 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
                 _drawer!.Draw(RenderList.Build(rt), cam);
             }
             _framesDrawn++;
+            // Window tests wait for this line before they press: from here the scene is on screen.
+            if (_framesDrawn == 1) Console.WriteLine(FirstFrameLine);
             if (_options.Mode == RunMode.Screenshot && _options.Frames is int limit && _framesStepped >= limit)
             {
                 device.Viewport = full;

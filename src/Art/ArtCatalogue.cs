@@ -53,10 +53,22 @@ public sealed class ArtCatalogue : IAssetSource
     [
         Cars.CarKit.Register,
         Ui.UiKit.Register,
+        Ui.ChoiceKit.Register,
         Backgrounds.BackgroundKit.Register,
         Backgrounds.SceneBackdrops.Register,
         Particles.ParticleKit.Register,
         Sound.SoundKit.Register,
         Services.ServiceKit.Register,
+        MiniGames.DriveArt.Register,
+        MiniGames.FlyArt.Register,
+        MiniGames.YardKit.Register,
+        Tools.ToolArt.Register,
+        Stations.RepairKit.Register,
+        Tools.WireArt.Register,
+        Sound.ToolSounds.Register,
+        Places.PlaceKit.Register,
+        Germs.GermKit.Register,
+        Stations.ColourGunKit.Register,
+        Stations.FuelKit.Register,
     ];
 }

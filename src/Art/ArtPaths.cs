@@ -92,6 +92,11 @@ public static class ArtPaths
         public static string ProgressIcon(int task) => "ui/progress/icon" + N(task);
         public static string ThinkingCloud(int task) => "thinking_clouds/" + N(task);
 
+        /// <summary>The numbered step marks laid over a hub bar, from 1 at the bottom to <see cref="SubBarSteps"/> at the top.</summary>
+        public const string SubBarFolder = "ui/sub_bar";
+        public const int SubBarSteps = 5;
+        public static string SubBar(int step) => SubBarFolder + "/" + N(step);
+
         public const string CircleBack = "ui/circle/back";
         public static string CircleRing(string name) => "ui/circle/ring/" + name;
         public static string CircleIcon(string name) => "ui/circle/icon/" + name;
@@ -112,6 +117,69 @@ public static class ArtPaths
         public static string Smiley(int face) => "cartoon/smily" + N(face);
         /// <summary>One cell of the speed bar, lit or not.</summary>
         public static string SpeedCell(bool lit) => "speed_bar_fill/" + (lit ? "1" : "0");
+    }
+
+    /// <summary>The driving game's course and controls.</summary>
+    public static class Drive
+    {
+        /// <summary>Ground picture <paramref name="tile"/> (from 0) of the course.</summary>
+        public static string Ground(int tile) => "drive/ground/" + N(tile);
+        public const string Sky = "drive/sky";
+        public const string Pedal = "drive/pedal";
+        public const string Stop = "drive/stop";
+        public const string Finish = "drive/finish";
+        public const string Board = "drive/board";
+        public const string SpeedIcon = "drive/icon/speed";
+        public const string SteeringIcon = "drive/icon/steering";
+        public const string BrakeIcon = "drive/icon/brake";
+    }
+
+    /// <summary>The flying game's plane, scenery, towers and cards.</summary>
+    public static class Fly
+    {
+        public const string Sky = "fly/sky";
+        public const string Plane = "fly/plane";
+        public const string Ground = "fly/ground";
+        public const string Clouds = "fly/clouds";
+        /// <summary>Candy tower <paramref name="k"/> (0-3), one per car colour.</summary>
+        public static string Tower(int k) => "fly/tower/" + N(k);
+        public const string GameOver = "fly/game_over";
+        public const string Star = "fly/star";
+    }
+
+    /// <summary>The customisation screens' choice cards and the foam that covers each car.</summary>
+    public static class Choices
+    {
+        public const string Card = "ui/choice/card";
+        /// <summary>White, so its tint gives it each paint colour.</summary>
+        public const string Splat = "ui/choice/splat";
+        public const string Ring = "ui/choice/ring";
+        public const string StickerOff = "ui/button/sticker_off";
+        public const string EmojiOff = "ui/button/emoji_off";
+        public const string FoamFolder = "foam";
+        public static string Foam(int car) => FoamFolder + "/" + N(car);
+    }
+
+    /// <summary>The repair garage: workshop, mat, engine and battery with their grime, the ring, dents, caps, tools and task buttons.</summary>
+    public static class Repair
+    {
+        public const string Backdrop = "bg/repair";
+        public const string Mat = "repair/mat";
+        public const string Engine = "repair/engine";
+        /// <summary>Grime layer 1 or 2 over the engine.</summary>
+        public static string EngineGrime(int layer) => "repair/engine_grime/" + N(layer);
+        public const string Battery = "repair/battery";
+        /// <summary>Grime layer 1 to 4 over the battery.</summary>
+        public static string BatteryGrime(int layer) => "repair/battery_grime/" + N(layer);
+        public const string Highlight = "repair/highlight";
+        /// <summary>Damage mark 1 (dent), 2 (scratches) or 3 (crack).</summary>
+        public static string Damage(int kind) => "repair/damage/" + N(kind);
+        public const string Cap = "repair/cap";
+        public const string Screwdriver = "repair/screwdriver";
+        public const string Pliers = "repair/pliers";
+        public const string Brush = "repair/brush";
+        /// <summary>Task button 1 to 4: damage, engine, wires, battery.</summary>
+        public static string TaskButton(int task) => "repair/button/" + N(task);
     }
 
     /// <summary>Particles and effect pictures.</summary>
@@ -159,6 +227,119 @@ public static class ArtPaths
         public const string Tap = "sound/tap";
         public const string Whoosh = "sound/whoosh";
         public const string Engine = "sound/engine";
+        public const string Bump = "sound/bump";
+        /// <summary>A plug clicking home in its socket.</summary>
+        public const string Plug = "sound/plug";
+        /// <summary>Oil glugging from a bottle.</summary>
+        public const string Glug = "sound/glug";
+        /// <summary>What a button whose place is not open yet says.</summary>
+        public const string NotYet = "sound/not_yet";
         public const string Tune = "music/tune";
+    }
+
+    /// <summary>The yard games: the crane loader and its hook, the lift, the animal helpers.</summary>
+    public static class Yard
+    {
+        public const string LoaderBackdrop = "bg/loader";
+        public const string AnimalsBackdrop = "bg/animals";
+        public const string LiftBackdrop = "bg/lift";
+
+        public const string Loader = "loader/body";
+        public const string Crane = "loader/crane";
+        public const string Pulley = "loader/pulley";
+        public const string Hook = "loader/hook";
+        public const string Hand = "loader/hand";
+        /// <summary>A thing the hook catches, by name ("crate", "tyre", "barrel").</summary>
+        public static string Item(string name) => "loader/item/" + name;
+
+        public const string Stand = "lift/stand";
+        public const string LiftButton = "lift/button";
+        public const string LiftButtonOn = "lift/button_on";
+        public const string Spanner = "lift/spanner";
+        public const string Hammer = "lift/hammer";
+
+        /// <summary>An animal, what it carries, or a piece of its scene, by name ("monkey", "egg", "basket", ...).</summary>
+        public static string Animal(string name) => "animals/" + name;
+
+        public const string WinchSound = "sound/winch";
+        public const string ClankSound = "sound/clank";
+        public const string LiftSound = "sound/lift";
+        public const string QuackSound = "sound/quack";
+        public const string SqueakSound = "sound/squeak";
+    }
+
+    /// <summary>The stations' hand tools.</summary>
+    public static class Tools
+    {
+        public const string DustGun = "tools/dust_gun";
+        public const string OilBottle = "tools/oil_bottle";
+        public const string Nozzle = "tools/nozzle";
+        public const string Cloth = "tools/cloth";
+        /// <summary>The shine a cleaning tool stamps where it has rubbed.</summary>
+        public const string CleanSpot = "tools/clean_spot";
+    }
+
+    /// <summary>The wire repair dialog, its five wires by colour name ("black", "blue", ...), the spark and the germs.</summary>
+    public static class Wires
+    {
+        public const string Panel = "wire/panel";
+        public const string Board = "wire/board";
+        public const string Touch = "wire/touch";
+        public const string Germ = "wire/germ";
+        public static string Start(string colour) => "wire/start/" + colour;
+        public static string End(string colour) => "wire/end/" + colour;
+        public static string Joined(string colour) => "wire/joined/" + colour;
+        /// <summary>Frame <paramref name="frame"/> (from 1) of the spark.</summary>
+        public static string Spark(int frame) => "wire/spark/" + N(frame);
+    }
+
+    /// <summary>The playground's place buttons, the picture chooser's themes and the picture browser's cards.</summary>
+    public static class Places
+    {
+        public static string Button(string place) => "ui/place/" + place;
+        /// <summary>Station theme <paramref name="theme"/> (1-4) of the picture chooser.</summary>
+        public static string Theme(int theme) => "pictures/" + N(theme);
+        public const string BrowserCollection = "browser";
+        /// <summary>The browser card's name in its collection; card k shows what scene k + 1 holds.</summary>
+        public static string BrowserCardName(int card) => "img" + N(card);
+        public static string BrowserCard(int card) => BrowserCollection + "/" + BrowserCardName(card);
+    }
+
+    /// <summary>The germ tub: ten germ bodies, their lids, one eye white and one pupil.</summary>
+    public static class Germs
+    {
+        public static string Body(int germ) => "germs/body" + N(germ);
+        public static string Lid(int germ) => "germs/lid" + N(germ);
+        public const string Eye = "germs/eye";
+        public const string Pupil = "germs/pupil";
+        public const string Backdrop = "bg/germs";
+    }
+
+    /// <summary>The colour gun's range: cannon, paint ball, target boards, the white splat the code tints, the colour bar.</summary>
+    public static class ColourGun
+    {
+        public const string Gun = "colour_gun/gun";
+        public const string Ball = "colour_gun/ball";
+        public const string Target = "colour_gun/target";
+        public const string Splat = "colour_gun/splat";
+        public const string Bar = "colour_gun/bar";
+        /// <summary>A white fleck of paint for bursts that take a tint.</summary>
+        public const string Fleck = "fx/paint";
+        /// <summary>The paint drop of colour <paramref name="colour"/> (1 to 10) on the colour bar.</summary>
+        public static string Drop(int colour) => "colour_gun/drop" + N(colour);
+        public const string Backdrop = "bg/colour_gun";
+    }
+
+    /// <summary>The fuel station: the pump island, the pump and its gauge, the filler, fuel and oil flowing, the oil can.</summary>
+    public static class Fuel
+    {
+        public const string Backdrop = "bg/fuel";
+        public const string Pump = "fuel/pump";
+        public const string Level = "fuel/level";
+        public const string Filler = "fuel/hole";
+        public const string FuelStream = "fuel/stream";
+        public const string OilCan = "oil/can";
+        public const string OilStream = "oil/stream";
+        public const string OilLevel = "oil/level";
     }
 }

@@ -15,21 +15,30 @@ public class WindowTests(ITestOutputHelper output)
 
     private static readonly string[] Xvfb = ["-a", "-s", "-screen 0 1280x720x24"];
 
-    // Starts the game in the background, waits for its window, acts on it with xdotool ($w is the
-    // window) and waits for the game to finish.
+    // Starts the game in the background, waits for its window and for its first drawn frame (the
+    // game prints a line then), acts on it with xdotool ($w is the window) and waits for the game
+    // to finish. A press sent before the window shows the scene can be lost, so none is sent early.
     private const string WithActions = """
-        "$@" &
+        log=$(mktemp)
+        "$@" > >(tee "$log") &
         app=$!
         w=""
-        for i in $(seq 1 150); do
-          w=$(xdotool search --name "Bubble Garage" 2>/dev/null | head -1)
+        for i in $(seq 1 600); do
+          w=$(xdotool search --onlyvisible --name "Bubble Garage" 2>/dev/null | head -1)
           [ -n "$w" ] && break
           sleep 0.1
         done
         if [ -z "$w" ]; then echo "xdotool found no window" >&2; wait $app; exit 3; fi
-        sleep 2
+        for i in $(seq 1 600); do
+          grep -q "$FIRST_FRAME" "$log" && break
+          sleep 0.1
+        done
+        if ! grep -q "$FIRST_FRAME" "$log"; then echo "the window never showed the scene" >&2; wait $app; exit 3; fi
         eval "$ACTIONS"
         wait $app
+        status=$?
+        rm -f "$log"
+        exit $status
         """;
 
     private AppProcess.Result RunInVirtualScreen(params string[] args) => Run(null, args);
@@ -47,6 +56,7 @@ public class WindowTests(ITestOutputHelper output)
             Skip.If(AppProcess.Which("xdotool") == null, "xdotool is not installed (apt-get install xdotool); input test skipped");
             wrapper = [.. Xvfb, "bash", "-c", WithActions, "bash"];
             env["ACTIONS"] = actions;
+            env["FIRST_FRAME"] = HostGame.FirstFrameLine;
         }
         var r = AppProcess.Run(args, Timeout, xvfb, wrapper, env);
         output.WriteLine(r.Stdout);

@@ -20,7 +20,10 @@ public static class Road
     public static float TileCentreX(int tile) => Left + TileWidth * (tile + 0.5f);
 
     /// <summary>The stops: wash bay, repair garage, fuel pump, the Garage's stage, the finish flag.</summary>
-    public static readonly float[] StopX = [0f, 19.22f, 38.44f, 50f, 57.53f];
+    public static readonly IReadOnlyList<float> StopX = [FirstStopX, 19.22f, 38.44f, 50f, LastStopX];
+
+    /// <summary>World x of the wash bay and of the finish flag, the road's two ends.</summary>
+    public const float FirstStopX = 0f, LastStopX = 57.53f;
 
     /// <summary>World y of the top and bottom edge of the tarmac and of the dashed centre line.</summary>
     public const float RoadTopY = -2.1f, RoadBottomY = -4.6f, CentreLineY = -3.35f, GroundY = -1.75f;

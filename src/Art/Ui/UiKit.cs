@@ -112,6 +112,13 @@ public static class UiKit
             c.Add(ArtPaths.Ui.ThinkingCloud(n), 3.2f, 2.6f, () => ThinkingCloud(colour, picto));
         }
 
+        // Step marks laid over a hub bar: one glass segment per 20-percent step, the top one with a star.
+        for (int j = 1; j <= ArtPaths.Ui.SubBarSteps; j++)
+        {
+            int k = j;
+            c.Add(ArtPaths.Ui.SubBar(k), 0.56f, 3.16f / ArtPaths.Ui.SubBarSteps, () => SubBar(k));
+        }
+
         c.Add(ArtPaths.Ui.CircleBack, 1.8f, 1.8f, () => CircleBack(1.8));
         foreach (var (name, colour, picto) in RepairCircles)
         {
@@ -232,6 +239,18 @@ public static class UiKit
         d.Blob(SvgShape.Rect(0, 0, d.W, d.H, r), colour, 0, 0.7);
         if (d.W > d.H) d.Add(Rect(r * 0.5, d.H * 0.14, d.W - r, d.H * 0.18, d.H * 0.09, Palette.Shine, 0.5));
         else d.Add(Rect(d.W * 0.18, r * 0.5, d.W * 0.18, d.H - r, d.W * 0.09, Palette.Shine, 0.5));
+        return d.ToString();
+    }
+
+    private static string SubBar(int step)
+    {
+        var d = new SvgCanvas(0.56, 3.16 / ArtPaths.Ui.SubBarSteps);
+        double r = d.W * 0.3;
+        d.Add(Rect(d.W * 0.1, d.H * 0.06, d.W * 0.8, d.H * 0.88, r, "none", 1, "stroke=\"#FFFFFF\" stroke-width=\"3\" stroke-opacity=\"0.55\""));
+        if (step < ArtPaths.Ui.SubBarSteps)
+            d.Add(Rect(d.W * 0.16, 0, d.W * 0.68, d.H * 0.07, d.H * 0.035, "#FFFFFF", 0.8));
+        else
+            d.Add(Path(StarPath(d.W / 2, d.H * 0.45, d.W * 0.26, d.W * 0.11), "#FFFFFF", 0.85, StrokeAttr(Ink, 2.5)));
         return d.ToString();
     }
 

@@ -1,4 +1,3 @@
-using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game;
@@ -20,6 +19,6 @@ public sealed class event_call : Behaviour
     public void Particles_Play()
     {
         if (Particles == null || poistion == null) return;
-        Prefabs.Burst(Runtime, Particles, poistion.Transform.Position);
+        Effects.Burst(Runtime, Particles, poistion.Transform.Position);
     }
 }

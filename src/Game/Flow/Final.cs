@@ -9,6 +9,9 @@ namespace BubbleGarage.Game;
 /// </summary>
 public sealed class Final : Behaviour
 {
+    /// <summary>The scene buttons are named this and their number; each holds its padlock as child 0.</summary>
+    public const string SceneButtonPrefix = "final_scene";
+
     /// <summary>Reminders for wash, repair and oil.</summary>
     public GameObject? pop_up_1;
     public GameObject? pop_up_2;
@@ -65,7 +68,7 @@ public sealed class Final : Behaviour
         {
             if (Store.GetInt(key) == 0)
             {
-                var padlock = Find("final_scene" + scene)?.GetChild(0);
+                var padlock = Find(SceneButtonPrefix + scene)?.GetChild(0);
                 if (padlock != null) padlock.Transform.LocalScale = System.Numerics.Vector3.Zero;
                 gm.coin_score -= price;
                 SetBought(gm, scene);

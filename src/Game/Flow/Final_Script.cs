@@ -1,5 +1,4 @@
 using BubbleGarage.Game.Art;
-using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game;
@@ -10,6 +9,9 @@ namespace BubbleGarage.Game;
 /// </summary>
 public sealed class Final_Script : Behaviour
 {
+    /// <summary>The face button whose picture changes on every tap.</summary>
+    public const string Cartoon = "cartoon";
+
     public GameObject? Particles1;
     public GameObject? Particles3;
     public GameObject? Particles4;
@@ -25,17 +27,17 @@ public sealed class Final_Script : Behaviour
 
     public void Sprite_Change()
     {
-        Prefabs.Burst(Runtime, Particles1, Transform.Position);
-        Prefabs.Burst(Runtime, Particles4, Transform.Position);
+        Effects.Burst(Runtime, Particles1, Transform.Position);
+        Effects.Burst(Runtime, Particles4, Transform.Position);
     }
 
     public void Cartoon_Change()
     {
         cartoon_counter++;
         if (cartoon_counter > 4) cartoon_counter = 1;
-        var cartoon = Find("cartoon");
+        var cartoon = Find(Cartoon);
         if (cartoon == null) return;
-        Prefabs.Burst(Runtime, Particles3, cartoon.Transform.Position);
+        Effects.Burst(Runtime, Particles3, cartoon.Transform.Position);
         var sr = cartoon.GetComponent<SpriteRenderer>();
         if (sr != null) sr.Sprite = Runtime.Resources.LoadPicture(ArtPaths.Ui.Smiley(cartoon_counter));
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game;
@@ -10,6 +9,9 @@ namespace BubbleGarage.Game;
 /// </summary>
 public sealed class Main_Manue : Behaviour
 {
+    /// <summary>The title picture the menu bounces and bursts over.</summary>
+    public const string Title = "name";
+
     public GameObject? Particles1;
     public GameObject? Particles2;
     public GameObject? Particles3;
@@ -48,7 +50,7 @@ public sealed class Main_Manue : Behaviour
         MoveOff(1, new Vector3(-10, 0, 0));
         MoveOff(2, new Vector3(10, 0, 0));
 
-        var title = Find("name");
+        var title = Find(Title);
         if (title == null)
         {
             Log.Write("Main menu: no title \"name\" in the scene");
@@ -71,11 +73,11 @@ public sealed class Main_Manue : Behaviour
 
     public void Coming_Buttons1()
     {
-        var title = Find("name");
+        var title = Find(Title);
         if (title != null)
         {
-            Prefabs.Burst(Runtime, Particles4, title.Transform.Position);
-            Prefabs.Burst(Runtime, Particles1, title.Transform.Position);
+            Effects.Burst(Runtime, Particles4, title.Transform.Position);
+            Effects.Burst(Runtime, Particles1, title.Transform.Position);
             title.AddComponent<LeftArrowEffect>();
         }
         FlyIn(0, nameof(Coming_Buttons2));
@@ -100,7 +102,7 @@ public sealed class Main_Manue : Behaviour
 
     private void BurstAt(int i)
     {
-        if (i < Arrays.Length) Prefabs.Burst(Runtime, Particles3, Arrays[i].Transform.Position);
+        if (i < Arrays.Length) Effects.Burst(Runtime, Particles3, Arrays[i].Transform.Position);
     }
 
     private void FlyIn(int i, string then)
@@ -117,7 +119,7 @@ public sealed class Main_Manue : Behaviour
     {
         if (Arrays.Length > 0)
         {
-            var burst = Prefabs.Burst(Runtime, Particles2, Arrays[0].Transform.Position);
+            var burst = Effects.Burst(Runtime, Particles2, Arrays[0].Transform.Position);
             if (burst != null) Destroy(burst, 2);
         }
         Invoke(nameof(NextScene), 2);

@@ -1,4 +1,3 @@
-using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game;
@@ -23,12 +22,12 @@ public sealed class NextBack_Buttons : Behaviour
         button.ViewCamera = owner.Runtime.MainCamera;
         button.Target = owner.GameObject;
         button.MethodName = method;
-        button.PressSound ??= Prefabs.TapSound(owner.Runtime);
+        button.PressSound ??= Effects.TapSound(owner.Runtime);
     }
 
     public void Press_Button()
     {
-        if (Particles != null) Prefabs.Burst(Runtime, Particles, Transform.Position);
+        if (Particles != null) Effects.Burst(Runtime, Particles, Transform.Position);
         Invoke(nameof(Next_Scene), press_Delay);
     }
 

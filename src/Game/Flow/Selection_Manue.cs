@@ -10,6 +10,9 @@ namespace BubbleGarage.Game;
 /// </summary>
 public sealed class Selection_Manue : Behaviour
 {
+    /// <summary>Names of the objects the selection finds: the car cards, the need-coins pop-ups and the sound.</summary>
+    public const string CarButtonPrefix = "car_button", CirclePrefix = "circle", AppearingSound = "appearingSound";
+
     /// <summary>The four large car pictures; exactly one is active after a successful tap.</summary>
     public GameObject? car1;
     public GameObject? car2;
@@ -32,7 +35,7 @@ public sealed class Selection_Manue : Behaviour
         for (int k = 2; k <= 4; k++)
         {
             if (Store.GetInt(KeyOf(k)) != 1) continue;
-            var button = Find("car_button" + k);
+            var button = Find(CarButtonPrefix + k);
             var padlock = button?.GetChild(0);
             if (padlock != null) padlock.Transform.LocalScale = Vector3.Zero;
             SetSprite(button, ArtPaths.Ui.ChosenCarCard(k));
@@ -48,11 +51,11 @@ public sealed class Selection_Manue : Behaviour
 
     public void Car1()
     {
-        for (int i = 1; i <= 3; i++) AttachIfAbsent<Scale_0>(Find("circle" + i));
+        for (int i = 1; i <= 3; i++) AttachIfAbsent<Scale_0>(Find(CirclePrefix + i));
         ShowOnly(car1);
         var gm = GameManager.Instance;
         gm.carNumber = gm.imageNumber = 1;
-        SetSprite(Find("car_button1"), ArtPaths.Ui.ChosenCarCard(1));
+        SetSprite(Find(CarButtonPrefix + 1), ArtPaths.Ui.ChosenCarCard(1));
     }
 
     public void Car2() => TryCar(2, car2);
@@ -66,7 +69,7 @@ public sealed class Selection_Manue : Behaviour
         int price = Prices[car - 1];
         if (gm.coin_score >= price || Store.GetInt(key) == 1)
         {
-            var button = Find("car_button" + car);
+            var button = Find(CarButtonPrefix + car);
             var padlock = button?.GetChild(0);
             if (padlock != null) padlock.Transform.LocalScale = Vector3.Zero;
             if (Store.GetInt(key) == 0) gm.coin_score -= price;
@@ -80,7 +83,7 @@ public sealed class Selection_Manue : Behaviour
             // The pop-up of this car opens, the other two close.
             for (int i = 1; i <= 3; i++)
             {
-                var circle = Find("circle" + i);
+                var circle = Find(CirclePrefix + i);
                 if (i == car - 1) AttachIfAbsent<Scale_1>(circle);
                 else AttachIfAbsent<Scale_0>(circle);
             }
@@ -90,7 +93,7 @@ public sealed class Selection_Manue : Behaviour
     /// <summary>Closes the three coin pop-ups.</summary>
     public void Cross1()
     {
-        for (int i = 1; i <= 3; i++) AttachIfAbsent<Scale_0>(Find("circle" + i));
+        for (int i = 1; i <= 3; i++) AttachIfAbsent<Scale_0>(Find(CirclePrefix + i));
     }
 
     public void Buttons1()
@@ -131,7 +134,7 @@ public sealed class Selection_Manue : Behaviour
 
     private void PlayAppearingSound()
     {
-        Find("appearingSound")?.GetComponent<AudioSource>()?.Play();
+        Find(AppearingSound)?.GetComponent<AudioSource>()?.Play();
     }
 
     private void ShowOnly(GameObject? picture)

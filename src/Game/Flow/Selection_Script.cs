@@ -1,4 +1,3 @@
-using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game;
@@ -10,6 +9,9 @@ namespace BubbleGarage.Game;
 /// </summary>
 public sealed class Selection_Script : Behaviour
 {
+    /// <summary>Names of the objects this browser finds in its scene.</summary>
+    public const string NextButton = "button_Next", BackButton = "button_Back", ImagePrefix = "image";
+
     public GameObject? Particles1;
     public GameObject? Particles2;
     public GameObject? Particles4;
@@ -54,7 +56,7 @@ public sealed class Selection_Script : Behaviour
     public void ImageIndexPlus()
     {
         if (Arrays.Length == 0) return;
-        Burst(Particles2, Find("button_Next"));
+        Burst(Particles2, Find(NextButton));
         FlyAway();
         imgCounter++;
         if (imgCounter >= Arrays.Length) imgCounter = 0;
@@ -63,7 +65,7 @@ public sealed class Selection_Script : Behaviour
     public void ImageIndexMinus()
     {
         if (Arrays.Length == 0) return;
-        Burst(Particles2, Find("button_Back"));
+        Burst(Particles2, Find(BackButton));
         FlyAway();
         imgCounter--;
         if (imgCounter < 0) imgCounter = Arrays.Length - 1;
@@ -113,7 +115,7 @@ public sealed class Selection_Script : Behaviour
     private void Choose(int k)
     {
         Burst(Particles4, Arrays.ElementAtOrDefault(k - 1));
-        var button = Find("image" + k)?.GetComponent<Button>();
+        var button = Find(ImagePrefix + k)?.GetComponent<Button>();
         if (button != null) button.Enabled = false;
         GameManager.Instance.imageNumber = k;
         Invoke(nameof(Next_Scene), 2);
@@ -123,6 +125,6 @@ public sealed class Selection_Script : Behaviour
 
     private void Burst(GameObject? template, GameObject? at)
     {
-        if (at != null) Prefabs.Burst(Runtime, template, at.Transform.Position);
+        if (at != null) Effects.Burst(Runtime, template, at.Transform.Position);
     }
 }

@@ -1,3 +1,4 @@
+using BubbleGarage.Game.Art.Backgrounds;
 using BubbleGarage.Game.Art;
 using System.Numerics;
 using BubbleGarage.Platform;
@@ -13,8 +14,11 @@ namespace BubbleGarage.Game;
 /// </summary>
 public sealed class Test_Manue : Behaviour
 {
-    /// <summary>Camera x of each stop, the same on every visit.</summary>
-    public static readonly IReadOnlyList<float> CameraX = [0f, 19.22f, 38.44f, 50f, 57.53f];
+    /// <summary>Camera x of each stop, the same on every visit: where the road draws each stop.</summary>
+    public static IReadOnlyList<float> CameraX => Road.StopX;
+
+    /// <summary>Camera x of the first and of the last stop.</summary>
+    public const float FirstCameraX = Road.FirstStopX, LastCameraX = Road.LastStopX;
 
     /// <summary>Height of <see cref="bg_slide"/> at each stop.</summary>
     public static readonly IReadOnlyList<float> SlideY = [0f, 0f, 1.61f, -3.87f, 0f];
@@ -27,6 +31,12 @@ public sealed class Test_Manue : Behaviour
     public const string PopUpPrefix = "pop_color";
     public const string DecorationPanel = "decoration_process";
     public const string MainBarPanel = "main_bar_process";
+
+    /// <summary>The holder of car <paramref name="car"/>'s places at the stops; its children are those places in stop order.</summary>
+    public static string StopPlacesOf(int car) => "Car" + car + "_Stop";
+
+    /// <summary>The marker the car stands on at stop <paramref name="stop"/> (from 1).</summary>
+    public static string StopMarker(int stop) => "stop" + stop;
 
     /// <summary>The five stop markers in road order; the car drives to their world positions.</summary>
     public GameObject?[] stop = new GameObject?[StopCount];
@@ -55,10 +65,10 @@ public sealed class Test_Manue : Behaviour
         CarDressing.Dress(Runtime, CarDressing.RoadHub);
 
         // Each car stands at its own height on the road: the markers take this car's places.
-        var holder = Find("Car" + Gm.carNumber + "_Stop");
+        var holder = Find(StopPlacesOf(Gm.carNumber));
         for (int p = 1; p <= StopCount; p++)
         {
-            var marker = Find("stop" + p);
+            var marker = Find(StopMarker(p));
             var place = holder?.GetChild(p - 1);
             if (marker == null || place == null)
             {

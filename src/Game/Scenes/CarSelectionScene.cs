@@ -53,7 +53,7 @@ public static class CarSelectionScene
         {
             var car = ShowroomCar(rt, "big_car" + c, c);
             car.Transform.Position = BigCarHome;
-            car.Transform.LocalScale = new Vector3(BigCarScale, BigCarScale, 1);
+            car.Scaled(BigCarScale);
             car.AddComponent<JallyEffect>();
             car.SetActive(c == 1);
             bigCars[c - 1] = car;
@@ -65,13 +65,13 @@ public static class CarSelectionScene
         CoinPrefab.Counter(rt, CounterHome);
 
         var go = Prefabs.RoundButton(rt, "Go", ArtPaths.Ui.PlayButton, GoHome, sortingOrder: 20);
-        go.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1);
+        go.Scaled(1.2f);
         var next = go.AddComponent<NextBack_Buttons>();
         next.sceneNumber = RoadScene;
         next.stop_Number = FirstStop;
         go.AddComponent<ScaleBtnEffect>();
 
-        var sound = rt.CreateObject("appearingSound");
+        var sound = rt.CreateObject(Selection_Manue.AppearingSound);
         var source = sound.AddComponent<AudioSource>();
         source.Clip = rt.Resources.LoadSound(ArtPaths.Sounds.Whoosh);
         source.PlayOnAwake = false;
@@ -85,7 +85,7 @@ public static class CarSelectionScene
 
         // The free card pops up first; when it has grown the others fly in one after another.
         var first = rt.Find("car_button1")!;
-        first.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1);
+        first.Scaled(0.2f);
         Tween.ScaleTo(first, new TweenArgs
         {
             X = CardScale,
@@ -106,9 +106,9 @@ public static class CarSelectionScene
             holder = rt.CreateObject("car" + car);
             holder.Transform.Position = CardStarts[car - 1];
         }
-        var card = Prefabs.Picture(rt, "car_button" + car, ArtPaths.Ui.CarCard(car),
+        var card = Prefabs.Picture(rt, Selection_Manue.CarButtonPrefix + car, ArtPaths.Ui.CarCard(car),
             holder?.Transform.Position ?? CardHomes[0], 10, holder);
-        card.Transform.LocalScale = new Vector3(CardScale, CardScale, 1);
+        card.Scaled(CardScale);
         card.AddComponent<BoxCollider2D>();
         Prefabs.Bind(card.AddComponent<Button>(), manager, "Car" + car);
         if (car == 1) return;
@@ -122,7 +122,7 @@ public static class CarSelectionScene
     /// <summary>"Not enough coins" for car <paramref name="index"/> + 1: the picture, its price and the close button.</summary>
     private static void BuildNeedCoins(Runtime rt, int index, int price, GameObject manager)
     {
-        var popUp = Prefabs.Picture(rt, "circle" + index, ArtPaths.Ui.NeedCoins, new Vector3(0, 0.2f, 0), 40);
+        var popUp = Prefabs.Picture(rt, Selection_Manue.CirclePrefix + index, ArtPaths.Ui.NeedCoins, new Vector3(0, 0.2f, 0), 40);
         popUp.AddComponent<BoxCollider2D>();
         CoinPrefab.Price(rt, price, popUp, new Vector3(0, -1.35f, 0), 41, 0.9f);
         var close = Prefabs.RoundButton(rt, "Cross1", ArtPaths.Ui.CloseButton, Vector3.Zero, manager,
@@ -152,6 +152,6 @@ public static class CarSelectionScene
         var part = rt.CreateObject(name, body);
         Prefabs.Sprite(rt, part, picture, sortingOrder);
         part.Transform.LocalPosition = new Vector3(at, 0);
-        part.Transform.LocalScale = new Vector3(scale, scale, 1);
+        part.Scaled(scale);
     }
 }

@@ -60,7 +60,7 @@ public static class CoinPrefab
     {
         var plate = rt.CreateObject("price", parent);
         plate.Transform.LocalPosition = localPosition;
-        plate.Transform.LocalScale = new Vector3(scale, scale, 1);
+        plate.Scaled(scale);
         plate.AddComponent(new SpriteRenderer { Sprite = rt.Resources.LoadPicture(PricePlatePicture), SortingOrder = sortingOrder });
 
         // The plate's own coin sits on the left; the digits fill the strip beside it.

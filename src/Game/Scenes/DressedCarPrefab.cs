@@ -123,7 +123,7 @@ public static class DressedCarPrefab
         var p = CarPlacement.For(car);
         var t = rt.CreateObject(CarDressing.BodyTemplate + car, holder);
         t.Transform.LocalPosition = layout.BodyPosition(car);
-        t.Transform.LocalScale = new Vector3(layout.BodyScale, layout.BodyScale, 1);
+        t.Scaled(layout.BodyScale);
 
         Marker(rt, t, CarDressing.FrontTyreTemplate + car, p.FrontTire, p.TireScale);
         Marker(rt, t, CarDressing.BackTyreTemplate + car, p.BackTire, p.TireScale);
@@ -138,7 +138,7 @@ public static class DressedCarPrefab
     {
         var m = rt.CreateObject(name, parent);
         m.Transform.LocalPosition = new Vector3(at, 0);
-        m.Transform.LocalScale = new Vector3(scale, scale, 1);
+        m.Scaled(scale);
     }
 
     private static GameObject Child(Runtime rt, GameObject body, string name, string picture, int order)

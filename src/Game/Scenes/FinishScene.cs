@@ -33,14 +33,14 @@ public static class FinishScene
         Prefabs.Background(rt, GarageScene.FirstPicture(rt, ArtPaths.Backdrops.Finish, ArtPaths.Backdrops.Selection));
 
         var manager = GarageScene.FinalScriptButtons(rt, "Final");
-        var cartoon = rt.Find("cartoon")!;
+        var cartoon = rt.Find(Final_Script.Cartoon)!;
         cartoon.Transform.Position = new Vector3(0, 3.75f, 0);
 
         for (int n = 1; n <= 6; n++)
         {
             var picture = GarageScene.FirstPicture(rt, "final_scene/" + n, ScenePictures[n - 1]);
-            var button = Prefabs.RoundButton(rt, "final_scene" + n, picture, SceneButtonHome(n), manager, "Final_Scene" + n, 10);
-            button.Transform.LocalScale = new Vector3(SceneButtonScale, SceneButtonScale, 1);
+            var button = Prefabs.RoundButton(rt, Final.SceneButtonPrefix + n, picture, SceneButtonHome(n), manager, "Final_Scene" + n, 10);
+            button.Scaled(SceneButtonScale);
             if (n == 1) continue;
             // Child 0 is the padlock; the price hangs from it. A scene bought on an earlier visit shows open.
             var padlock = Prefabs.Picture(rt, "padlock", ArtPaths.Ui.Padlock, Vector3.Zero, 12, button);
@@ -61,6 +61,9 @@ public static class FinishScene
         f.unlock_pop_up5 = PopUp(rt, "unlock_pop_up5", ArtPaths.Ui.NeedCoins, manager, nameof(Final.Cross_Button7), 45, Final.PriceOf(6));
 
         CoinPrefab.Counter(rt, CounterHome);
+
+        // The final screen's one advert: a house card, closable after a few seconds.
+        rt.CreateObject("Ads").AddComponent<ShowAdsss>().intersitial_ads = true;
     }
 
     /// <summary>A pop-up that starts closed: its picture (blocking taps under it), an optional price and a close button.</summary>

@@ -70,8 +70,8 @@ public static class MenuScene
         Prefabs.MainCamera(rt);
         Prefabs.Background(rt, ArtPaths.Backdrops.Menu);
 
-        var title = Prefabs.Picture(rt, "name", TitlePicture, TitleHome, 20);
-        title.Transform.LocalScale = new Vector3(TitleStartScale, TitleStartScale, 1);
+        var title = Prefabs.Picture(rt, Main_Manue.Title, TitlePicture, TitleHome, 20);
+        title.Scaled(TitleStartScale);
 
         var menu = rt.CreateObject("Main_Manue");
         var play = Prefabs.RoundButton(rt, "Play", ArtPaths.Ui.PlayBigButton, PlayHome, menu, nameof(Main_Manue.PlayGame));
@@ -90,10 +90,13 @@ public static class MenuScene
         BuildIcons(rt);
 
         var makerGames = Prefabs.RoundButton(rt, "More_Games", ArtPaths.Ui.MoreGamesButton, MakerGamesHome, sortingOrder: 30);
-        makerGames.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
+        makerGames.Scaled(0.8f);
         makerGames.AddComponent<NextBack_Buttons2>().sceneNumber = Settings.Of(rt).MoreGamesPage;
 
         BuildMusic(rt);
+
+        // Consent to personalised adverts is asked here, behind the parental gate; no advert shows on the menu.
+        rt.CreateObject("GDPR").AddComponent<GDPRScript>();
     }
 
     private static void BuildIcons(Runtime rt)

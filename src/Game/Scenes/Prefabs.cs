@@ -11,7 +11,7 @@ namespace BubbleGarage.Game.Scenes;
 public static class Prefabs
 {
     /// <summary>Bursts are drawn over everything else of a scene.</summary>
-    public const int BurstSortingOrder = 100;
+    public const int BurstSortingOrder = Effects.BurstSortingOrder;
 
     public const int BackgroundSortingOrder = -100;
 
@@ -87,7 +87,7 @@ public static class Prefabs
     }
 
     /// <summary>The soft tap every button of the game plays when pressed.</summary>
-    public static AudioClip? TapSound(Runtime rt) => rt.Resources.LoadSound(ArtPaths.Sounds.Tap);
+    public static AudioClip? TapSound(Runtime rt) => Effects.TapSound(rt);
 
     /// <summary>Points a toolkit button at a method of a target object.</summary>
     public static void Bind(Button button, GameObject target, string method)
@@ -101,26 +101,19 @@ public static class Prefabs
         }
     }
 
+    /// <summary>An object under <paramref name="parent"/> with a sound that plays when told to.</summary>
+    public static AudioSource SoundSource(Runtime rt, string name, string clip, GameObject? parent = null)
+    {
+        var source = rt.CreateObject(name, parent).AddComponent<AudioSource>();
+        source.Clip = rt.Resources.LoadSound(clip);
+        return source;
+    }
+
     /// <summary>A template that marks a place and draws nothing (e.g. the menu's home markers).</summary>
     public static GameObject Marker(Runtime rt, string name = "Position") => rt.CreateTemplate(name);
 
-    /// <summary>
-    /// A copy of a burst template at a point, drawn in front (sorting order 100). A missing
-    /// template makes no burst.
-    /// </summary>
-    public static GameObject? Burst(Runtime rt, GameObject? template, Vector3 position)
-    {
-        if (template == null) return null;
-        var burst = rt.Instantiate(template, position);
-        SetSortingOrder(burst, BurstSortingOrder);
-        return burst;
-    }
-
-    private static void SetSortingOrder(GameObject obj, int order)
-    {
-        foreach (var sr in obj.GetComponentsInChildren<SpriteRenderer>(true)) sr.SortingOrder = order;
-        foreach (var ps in obj.GetComponentsInChildren<ParticleSystem>(true)) ps.SortingOrder = order;
-    }
+    /// <summary>A copy of a burst template at a point, drawn in front; see <see cref="Effects.Burst"/>.</summary>
+    public static GameObject? Burst(Runtime rt, GameObject? template, Vector3 position) => Effects.Burst(rt, template, position);
 
     /// <summary>
     /// A burst template from one of the platform's particle presets; a copy plays as it is made

@@ -47,6 +47,34 @@ public static class RoadHubScene
 
     private const int PopUpOrder = 30, PanelOrder = 40, ButtonOrder = 20;
 
+    /// <summary>The places the two progress panels slide between, riding on the camera.</summary>
+    private static readonly (string Name, Vector3 At)[] PanelPlaces =
+    [
+        (Test_Manue.DecorationPanel + "0", PanelsStartAt),
+        (Test_Manue.DecorationPanel + "1", MainBarAt),
+        (Test_Manue.DecorationPanel + "2", DecorationAt),
+    ];
+
+    /// <summary>Bubbles rising from the wash bay: where each starts, how far it rises, seconds per rise.</summary>
+    private static readonly (Vector3 From, Vector3 Rise, float Seconds)[] WashBubbles =
+    [
+        (new(-2.4f, 0.4f, 0), new(0.5f, 4.8f, 0), 3.2f),
+        (new(-0.1f, 0.7f, 0), new(0.1f, 4.8f, 0), 4.1f),
+        (new(2.2f, 1.0f, 0), new(-0.3f, 4.8f, 0), 5.0f),
+    ];
+
+    /// <summary>Stars over the stage: place from the stage's camera x, seconds per shake.</summary>
+    private static readonly (Vector2 From, float Seconds)[] StageStars =
+    [
+        (new(-2.2f, 2.1f), 0.6f),
+        (new(0f, 2.7f), 0.75f),
+        (new(2.2f, 2.1f), 0.9f),
+    ];
+
+    /// <summary>The tyre stack by the repair garage: place from the garage's camera x, tyres stacked this far apart.</summary>
+    private static readonly Vector3 TyreStackFrom = new(-5.2f, -1.45f, 0);
+    private const float TyreStackStep = 0.42f;
+
     public static void Build(Runtime rt)
     {
         var camera = Prefabs.MainCamera(rt).GameObject;
@@ -61,17 +89,17 @@ public static class RoadHubScene
         // Each car's five places on the road (cars differ in height), and the markers the car drives to.
         for (int c = 1; c <= 4; c++)
         {
-            var holder = rt.CreateObject("Car" + c + "_Stop");
+            var holder = rt.CreateObject(Test_Manue.StopPlacesOf(c));
             for (int i = 0; i < Test_Manue.StopCount; i++)
             {
-                var place = rt.CreateObject("Car" + c + "_Stop" + (i + 1), holder);
+                var place = rt.CreateObject(Test_Manue.StopPlacesOf(c) + (i + 1), holder);
                 place.Transform.LocalPosition = StopPlace(c, i);
             }
         }
         var markers = new GameObject?[Test_Manue.StopCount];
         for (int i = 0; i < Test_Manue.StopCount; i++)
         {
-            markers[i] = rt.CreateObject("stop" + (i + 1));
+            markers[i] = rt.CreateObject(Test_Manue.StopMarker(i + 1));
             markers[i]!.Transform.Position = StopPlace(Math.Clamp(gm.carNumber, 1, 4), i);
         }
 
@@ -86,9 +114,8 @@ public static class RoadHubScene
         for (int i = 0; i < Test_Manue.StopCount; i++) PopUp(rt, i, car);
 
         // What stays on screen rides on the camera.
-        var start = Marker(rt, Test_Manue.DecorationPanel + "0", camera, PanelsStartAt);
-        Marker(rt, Test_Manue.DecorationPanel + "1", camera, MainBarAt);
-        Marker(rt, Test_Manue.DecorationPanel + "2", camera, DecorationAt);
+        foreach (var (name, at) in PanelPlaces) rt.CreateObject(name, camera).AtLocal(at);
+        var start = rt.Find(PanelPlaces[0].Name)!;
         MainBarPanel(rt, camera, start.Transform.Position);
         DecorationPanel(rt, camera, start.Transform.Position);
 
@@ -119,13 +146,6 @@ public static class RoadHubScene
     public static Vector3 StopPlace(int car, int stop) =>
         new(Test_Manue.CameraX[stop], DressedCarPrefab.GroundedBodyY(car, WheelGroundY, CarScale), 0);
 
-    private static GameObject Marker(Runtime rt, string name, GameObject parent, Vector3 local)
-    {
-        var m = rt.CreateObject(name, parent);
-        m.Transform.LocalPosition = local;
-        return m;
-    }
-
     /// <summary>The stop's pop-up: a board with one big button showing the stop's picture. Starts shrunk to nothing.</summary>
     private static void PopUp(Runtime rt, int stop, GameObject car)
     {
@@ -133,11 +153,11 @@ public static class RoadHubScene
         popUp.Transform.Position = new Vector3(Test_Manue.CameraX[stop], 0, 0) + PopUpOffset;
 
         var board = Prefabs.Picture(rt, "pop_board" + stop, ArtPaths.Ui.SmallPanel, popUp.Transform.Position, PopUpOrder, popUp);
-        board.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1);
+        board.Scaled(0.62f);
 
         var button = Prefabs.RoundButton(rt, "pop_button" + stop, ArtPaths.Ui.StopButton(stop + 1),
             popUp.Transform.Position, sortingOrder: PopUpOrder + 2, parent: popUp);
-        button.Transform.LocalScale = new Vector3(1.45f, 1.45f, 1);
+        button.Scaled(1.45f);
         if (PopUpMethod[stop] is string method)
         {
             Prefabs.Bind(button.GetComponent<Button>()!, car, method);
@@ -154,42 +174,78 @@ public static class RoadHubScene
     }
 
     /// <summary>
-    /// The progress bars: one panel per stop, all five bars (in stop order), the bar of the stop's
-    /// own task drawn larger. The bars show the values as they are when the hub loads.
+    /// The progress panel: one child per stop with all five bars (in stop order), the bar of the
+    /// stop's own task drawn larger. <see cref="Green_Img"/> on the panel fills the bars
+    /// "green_Img1" to "green_Img5" of the child on show from the stored values, celebrates a bar
+    /// that reaches 0.8 and shows the fuel arrow while the tank is low.
     /// </summary>
     private static void MainBarPanel(Runtime rt, GameObject camera, Vector3 at)
     {
-        var gm = GameManager.Instance;
-        float[] values = [0, gm.green_Img1, gm.green_Img2, gm.green_Img3, gm.green_Img4, gm.green_Img5];
         var panel = rt.CreateObject(Test_Manue.MainBarPanel, camera);
         panel.Transform.Position = at;
         panel.AddComponent<SetActiveAndDeAective>();
+        const float barScale = 0.5f, frameY = 0.2f, column = 0.6f;
         for (int s = 0; s < Test_Manue.StopCount; s++)
         {
             var child = rt.CreateObject("main_bar_stop" + s, panel);
             var board = Prefabs.Picture(rt, "main_bar_board", ArtPaths.Ui.ProgressPanel, Vector3.Zero, PanelOrder, child);
             board.Transform.LocalPosition = Vector3.Zero;
-            board.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1);
+            board.Scaled(0.55f);
             for (int k = 0; k < Test_Manue.StopCount; k++)
             {
                 int task = TaskOfStop[k];
-                var column = rt.CreateObject("bar" + task, child);
+                var col = rt.CreateObject("bar" + task, child);
                 float size = k == s ? 1.1f : 0.92f;
-                column.Transform.LocalPosition = new Vector3((k - 2) * 0.6f, 0.12f, 0);
-                column.Transform.LocalScale = new Vector3(size, size, 1);
-                const float barScale = 0.5f;
-                var frame = Prefabs.Picture(rt, "frame", ArtPaths.Ui.ProgressFrame, Vector3.Zero, PanelOrder + 1, column);
-                frame.Transform.LocalPosition = new Vector3(0, 0.2f, 0);
-                frame.Transform.LocalScale = new Vector3(barScale, barScale, 1);
-                var fill = Prefabs.Picture(rt, "fill", ArtPaths.Ui.ProgressFill(task), Vector3.Zero, PanelOrder + 2, column);
-                fill.Transform.LocalPosition = new Vector3(0, 0.2f - Prefabs.PictureSize(rt, ArtPaths.Ui.ProgressFill(task)).Y * barScale / 2, 0);
-                fill.Transform.LocalScale = new Vector3(barScale, barScale * Math.Clamp(values[task], 0, 1), 1);
-                var icon = Prefabs.Picture(rt, "icon", ArtPaths.Ui.ProgressIcon(task), Vector3.Zero, PanelOrder + 2, column);
+                col.Transform.LocalPosition = new Vector3((k - 2) * column, 0.12f, 0);
+                col.Scaled(size);
+                var frame = Prefabs.Picture(rt, "frame", ArtPaths.Ui.ProgressFrame, Vector3.Zero, PanelOrder + 1, col);
+                frame.Transform.LocalPosition = new Vector3(0, frameY, 0);
+                frame.Scaled(barScale);
+
+                // The bar grows up from the bottom of the frame; the panel sets its height.
+                float barHeight = Prefabs.PictureSize(rt, ArtPaths.Ui.ProgressFill(task)).Y;
+                var holder = rt.CreateObject("fill_holder", col);
+                holder.Transform.LocalPosition = new Vector3(0, frameY - barHeight * barScale / 2, 0);
+                holder.Scaled(barScale);
+                var fill = Prefabs.Picture(rt, Green_Img.BarPrefix + task, ArtPaths.Ui.ProgressFill(task), Vector3.Zero, PanelOrder + 2, holder);
+                fill.Transform.LocalPosition = Vector3.Zero;
+                fill.Transform.LocalScale = new Vector3(1, 0, 0);
+                StepMarks(rt, holder, barHeight);
+
+                var icon = Prefabs.Picture(rt, "icon", ArtPaths.Ui.ProgressIcon(task), Vector3.Zero, PanelOrder + 2, col);
                 icon.Transform.LocalPosition = new Vector3(0, -0.98f, 0);
-                icon.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+                icon.Scaled(0.5f);
             }
             child.SetActive(s == 0);
         }
+
+        // The fuel arrow bobs over the fuel pump on the road (the panel's children are its stops).
+        var arrow = Prefabs.Picture(rt, "petrol_arrow_off", ArtPaths.Ui.Arrow("down"), FuelArrowAt, -50);
+        arrow.Scaled(0.65f);
+        arrow.AddComponent<DownArrowEffect>();
+
+        var progress = panel.AddComponent<Green_Img>();
+        progress.Coin_Score = CoinPrefab.Template(rt, "progress_coin");
+        progress.Particles1 = Prefabs.BurstTemplate(rt, "progress_confetti", ParticlePreset.Confetti);
+        progress.Particles2 = Prefabs.BurstTemplate(rt, "progress_stars", ParticlePreset.Stars);
+        progress.petrol_arrow_off = arrow;
+    }
+
+    /// <summary>Where the fuel arrow points down at the pump.</summary>
+    public static readonly Vector3 FuelArrowAt = new(Test_Manue.CameraX[2] - 1.72f, 1.35f, 0);
+
+    /// <summary>Five glass segments over a bar, one per step, from the numbered sub-bar pictures.</summary>
+    private static void StepMarks(Runtime rt, GameObject holder, float barHeight)
+    {
+        var marks = rt.CreateObject("step_marks", holder);
+        float segment = barHeight / ArtPaths.Ui.SubBarSteps;
+        for (int j = 0; j < ArtPaths.Ui.SubBarSteps; j++)
+        {
+            var mark = rt.CreateObject("step" + (j + 1), marks);
+            mark.Transform.LocalPosition = new Vector3(0, (j + 0.5f) * segment, 0);
+            mark.AddComponent(new UIImage { SortingOrder = PanelOrder + 3, FillAmount = 1 });
+        }
+        marks.AddComponent<Fill_Sub_bar>().folder_Name = ArtPaths.Ui.SubBarFolder;
     }
 
     /// <summary>Where the car is on the road: a track with the five stop pictures, the current one large.</summary>
@@ -204,7 +260,7 @@ public static class RoadHubScene
             var child = rt.CreateObject("decoration_stop" + s, panel);
             var track = Prefabs.Picture(rt, "track", ArtPaths.Ui.BarFrame, Vector3.Zero, PanelOrder, child);
             track.Transform.LocalPosition = Vector3.Zero;
-            track.Transform.LocalScale = new Vector3(trackScale, 1, 1);
+            track.Scaled(trackScale, 1);
             var fill = Prefabs.Picture(rt, "travelled", ArtPaths.Ui.BarFill, Vector3.Zero, PanelOrder + 1, child);
             fill.Transform.LocalPosition = new Vector3(-2 * spacing, 0, 0);
             fill.Transform.LocalScale = new Vector3(s * spacing / Prefabs.PictureSize(rt, ArtPaths.Ui.BarFill).X, 1, 1);
@@ -214,7 +270,7 @@ public static class RoadHubScene
                     PanelOrder + (k == s ? 3 : 2), child);
                 icon.Transform.LocalPosition = new Vector3((k - 2) * spacing, k == s ? 0.1f : 0, 0);
                 float size = k == s ? 0.68f : 0.46f;
-                icon.Transform.LocalScale = new Vector3(size, size, 1);
+                icon.Scaled(size);
             }
             child.SetActive(s == 0);
         }
@@ -230,7 +286,7 @@ public static class RoadHubScene
             float y = 3.75f + (k * 37 % 9) / 10f;
             var b = Prefabs.Picture(rt, "slide_bubble" + k, ArtPaths.Fx.Bubble, new Vector3(x + (k * 53 % 7) / 10f, y, 0), -90, slide);
             float s = 0.9f + (k * 29 % 5) / 6f;
-            b.Transform.LocalScale = new Vector3(s, s, 1);
+            b.Scaled(s);
         }
         return slide;
     }
@@ -238,36 +294,30 @@ public static class RoadHubScene
     /// <summary>Little things that move or answer a tap: bubbles rising from the wash bay, stars over the stage, a tyre stack.</summary>
     private static void Decorations(Runtime rt)
     {
-        for (int k = 0; k < 3; k++)
+        for (int k = 0; k < WashBubbles.Length; k++)
         {
-            var from = new Vector3(-2.4f + k * 2.3f, 0.4f + k * 0.3f, 0);
-            var bubble = Prefabs.Picture(rt, "wash_bubble" + k, ArtPaths.Fx.Bubble, from, -80);
-            bubble.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1);
-            var top = rt.CreateObject("wash_bubble_top" + k);
-            top.Transform.Position = from + new Vector3(0.5f - k * 0.4f, 4.8f, 0);
+            var (from, rise, seconds) = WashBubbles[k];
+            var bubble = Prefabs.Picture(rt, "wash_bubble" + k, ArtPaths.Fx.Bubble, from, -80).Scaled(1.3f);
             var mover = bubble.AddComponent<car_move>();
-            mover.car_position = top;
-            mover.time_move = 3.2f + k * 0.9f;
+            mover.car_position = rt.CreateObject("wash_bubble_top" + k).At(from + rise);
+            mover.time_move = seconds;
         }
 
         float stage = Test_Manue.CameraX[3];
-        for (int k = 0; k < 3; k++)
+        for (int k = 0; k < StageStars.Length; k++)
         {
-            var star = Prefabs.Picture(rt, "stage_star" + k, ArtPaths.Fx.Star, new Vector3(stage - 2.2f + k * 2.2f, 2.1f + (k % 2) * 0.6f, 0), -80);
-            star.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1);
+            var (from, seconds) = StageStars[k];
+            var star = Prefabs.Picture(rt, "stage_star" + k, ArtPaths.Fx.Star, new Vector3(stage + from.X, from.Y, 0), -80).Scaled(1.2f);
             var shake = star.AddComponent<shake_position>();
             shake.shake_positions = 0.08f;
-            shake.time_move = 0.6f + k * 0.15f;
+            shake.time_move = seconds;
         }
 
         // The tyre stack by the repair garage wobbles when tapped.
-        var stack = rt.CreateObject("tyre_stack");
-        stack.Transform.Position = new Vector3(Test_Manue.CameraX[1] - 5.2f, -1.45f, 0);
+        var stack = rt.CreateObject("tyre_stack").At(new Vector3(Test_Manue.CameraX[1], 0, 0) + TyreStackFrom);
         for (int k = 0; k < 3; k++)
-        {
-            var tyre = Prefabs.Picture(rt, "stack_tyre" + k, ArtPaths.Cars.Tyre(k + 1), stack.Transform.Position + new Vector3(0, k * 0.42f, 0), -60 + k, stack);
-            tyre.Transform.LocalScale = new Vector3(0.8f, 0.45f, 1);
-        }
+            Prefabs.Picture(rt, "stack_tyre" + k, ArtPaths.Cars.Tyre(k + 1), stack.Transform.Position + new Vector3(0, k * TyreStackStep, 0), -60 + k, stack)
+                .Scaled(0.8f, 0.45f);
         var touch = rt.CreateObject("Touch_Screen");
         var ts = touch.AddComponent<Touch_Screen>();
         ts.car = stack;
@@ -276,6 +326,6 @@ public static class RoadHubScene
         var hit = stack.AddComponent<BoxCollider2D>();
         hit.Size = new Vector2(1.4f, 1.6f);
         hit.Offset = new Vector2(0, 0.4f);
-        Prefabs.Bind(stack.AddComponent<Button>(), touch, nameof(Touch_Screen.Test));
+        stack.Bound(touch, nameof(Touch_Screen.Test));
     }
 }

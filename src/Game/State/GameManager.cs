@@ -6,15 +6,17 @@ namespace BubbleGarage.Game;
 /// Everything that outlives a scene: the chosen car and its decorations, the hub stop, task progress,
 /// coins, purchases and the flags tools and stations share. Plain object, created on first use; the
 /// behaviours that own a value copy it to and from the store themselves.
+/// One instance per thread: the game runs its one runtime on one thread, so behaviours share
+/// one instance; tests that each drive their own runtime on their own thread do not meet.
 /// </summary>
 public sealed class GameManager
 {
-    private static GameManager? instance;
+    [ThreadStatic] private static GameManager? instance;
 
-    /// <summary>The single instance, created with its starting values on first use.</summary>
+    /// <summary>This thread's instance, created with its starting values on first use.</summary>
     public static GameManager Instance => instance ??= new GameManager();
 
-    /// <summary>Drops the instance so the next use starts fresh (tests only).</summary>
+    /// <summary>Drops this thread's instance so the next use starts fresh (tests only).</summary>
     public static void ResetForTests() => instance = null;
 
     // Car and its dressing

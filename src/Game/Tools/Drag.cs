@@ -1,4 +1,3 @@
-using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game;
@@ -11,6 +10,9 @@ namespace BubbleGarage.Game;
 /// </summary>
 public sealed class Drag : DragTool<Drag>
 {
+    /// <summary>The foam that starts when the sponge first touches the car.</summary>
+    public const string FoamParticles = "tool_particles1";
+
     /// <summary>Burst template made when a named tool is picked up.</summary>
     public GameObject? Particles3;
 
@@ -28,27 +30,18 @@ public sealed class Drag : DragTool<Drag>
         switch (GameObject.Name)
         {
             case Soap:
-                Prefabs.Burst(Runtime, Particles3, Transform.Position);
+                Effects.Burst(Runtime, Particles3, Transform.Position);
                 SoundOf("soup_sound")?.Play();
                 Tween.RotateBy(GameObject, new TweenArgs { Z = 720, Time = 10, Loop = LoopMode.Loop });
-                Find("tool_particles1")?.GetComponent<ParticleSystem>()?.Play();
+                Find(FoamParticles)?.GetComponent<ParticleSystem>()?.Play();
                 break;
             case Sponge:
-                Prefabs.Burst(Runtime, Particles3, Transform.Position);
-                for (int i = 0; i < Indication.Length; i++)
-                {
-                    if (Indication[i] == null || i >= IndicationPosition.Length || IndicationPosition[i] == null)
-                    {
-                        Log.Write("Drag: no hint or hint place " + i + " on " + GameObject.Name);
-                        continue;
-                    }
-                    var hint = Instantiate(Indication[i], IndicationPosition[i].Transform.Position);
-                    Destroy(hint, HintSeconds);
-                }
+                Effects.Burst(Runtime, Particles3, Transform.Position);
+                ShowHints(HintSeconds);
                 GetComponent<SpriteAnimation>()?.Play();
                 break;
             case Cloth:
-                Prefabs.Burst(Runtime, Particles3, Transform.Position);
+                Effects.Burst(Runtime, Particles3, Transform.Position);
                 SoundOf("cloth_sound")?.Play();
                 break;
         }
@@ -81,6 +74,4 @@ public sealed class Drag : DragTool<Drag>
         }
         NotifyUp();
     }
-
-    private AudioSource? SoundOf(string name) => Find(name)?.GetComponent<AudioSource>();
 }

@@ -18,8 +18,8 @@ public sealed class Drag_Latest : ToolKitDrag<Drag_Latest>
     /// <summary>How far a swipe must have panned to move the car.</summary>
     public const float SwipeDistance = 1.5f;
 
-    /// <summary>The camera rests at x 0 at the first stop and at 57.53 at the last.</summary>
-    public const float FirstStopCameraX = 0f, LastStopCameraX = 57.53f;
+    /// <summary>Where the camera rests at the first and at the last stop.</summary>
+    public const float FirstStopCameraX = Test_Manue.FirstCameraX, LastStopCameraX = Test_Manue.LastCameraX;
     public const float FirstStopBelow = 4f, LastStopAbove = 53f;
 
     /// <summary>The object's x at the press, then its x clamped to the rest x ± 2 at each pan step.</summary>
@@ -104,5 +104,5 @@ public sealed class Drag_Latest : ToolKitDrag<Drag_Latest>
         NotifyUp();
     }
 
-    private Test_Manue? Hub() => Find("car1")?.GetComponent<Test_Manue>();
+    private Test_Manue? Hub() => Find(CarDressing.Body)?.GetComponent<Test_Manue>();
 }

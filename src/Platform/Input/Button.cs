@@ -9,6 +9,8 @@ public sealed class Button : Component
     public Camera? ViewCamera;
     public GameObject? Target;
     public string MethodName = "";
+    /// <summary>Passed with the method when set (a choice button passes its own index).</summary>
+    public object? Argument;
     /// <summary>Drawn a little smaller while held, so a child sees the press.</summary>
     public bool PressFeedback = true;
 
@@ -30,6 +32,6 @@ public sealed class Button : Component
         PressCount++;
         if (PressSound != null) GameObject.Runtime?.Services.Get<IAudioDevice>()?.Play(PressSound, PressVolume, false);
         if (Target != null && !string.IsNullOrEmpty(MethodName) && !Target.IsDestroyed)
-            Target.SendMessage(MethodName);
+            Target.SendMessage(MethodName, Argument);
     }
 }

@@ -446,7 +446,25 @@ public sealed class Runtime
         StepFrames(frames, dt);
     }
 
-    /// <summary>Runs one frame of the given length (capped to <see cref="FrameClock.MaxFrameTime"/>).</summary>
+    /// <summary>
+    /// Runs one frame of the given length (capped to <see cref="FrameClock.MaxFrameTime"/>), in
+    /// this order:
+    /// <list type="number">
+    /// <item>the clock advances and the input of the frame is taken;</item>
+    /// <item><c>Start</c> of every behaviour awake, active and not yet started (in step order);</item>
+    /// <item>as many fixed steps as the frame holds: every <c>FixedUpdate</c>, then physics
+    /// (bodies follow their objects, the world steps, objects follow bodies, then contacts and
+    /// triggers are reported);</item>
+    /// <item>pointer dispatch: presses, drags and releases reach the objects under the pointer;</item>
+    /// <item>every <c>Update</c>, then named calls that are due, then routines, then tweens;</item>
+    /// <item>every <c>LateUpdate</c>;</item>
+    /// <item>behaviours whose sprite has left the view of every camera are told so;</item>
+    /// <item>the end of the frame: delayed destroys that are due, queued removals and destroys,
+    /// then a requested scene load, then the store's save tick.</item>
+    /// </list>
+    /// Behaviours wake (<c>Awake</c>) when added to an active object or when their scene is built,
+    /// and start at step 2 of the next frame; nothing is destroyed or loaded in the middle of a loop.
+    /// </summary>
     public void Step(float dt)
     {
         if (CurrentSceneIndex < 0) throw new InvalidOperationException("Boot the runtime before stepping it");

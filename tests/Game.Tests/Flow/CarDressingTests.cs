@@ -5,7 +5,6 @@ using Xunit;
 
 namespace BubbleGarage.Game.Tests.Flow;
 
-[Collection(nameof(GameManager))]
 public sealed class CarDressingTests : IDisposable
 {
     private readonly SceneHarness _h;

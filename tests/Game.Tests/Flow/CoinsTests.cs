@@ -5,7 +5,6 @@ using Xunit;
 
 namespace BubbleGarage.Game.Tests.Flow;
 
-[Collection(nameof(GameManager))]
 public class CoinsTests
 {
     public CoinsTests() => GameManager.ResetForTests();

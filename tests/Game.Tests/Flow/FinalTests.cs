@@ -5,7 +5,6 @@ using Xunit;
 
 namespace BubbleGarage.Game.Tests.Flow;
 
-[Collection(nameof(GameManager))]
 public class FinalTests
 {
     public FinalTests() => GameManager.ResetForTests();
@@ -150,7 +149,6 @@ public class FinalTests
     }
 }
 
-[Collection(nameof(GameManager))]
 public class Final_ScriptTests
 {
     public Final_ScriptTests() => GameManager.ResetForTests();

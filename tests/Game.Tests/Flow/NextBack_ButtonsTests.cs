@@ -5,7 +5,6 @@ using Xunit;
 
 namespace BubbleGarage.Game.Tests.Flow;
 
-[Collection(nameof(GameManager))]
 public class NextBack_ButtonsTests
 {
     public NextBack_ButtonsTests() => GameManager.ResetForTests();

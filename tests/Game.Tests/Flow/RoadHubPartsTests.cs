@@ -6,7 +6,6 @@ using Xunit;
 namespace BubbleGarage.Game.Tests.Flow;
 
 /// <summary>The hub's small helpers: the one-child panel and the jiggling and looping decorations.</summary>
-[Collection(nameof(GameManager))]
 public sealed class RoadHubPartsTests : IDisposable
 {
     private readonly BehaviourFixture _f = new();

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace BubbleGarage.Game.Tests.Flow;
 
-[Collection(nameof(GameManager))]
 public sealed class RoadHubTests : IDisposable
 {
     private SceneHarness? _h;
@@ -153,10 +152,11 @@ public sealed class RoadHubTests : IDisposable
     [Fact]
     public void Forward_at_the_last_stop_with_every_value_1_loads_the_finish()
     {
-        var gm = GameManager.Instance;
-        gm.green_Img1 = gm.green_Img2 = gm.green_Img3 = gm.green_Img4 = gm.green_Img5 = 1;
         var h = Enter(5);
         h.StepSeconds(9);
+        // Set after the progress panel has loaded the (empty) store.
+        var gm = GameManager.Instance;
+        gm.green_Img1 = gm.green_Img2 = gm.green_Img3 = gm.green_Img4 = gm.green_Img5 = 1;
 
         Hub.Car_Move_Forward();
         h.StepFrames(1);
@@ -172,18 +172,21 @@ public sealed class RoadHubTests : IDisposable
     [InlineData(5)]
     public void Forward_at_the_last_stop_with_one_value_below_1_only_spins_the_last_pop_up_in_again(int below)
     {
+        var h = Enter(5);
+        h.StepSeconds(9);
+        // Set after the progress panel has loaded the (empty) store; 0.6, because the panel turns 0.8
+        // into 1. Four full values and a fifth below 1 exist only without the panel, which would fill it.
+        if (below == 5) Obj(Test_Manue.MainBarPanel).GetComponent<Green_Img>()!.Enabled = false;
         var gm = GameManager.Instance;
         gm.green_Img1 = gm.green_Img2 = gm.green_Img3 = gm.green_Img4 = gm.green_Img5 = 1;
         switch (below)
         {
-            case 1: gm.green_Img1 = 0.8f; break;
-            case 2: gm.green_Img2 = 0.8f; break;
-            case 3: gm.green_Img3 = 0.8f; break;
-            case 4: gm.green_Img4 = 0.8f; break;
-            default: gm.green_Img5 = 0.8f; break;
+            case 1: gm.green_Img1 = 0.6f; break;
+            case 2: gm.green_Img2 = 0.6f; break;
+            case 3: gm.green_Img3 = 0.6f; break;
+            case 4: gm.green_Img4 = 0.6f; break;
+            default: gm.green_Img5 = 0.6f; break;
         }
-        var h = Enter(5);
-        h.StepSeconds(9);
         var last = Obj("pop_color4");
         Assert.Null(last.GetComponent<Enable_PopUp1>());
         last.Transform.LocalScale = Vector3.Zero;

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace BubbleGarage.Game.Tests.Flow;
 
-[Collection(nameof(GameManager))]
 public class Selection_ManueTests
 {
     public Selection_ManueTests() => GameManager.ResetForTests();
@@ -172,7 +171,6 @@ public class Selection_ManueTests
     private static Vector2 Xy(GameObject o) => new(o.Transform.Position.X, o.Transform.Position.Y);
 }
 
-[Collection(nameof(GameManager))]
 public class Selection_ScriptTests
 {
     public Selection_ScriptTests() => GameManager.ResetForTests();
@@ -270,7 +268,6 @@ public class Selection_ScriptTests
     }
 }
 
-[Collection(nameof(GameManager))]
 public class SelectionSceneTests
 {
     public SelectionSceneTests() => GameManager.ResetForTests();

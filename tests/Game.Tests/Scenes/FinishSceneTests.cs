@@ -6,7 +6,6 @@ using Xunit;
 
 namespace BubbleGarage.Game.Tests.Scenes;
 
-[Collection(nameof(GameManager))]
 public class FinishSceneTests
 {
     public FinishSceneTests() => GameManager.ResetForTests();

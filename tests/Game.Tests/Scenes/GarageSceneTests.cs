@@ -4,7 +4,6 @@ using Xunit;
 
 namespace BubbleGarage.Game.Tests.Scenes;
 
-[Collection(nameof(GameManager))]
 public class GarageSceneTests
 {
     public GarageSceneTests() => GameManager.ResetForTests();

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace BubbleGarage.Game.Tests.Scenes;
 
-[Collection(nameof(GameManager))]
 public class MenuSceneTests
 {
     public MenuSceneTests()

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace BubbleGarage.Game.Tests.Scenes;
 
-[Collection(nameof(GameManager))]
 public sealed class RoadHubSceneTests : IDisposable
 {
     private readonly SceneHarness _h;
@@ -152,31 +151,75 @@ public sealed class RoadHubSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_progress_bars_show_the_progress_values_of_the_visit()
+    public void The_progress_bars_show_the_stored_values_at_every_stop()
     {
-        var gm = GameManager.Instance;
-        gm.green_Img1 = 0.6f;
-        gm.green_Img2 = 1f;
-        gm.green_Img3 = 0.2f;
-        gm.green_Img4 = 0f;
-        gm.green_Img5 = 0f;
+        float[] stored = [0, 0.4f, 0.6f, 1f, 0.2f];
+        for (int n = 1; n <= 4; n++) _h.Rt.Store.SetFloat("green_image" + n, stored[n]);
+        GameManager.Instance.green_Img1 = 0.9f; // the field is replaced by the store
         _h.Rt.LoadScene(RoadHubScene.Index);
         _h.StepFrames(2);
+        Assert.Equal(0.4f, GameManager.Instance.green_Img1);
 
         var panel = _h.Find("main_bar_process");
-        float[] expected = [0, 0.6f, 1f, 0.2f, 0f, 0f];
+        Assert.NotNull(panel.GetComponent<Green_Img>());
         for (int s = 0; s < 5; s++)
         {
+            if (s > 0)
+            {
+                _h.Tap(_h.Find("next_Stop"));
+                Assert.True(_h.StepUntil(() => PopUpScale(s) >= 0.999f, 5));
+            }
             var child = panel.GetChild(s)!;
+            Assert.True(child.ActiveSelf);
             foreach (int task in RoadHubScene.TaskOfStop)
             {
-                var bar = child.Transform.Find("bar" + task)!.GameObject;
-                var fill = bar.Transform.Find("fill")!;
-                var frame = bar.Transform.Find("frame")!;
-                Assert.Equal(expected[task], fill.LocalScale.Y / frame.LocalScale.Y, 4);
+                var fill = child.Transform.Find("bar" + task)!.Find("fill_holder")!.Find("green_Img" + task)!;
+                Assert.Equal(task == 5 ? 0 : stored[task], fill.LocalScale.Y, 4);
                 Assert.Equal("ui/progress/fill" + task, fill.GameObject.GetComponent<SpriteRenderer>()!.Sprite?.Path);
+                var marks = fill.Parent!.Find("step_marks")!;
+                for (int j = 1; j <= 5; j++)
+                    Assert.Equal("ui/sub_bar/" + j, marks.GetChild(j - 1).GameObject.GetComponent<UIImage>()!.Sprite?.Path);
             }
         }
+        // Fuel at 0.2: the arrow asks for fuel.
+        Assert.True(_h.Find("petrol_arrow_off").GetComponent<SpriteRenderer>()!.Enabled);
+    }
+
+    [Fact]
+    public void A_progress_value_stored_by_one_run_of_the_game_is_shown_by_the_next()
+    {
+        var folder = _h.DataFolder!;
+        _h.Rt.LoadScene(RoadHubScene.Index);
+        _h.StepFrames(2);
+        var hub = _h.Find("car1").GetComponent<Test_Manue>()!;
+        Assert.True(Progress.PayStep(hub, null, 4, 2, setTo: 0.6f));
+        _h.StepFrames(2);
+        _h.Rt.Shutdown();
+
+        GameManager.ResetForTests();
+        var log = new Log();
+        using var next = new SceneHarness(store: new FileStore(folder, log));
+        next.Rt.Boot(RoadHubScene.Index);
+        next.StepFrames(2);
+        Assert.Equal(0.6f, GameManager.Instance.green_Img4);
+        Assert.Equal(0.6f, next.Find("green_Img4").Transform.LocalScale.Y);
+        Assert.Equal(44 / 2, next.Rt.Store.GetInt("green_image4_2f"));
+        Assert.False(next.Find("petrol_arrow_off").GetComponent<SpriteRenderer>()!.Enabled);
+    }
+
+    [Fact]
+    public void Forward_at_the_last_stop_leads_on_when_the_colour_was_filled_by_ten_shots()
+    {
+        foreach (var n in new[] { 1, 3, 4 }) _h.Rt.Store.SetFloat("green_image" + n, 1);
+        _h.Rt.LoadScene(RoadHubScene.Index);
+        _h.StepFrames(2);
+        for (int i = 0; i < 10; i++) Progress.ColourShot(GameManager.Instance);
+        _h.Rt.Store.SetFloat("green_image2", GameManager.Instance.green_Img2);
+        _h.StepFrames(1);
+        Assert.Equal(1f, GameManager.Instance.green_Img5);
+        var hub = _h.Find("car1").GetComponent<Test_Manue>()!;
+        for (int i = 0; i < 5; i++) hub.Car_Move_Forward();
+        Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneIndex == Test_Manue.FinishScene, 1));
     }
 
     [Fact]

@@ -171,16 +171,11 @@ public sealed class ProgressTests
     }
 
     [Theory]
-    [InlineData(0.99999f, true)]
     [InlineData(1f, true)]
     [InlineData(1.0000001f, true)]
     [InlineData(0.99999994f, false)]
-    public void Full_is_1_or_more(float value, bool full)
-    {
-        // 0.99999f is below 1, but a pump step from it ends at 1.
-        if (value == 0.99999f) { gm.green_Img4 = value; Progress.PumpFuel(gm, store); value = gm.green_Img4; }
-        Assert.Equal(full, Progress.IsFull(value));
-    }
+    [InlineData(0.8f, false)]
+    public void Full_is_1_or_more(float value, bool full) => Assert.Equal(full, Progress.IsFull(value));
 
     [Fact]
     public void Fuel_pumping_adds_0002_per_step_writes_each_time_and_stops_at_1()
@@ -188,7 +183,7 @@ public sealed class ProgressTests
         Progress.PumpFuel(gm, store);
         Assert.Equal(0.002f, gm.green_Img4);
         Assert.Equal(0.002f, store.GetFloat("green_image4"));
-        gm.green_Img4 = 0.9995f;
+        gm.green_Img4 = 0.99999f;
         Progress.PumpFuel(gm, store);
         Assert.True(gm.green_Img4 == 1f);
         Progress.PumpFuel(gm, store);

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace BubbleGarage.Game.Tests.Tools;
 
-[Collection(nameof(GameManager))]
 public sealed class Drag_LatestTests : IDisposable
 {
     private ToolFixture _f = null!;

@@ -1,0 +1,34 @@
+namespace BubbleGarage.Game;
+
+/// <summary>The sticker screen: eleven stickers for the car's side, three free.</summary>
+public sealed class Stickers_Script : DecorationScreen
+{
+    /// <summary>Price of stickers 1 to 11.</summary>
+    public static readonly int[] Prices = [0, 0, 0, 50, 100, 150, 200, 250, 300, 400, 400];
+
+    protected override string FolderPrefix => "q";
+    protected override string KeyPrefix => "sticker";
+    protected override int DecorationChild => CarDressing.StickerChildIndex;
+    protected override int Price(int choice) => Prices[choice - 1];
+
+    // The eleventh sticker keeps its own number, so every later screen shows the sticker paid for.
+    protected override void SetNumber(int number) => GameManager.Instance.sticker_Number = number;
+
+    protected override bool InUse
+    {
+        get => GameManager.Instance.stickers_use_non;
+        set => GameManager.Instance.stickers_use_non = value;
+    }
+
+    public void Tire1(int tire_index) => Choose(1, tire_index);
+    public void Tire2(int tire_index) => Choose(2, tire_index);
+    public void Tire3(int tire_index) => Choose(3, tire_index);
+    public void Tire4(int tire_index) => Choose(4, tire_index);
+    public void Tire5(int tire_index) => Choose(5, tire_index);
+    public void Tire6(int tire_index) => Choose(6, tire_index);
+    public void Tire7(int tire_index) => Choose(7, tire_index);
+    public void Tire8(int tire_index) => Choose(8, tire_index);
+    public void Tire9(int tire_index) => Choose(9, tire_index);
+    public void Tire10(int tire_index) => Choose(10, tire_index);
+    public void Tire11(int tire_index) => Choose(11, tire_index);
+}
