@@ -135,7 +135,7 @@ public sealed class ParentalGate : Behaviour
         var tap = HoldButton.AddComponent<ServiceTap>();
         tap.Down = () => { _holding = true; _held = 0; };
         tap.Up = () => { _holding = false; _held = 0; };
-        _countdown = ServiceUi.Text(rt, root, "3", new Vector2(x, 1.9f), 0.8f, z + 2);
+        _countdown = ServiceUi.Text(rt, root, "3", new Vector2(0, 1.9f), 0.8f, z + 2);
     }
 
     private void BuildSum(Runtime rt, GameObject root)
