@@ -16,7 +16,8 @@ public class PaletteTests
         var root = Path.Combine(dir!.FullName, "src", "Art");
         var named = typeof(Palette).GetFields()
             .Where(f => f.IsLiteral && f.FieldType == typeof(string))
-            .ToDictionary(f => ((string)f.GetRawConstantValue()!).ToUpperInvariant(), f => f.Name);
+            .GroupBy(f => ((string)f.GetRawConstantValue()!).ToUpperInvariant())
+            .ToDictionary(g => g.Key, g => string.Join(" or ", g.Select(f => f.Name)));
         var hex = new Regex("#[0-9A-Fa-f]{6}\\b");
         var found = new List<string>();
         foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
