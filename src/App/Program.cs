@@ -31,6 +31,11 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return Done;
         }
+        if (options.OutputFile is string output && CommandLine.OutputProblem(output) is string problem)
+        {
+            Console.Error.WriteLine($"bubble-garage: cannot write {output}: {problem}");
+            return BadCommandLine;
+        }
         if (options.Mode == RunMode.ContactSheet) return ContactSheetCommand.Run(options.OutputFile!);
 
         var table = GameSetup.CreateScenes();
@@ -78,7 +83,7 @@ public static class Program
         // While the window opens, workers build the catalogue, make the tune, build the first
         // scene once to learn its pictures (which also readies its code) and start on those.
         int first = options.Scene ?? 0;
-        var folder = GameSetup.DataFolder(options);
+        var folder = GameSetup.DataFolder(options, out var note);
         var cache = folder == null ? null : new PictureDiskCache(Path.Combine(folder, "picture-cache"),
             p => ArtCatalogue.Default.SvgOf(p.Path));
         using var prep = new PicturePrep(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height)) { Cache = cache };
@@ -89,6 +94,7 @@ public static class Program
         var log = new Log(folder == null ? null : GameSetup.LogFile(folder));
         // Log lines of a played game go to the terminal it was started from, and to its log file.
         log.LineWritten += line => Console.WriteLine(line);
+        if (note != null) log.Write(note);
         SoundDevice? sound = null;
         Runtime Start()
         {
@@ -137,9 +143,8 @@ public static class Program
     private static int RunGame(Func<HostGame> make, Runtime? rt = null)
     {
         HostGame? game = null;
-        // A terminal's Ctrl+C or a kill still saves the game.
+        // A kill that cannot be caught still saves all but the last moment (the store's timed writes).
         void OnExit(object? s, EventArgs e) => Flush();
-        void OnCancel(object? s, ConsoleCancelEventArgs e) => Flush();
         void Flush()
         {
             try
@@ -149,12 +154,14 @@ public static class Program
             }
             catch (InvalidOperationException)
             {
-                // Ctrl+C lands on another thread while a frame runs; the store's own timed
+                // Exit lands on another thread while a frame runs; the store's own timed
                 // writes have kept all but the last moment.
             }
         }
+        // A logout, a closed terminal, Ctrl+C, Ctrl+\ or a shutdown: the window closes at the next
+        // frame, which writes what is pending, and the run ends as if its window were closed.
+        var signals = StopSignals.Listen(() => game, Flush);
         AppDomain.CurrentDomain.ProcessExit += OnExit;
-        Console.CancelKeyPress += OnCancel;
         try
         {
             game = make();
@@ -170,7 +177,7 @@ public static class Program
         {
             Flush();
             AppDomain.CurrentDomain.ProcessExit -= OnExit;
-            Console.CancelKeyPress -= OnCancel;
+            signals.Dispose();
         }
     }
 
