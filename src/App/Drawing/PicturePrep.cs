@@ -201,26 +201,7 @@ public sealed class PicturePrep : IDisposable
                 mine.Add(p);
             }
         }
-        void MakeOne(Picture p)
-        {
-            try
-            {
-                Finish(p, MakeOrLoad(p, ppu));
-            }
-            catch (Exception ex) when (ex is not OutOfMemoryException)
-            {
-                System.Diagnostics.Debug.WriteLine($"picture skipped {p.Path}: {ex.Message}");
-                Finish(p, MipChain.None(ppu));
-            }
-            finally
-            {
-                lock (_gate)
-                {
-                    _inFlight.Remove(p);
-                    Monitor.PulseAll(_gate);
-                }
-            }
-        }
+        void MakeOne(Picture p) => MakeInHand(p, ppu);
         bool forever = patience == Timeout.InfiniteTimeSpan;
         if (forever && mine.Count == 1) MakeOne(mine[0]);
         else if (forever) Parallel.ForEach(mine, MakeOne);
@@ -260,23 +241,29 @@ public sealed class PicturePrep : IDisposable
                 _made[picture] = ppu;
                 _inFlight.Add(picture);
             }
-            try
+            MakeInHand(picture, ppu);
+        }
+    }
+
+    // Makes a picture marked in hand, and lets waiters know when it is done.
+    private void MakeInHand(Picture picture, int ppu)
+    {
+        try
+        {
+            Finish(picture, MakeOrLoad(picture, ppu));
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // A picture that cannot be made is drawn as nothing; the catalogue tests catch those.
+            System.Diagnostics.Debug.WriteLine($"picture prep skipped {picture.Path}: {ex.Message}");
+            Finish(picture, MipChain.None(ppu));
+        }
+        finally
+        {
+            lock (_gate)
             {
-                Finish(picture, MakeOrLoad(picture, ppu));
-            }
-            catch (Exception ex) when (ex is not OutOfMemoryException)
-            {
-                // It fails again, visibly, when its scene draws it.
-                System.Diagnostics.Debug.WriteLine($"picture prep skipped {picture.Path}: {ex.Message}");
-                Finish(picture, MipChain.None(ppu));
-            }
-            finally
-            {
-                lock (_gate)
-                {
-                    _inFlight.Remove(picture);
-                    Monitor.PulseAll(_gate);
-                }
+                _inFlight.Remove(picture);
+                Monitor.PulseAll(_gate);
             }
         }
     }
