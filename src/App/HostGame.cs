@@ -137,6 +137,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (!_tick.IsRunning) _tick.Start();
         // A stop still plays the few frames that take in the presses already made.
         if (_stopAsked && (_runtime == null || _stopFrames++ >= StopFrames && _runtime.Input.QueuedPointerEvents == 0 || _stopFrames > 30))
         {
@@ -234,7 +235,6 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         if (view.Width != full.Width || view.Height != full.Height || _runtime?.MainCamera == null && Plays)
             device.Clear(XColor.Black);
         device.Viewport = new Viewport(view.X, view.Y, view.Width, view.Height);
-        var slow = System.Diagnostics.Stopwatch.StartNew();
         WatchDensity(view);
         if (_runtime != null) WantNewScene(_runtime);
 
@@ -268,8 +268,12 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
         // A frame that loaded a scene (or made its pictures) must not make the next frames catch
         // up: animations would jump and a catch-up's steps would read the same pointer state.
-        if (slow.Elapsed > TargetElapsedTime * 2 || gameTime.IsRunningSlowly) ResetElapsedTime();
+        if (_tick.Elapsed > TargetElapsedTime * 2 || gameTime.IsRunningSlowly) ResetElapsedTime();
+        _tick.Reset();
     }
+
+    // From the first update of a frame to the end of its drawing.
+    private readonly System.Diagnostics.Stopwatch _tick = new();
 
     private void WatchDensity(Letterbox view)
     {
