@@ -65,5 +65,6 @@ public sealed class ArtCatalogue : IAssetSource
         Sound.ToolSounds.Register,
         Places.PlaceKit.Register,
         Germs.GermKit.Register,
+        Wash.WashKit.Register,
     ];
 }

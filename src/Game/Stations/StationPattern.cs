@@ -54,10 +54,14 @@ public abstract class StationPattern : Behaviour
             if (tempObjectUse == null || Arrays[i] == null) continue;
             ArrayPosition[i] = Instantiate(tempObjectUse, Arrays[i]!.Transform.Position);
         }
-        for (int i = FirstTaskButton; i < FirstTaskButton + TaskButtons && i < Arrays.Length; i++)
-            SetButton(Arrays[i], false);
+        if (DisablesTaskButtons)
+            for (int i = FirstTaskButton; i < FirstTaskButton + TaskButtons && i < Arrays.Length; i++)
+                SetButton(Arrays[i], false);
         imgNumber = FirstTaskButton;
     }
+
+    /// <summary>Whether the task buttons start switched off, to be enabled one after the other.</summary>
+    protected virtual bool DisablesTaskButtons => true;
 
     /// <summary>Moves the four offset groups off screen, so their tweens bring everything back to its marker.</summary>
     protected void PushGroupsOffScreen()
@@ -78,7 +82,7 @@ public abstract class StationPattern : Behaviour
         }
     }
 
-    public void Buttons_Coming_Ending()
+    public virtual void Buttons_Coming_Ending()
     {
         if (imgNumber < Arrays.Length) BurstAt(Particles3, Arrays[imgNumber]);
         imgNumber++;
@@ -87,7 +91,7 @@ public abstract class StationPattern : Behaviour
 
     public void Enable_Button2() => EnableTaskButton(2);
     public void Enable_Button3() => EnableTaskButton(3);
-    public void Enable_Button4() => EnableTaskButton(4);
+    public virtual void Enable_Button4() => EnableTaskButton(4);
 
     /// <summary>Task button <paramref name="n"/> (1 to 4) becomes pressable and pulses.</summary>
     protected void EnableTaskButton(int n)
@@ -119,6 +123,20 @@ public abstract class StationPattern : Behaviour
         BurstAt(Particles2, button);
     }
 
+    /// <summary>
+    /// The head of a task button that is its own array element: its pulse ends (when asked),
+    /// it spins once, bursts and is switched off.
+    /// </summary>
+    protected void ArrayButtonHead(int n, bool stopPulse)
+    {
+        var button = TaskButton(n);
+        if (button == null) return;
+        if (stopPulse) Tween.Stop(button);
+        button.AddComponent<Rotation1>();
+        BurstAt(Particles2, button);
+        SetButton(button, false);
+    }
+
     /// <summary>A copy of a burst template at an object, drawn in front.</summary>
     protected void BurstAt(GameObject? template, GameObject? at)
     {
@@ -134,10 +152,12 @@ public abstract class StationPattern : Behaviour
     protected void Celebrate(string at) => Celebrate(Find(at));
 
     /// <summary>One coin at the coin place, when the station has a coin.</summary>
-    protected void TaskCoin()
+    protected void TaskCoin() => TaskCoin(ImageArray.Length > 0 ? ImageArray[0] : null);
+
+    /// <summary>One coin at a place (the station's own object when the place is missing), drawn in front.</summary>
+    protected void TaskCoin(GameObject? at)
     {
         if (Coin_Score == null) return;
-        var at = ImageArray.Length > 0 ? ImageArray[0] : null;
         var coin = Instantiate(Coin_Score, (at ?? GameObject).Transform.Position);
         foreach (var sr in coin.GetComponentsInChildren<SpriteRenderer>(true)) sr.SortingOrder = Effects.BurstSortingOrder;
     }
@@ -146,7 +166,7 @@ public abstract class StationPattern : Behaviour
     protected static void RaiseTo(int n, float floor) => Progress.RaiseTo(GameManager.Instance, n, floor);
 
     /// <summary>The shower: 31 coins over 3 s at the car, then the Next button comes home.</summary>
-    public void Complete_Scene()
+    public virtual void Complete_Scene()
     {
         _showerDelay = 0;
         for (int i = 0; i < ShowerCoins; i++)
@@ -182,9 +202,9 @@ public abstract class StationPattern : Behaviour
         Invoke(nameof(Back_Scene), LeaveDelay);
     }
 
-    public void Next_Scene() => Runtime.LoadScene(Level_Number_Next);
+    public virtual void Next_Scene() => Runtime.LoadScene(Level_Number_Next);
 
-    public void Back_Scene() => Runtime.LoadScene(Level_Number_Back);
+    public virtual void Back_Scene() => Runtime.LoadScene(Level_Number_Back);
 
     /// <summary>Advertising hook; the stations show no advert of their own.</summary>
     public void AdsInit() { }

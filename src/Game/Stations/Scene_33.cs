@@ -1,0 +1,225 @@
+using System.Numerics;
+using BubbleGarage.Platform;
+
+namespace BubbleGarage.Game;
+
+/// <summary>
+/// The little wash of the playground: the same four stages as the wash station on a car of its
+/// own, without coins, progress or dressing. Only the first task button is opened by it; the
+/// scene decides how the others are reached. Next and Back load the scenes beside its own.
+/// </summary>
+public sealed class Scene_33 : StationPattern
+{
+    public const int SoapIndex = Third_Scene.SoapIndex;
+    public const int BrushIndex = Third_Scene.BrushIndex;
+    public const int ClothIndex = Third_Scene.ClothIndex;
+    public const int FirstWaterIndex = Third_Scene.FirstWaterIndex;
+    public const int Waters = Third_Scene.Waters;
+
+    /// <summary>The drops the cloth dries after the second rinse; hidden until then.</summary>
+    public const string Drops = "WaterDrops";
+
+    /// <summary>How much one rub of the soap adds to the soap layer.</summary>
+    public const float SoapStep = 0.002f;
+    public const float FadeSeconds = Third_Scene.FadeSeconds;
+
+    /// <summary>What the first rinse leaves of each dirt layer, by name.</summary>
+    public static readonly (string Name, float Alpha)[] RinseFades =
+    [
+        ("dust", 0.5f), ("dust1", 0), ("dust2", 0),
+        ("tiredust1", 0.7f), ("tiredust2", 0.3f), ("tiredust3", 0.7f),
+        ("tiredust4", 0.4f), ("tiredust5", 0.3f), ("tiredust6", 0.7f),
+    ];
+
+    protected override bool DisablesTaskButtons => false;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Third_Scene.SetWhite(Find(Third_Scene.SoapLayer), 0);
+    }
+
+    protected override void Start()
+    {
+        PushGroupsOffScreen();
+        for (int k = 0; k < Waters; k++)
+        {
+            var home = Find(Third_Scene.WaterHome + (k + 1));
+            var water = Water(k);
+            if (home != null && water != null) water.Transform.Position = home.Transform.Position;
+        }
+        var next = Arrays.ElementAtOrDefault(NextIndex);
+        if (next != null) next.Transform.Position = new Vector3(Offscreen, next.Transform.Position.Y, 0);
+        Buttons_Coming();
+    }
+
+    /// <summary>Task button 1 opens at the third landing, without a pulse.</summary>
+    public override void Buttons_Coming_Ending()
+    {
+        if (imgNumber < Arrays.Length) BurstAt(Particles3, Arrays[imgNumber]);
+        imgNumber++;
+        if (imgNumber == FirstTaskButton + 3) SetButton(TaskButton(1), true);
+    }
+
+    public void Button1()
+    {
+        ArrayButtonHead(1, stopPulse: false);
+        WaterIn(nameof(Tool1));
+    }
+
+    public void Tool1()
+    {
+        WaterOn();
+        for (int i = 0; i < RinseFades.Length; i++)
+            FadeTo(RinseFades[i].Name, RinseFades[i].Alpha, i == RinseFades.Length - 1 ? nameof(Tool11) : Nobody);
+    }
+
+    public void Tool11()
+    {
+        Celebrate(ImageArray.ElementAtOrDefault(0));
+        WaterOff();
+        WaterBack();
+    }
+
+    public void Button2()
+    {
+        ArrayButtonHead(2, stopPulse: false);
+        MoveTo(Arrays.ElementAtOrDefault(SoapIndex), ArrayPosition.ElementAtOrDefault(SoapIndex), 2, 1, Ease.OutBounce);
+    }
+
+    /// <summary>One rub of the soap: the foam grows a little, and once it is full the soap leaves.</summary>
+    public void Tool2()
+    {
+        Effect(Third_Scene.SoapFoam)?.Play();
+        var layer = Find(Third_Scene.SoapLayer);
+        float alpha = Third_Scene.Alpha(layer);
+        if (alpha < 1)
+        {
+            Third_Scene.SetWhite(layer, alpha + SoapStep);
+            return;
+        }
+        var soap = Find(Third_Scene.Soap);
+        if (soap != null) Tween.Stop(soap);
+        StopSound(Third_Scene.SoapSound);
+        Effect(Third_Scene.SoapFoam)?.Stop();
+        var drag = Arrays.ElementAtOrDefault(SoapIndex)?.GetComponent<Drag>();
+        if (drag != null) Destroy(drag);
+        Tool22();
+    }
+
+    public void Tool22()
+    {
+        Celebrate(ImageArray.ElementAtOrDefault(0));
+        var soap = Arrays.ElementAtOrDefault(SoapIndex);
+        if (soap != null)
+            Tween.MoveTo(soap, new TweenArgs { X = -2 * Offscreen, Time = 2, Delay = 1, Ease = Ease.OutBounce, OnComplete = nameof(Tool222), OnCompleteTarget = GameObject });
+    }
+
+    public void Tool222() => WaterIn(nameof(Tool2222));
+
+    public void Tool2222()
+    {
+        WaterOn();
+        FadeTo("dust", 0);
+        FadeTo(Third_Scene.SoapLayer, 0, nameof(Tool22222));
+    }
+
+    public void Tool22222()
+    {
+        Celebrate(ImageArray.ElementAtOrDefault(0));
+        WaterOff();
+        var drops = Find(Drops);
+        if (drops != null) drops.Transform.LocalScale = Vector3.One;
+        WaterBack();
+    }
+
+    public void Button3()
+    {
+        ArrayButtonHead(3, stopPulse: false);
+        MoveTo(Arrays.ElementAtOrDefault(BrushIndex), ArrayPosition.ElementAtOrDefault(BrushIndex), 2, 1, Ease.OutBounce);
+    }
+
+    public void Tool3()
+    {
+        Find(Third_Scene.Brush)?.GetComponent<SpriteAnimation>()?.Stop();
+        Celebrate(ImageArray.ElementAtOrDefault(0));
+        Away(Arrays.ElementAtOrDefault(BrushIndex));
+    }
+
+    public void Button4()
+    {
+        ArrayButtonHead(4, stopPulse: false);
+        MoveTo(Arrays.ElementAtOrDefault(ClothIndex), ArrayPosition.ElementAtOrDefault(ClothIndex), 2, 1, Ease.OutBounce);
+    }
+
+    public void Tool4()
+    {
+        StopSound(Third_Scene.ClothSound);
+        Celebrate(ImageArray.ElementAtOrDefault(0));
+        Away(Arrays.ElementAtOrDefault(ClothIndex));
+    }
+
+    /// <summary>No shower here: only the Next button comes back.</summary>
+    public override void Complete_Scene()
+    {
+        if (Arrays.Length > NextIndex && Arrays[NextIndex] != null)
+            MoveTo(Arrays[NextIndex]!, ArrayPosition[NextIndex], 1, 0, Ease.OutBounce, nameof(Complete_Scene1));
+    }
+
+    public override void Next_Scene() => Runtime.LoadScene(Runtime.CurrentSceneIndex + 1);
+
+    public override void Back_Scene() => Runtime.LoadScene(Runtime.CurrentSceneIndex - 1);
+
+    public void ImageEffects()
+    {
+        Find(CarDressing.FrontTyre)?.AddComponent<Rotation1>();
+        Find(CarDressing.BackTyre)?.AddComponent<Rotation1>();
+        Find("tire3")?.AddComponent<Rotation1>();
+    }
+
+    private GameObject? Water(int k) => Arrays.ElementAtOrDefault(FirstWaterIndex + k);
+
+    private void WaterIn(string complete)
+    {
+        for (int k = 0; k < Waters; k++)
+            MoveTo(Water(k), ArrayPosition.ElementAtOrDefault(FirstWaterIndex + k), 2, 1, Ease.OutBounce, k == Waters - 1 ? complete : Nobody);
+    }
+
+    private void WaterBack()
+    {
+        for (int k = 0; k < Waters; k++)
+            MoveTo(Water(k), Find(Third_Scene.WaterHome + (k + 1)), 2, 1, Ease.OutBounce);
+    }
+
+    private void WaterOn()
+    {
+        for (int k = 1; k <= Waters; k++)
+        {
+            var spray = Effect(Third_Scene.WaterParticles + k);
+            if (spray == null) continue;
+            spray.SortingOrder = Effects.BurstSortingOrder;
+            spray.Play();
+        }
+        Effect(Third_Scene.Spray)?.Play();
+        Arrays.ElementAtOrDefault(FirstTaskButton)?.GetComponent<AudioSource>()?.Play();
+    }
+
+    private void WaterOff()
+    {
+        for (int k = 1; k <= Waters; k++) Effect(Third_Scene.WaterParticles + k)?.Stop();
+        Effect(Third_Scene.Spray)?.Stop();
+        Arrays.ElementAtOrDefault(FirstTaskButton)?.GetComponent<AudioSource>()?.Stop();
+    }
+
+    private void Away(GameObject? tool)
+    {
+        if (tool != null) Tween.MoveTo(tool, new TweenArgs { X = 2 * Offscreen, Time = 2, Delay = 1, Ease = Ease.InBack, OnComplete = Nobody, OnCompleteTarget = GameObject });
+    }
+
+    private void FadeTo(string name, float alpha, string complete = Nobody)
+    {
+        var target = Find(name);
+        if (target != null)
+            Tween.ColorTo(target, new TweenArgs { Alpha = alpha, Time = FadeSeconds, OnComplete = complete, OnCompleteTarget = GameObject });
+    }
+}
