@@ -39,8 +39,11 @@ public static class WashScene
     public static readonly Vector3 BackAt = new(-7.7f, 4.0f, 0);
     public static readonly Vector3 CounterAt = new(6.3f, 4.2f, 0);
 
-    /// <summary>Where each tool waits on the left to be picked up: soap, brush, cloth.</summary>
-    public static readonly Vector3 SoapAt = new(-6.3f, -0.6f, 0), BrushAt = new(-6.3f, -0.6f, 0), ClothAt = new(-6.3f, -0.6f, 0);
+    /// <summary>
+    /// Where each tool waits on the left to be picked up: soap, brush, cloth. Each has its own row,
+    /// so that coming and going they never touch one another (the brush counts whatever it meets).
+    /// </summary>
+    public static readonly Vector3 SoapAt = new(-6.3f, 0.7f, 0), BrushAt = new(-6.3f, -1.4f, 0), ClothAt = new(-6.3f, -3.3f, 0);
 
     private const int CarOrder = 20, BubbleOrder = 27, ToolOrder = 40, ButtonOrder = 30;
 

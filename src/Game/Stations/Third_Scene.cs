@@ -296,9 +296,9 @@ public sealed class Third_Scene : StationPattern
         Tween.ColorTo(target, new TweenArgs { Alpha = alpha, Time = time, OnComplete = complete, OnCompleteTarget = GameObject });
     }
 
-    internal static float Alpha(GameObject? obj) => obj?.GetComponent<SpriteRenderer>()?.Color.A ?? 0;
+    public static float Alpha(GameObject? obj) => obj?.GetComponent<SpriteRenderer>()?.Color.A ?? 0;
 
-    internal static void SetWhite(GameObject? obj, float alpha)
+    public static void SetWhite(GameObject? obj, float alpha)
     {
         var sr = obj?.GetComponent<SpriteRenderer>();
         if (sr != null) sr.Color = new Color(1, 1, 1, alpha);
