@@ -61,5 +61,6 @@ public static class GameScenes
         table.Register(PictureChooserScene.Index, Pictures, PictureChooserScene.Build);
         table.Register(PictureBrowserScene.Index, Places, PictureBrowserScene.Build);
         table.Register(WashScene.Indices, Wash, WashScene.Build);
+        table.Register(WashScene.MiniIndex, MiniWash, WashScene.BuildMini);
     }
 }

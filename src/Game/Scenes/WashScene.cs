@@ -95,6 +95,13 @@ public static class WashScene
         {
             Prefabs.Bind(next.GetComponent<Button>()!, station, nameof(StationPattern.Button_Next));
             Prefabs.Bind(back.GetComponent<Button>()!, station, nameof(StationPattern.Button_Back));
+            // Straight back to the playground too, where the little wash was opened.
+            var home = Prefabs.RoundButton(rt, "wash_home", ArtPaths.Ui.PlaygroundButton, CounterAt + new Vector3(1.4f, 0, 0), sortingOrder: ButtonOrder);
+            var way = home.AddComponent<NextBack_Buttons>();
+            way.sceneNumber = WayBack.PlaygroundIndex;
+            way.Particles = sparkles;
+            // The rinse opens when the buttons have landed; the other tasks can be played in any order.
+            buttons[0].GetComponent<Button>()!.Enabled = false;
         }
         else
         {

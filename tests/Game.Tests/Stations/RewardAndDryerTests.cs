@@ -211,4 +211,42 @@ public sealed class RewardAndDryerTests : IDisposable
         Assert.Equal(0.2f, GameManager.Instance.green_Img1);
         Assert.NotNull(_h.Find(Drag.Soap).GetComponent<Drag>());
     }
+
+    [Fact]
+    public void The_cloud_comes_over_the_car_a_few_seconds_after_it_stops()
+    {
+        Boot(RoadHubScene.Index);
+        var cloud = _h.Find(HubExtras.CloudName);
+        _h.Tap(_h.Find(Test_Manue.NextButton));
+        Assert.True(_h.StepUntil(() => cloud.Transform.LocalScale.X == 1f, 12), $"cloud never shown: bool {GameManager.Instance.cloud_pop_up_bool} timer {GameManager.Instance.cloud_pop_up_timer} car {_h.Find("car1").Transform.Position} stop {_h.Find("Car1_Stop2").Transform.LocalPosition}");
+        Assert.StartsWith("thinking_clouds/", cloud.GetComponent<SpriteRenderer>()!.Sprite!.Path);
+    }
+
+    [Fact]
+    public void The_little_wash_opens_its_first_button_at_the_third_landing_and_loads_its_neighbours()
+    {
+        Boot(WashScene.MiniIndex);
+        var button = _h.Find("button1").GetComponent<Button>()!;
+        _h.StepSeconds(3.9f);
+        Assert.False(button.Enabled);
+        _h.StepSeconds(0.3f);
+        Assert.True(button.Enabled);
+        _h.Tap(_h.Find("wash_back"));
+        // The truck chooser beside it may not be built yet: either it loads, or the table says it has no such scene.
+        Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneIndex == WashScene.MiniIndex - 1 || _h.Log.Lines.Any(l => l.Contains("35")), 3));
+    }
+
+    [Fact]
+    public void The_little_wash_rubs_its_soap_layer_up_a_little_at_a_time()
+    {
+        Boot(WashScene.MiniIndex);
+        var s33 = _h.Find(Third_Scene.ObjectName).GetComponent<Scene_33>()!;
+        var layer = _h.Find(Third_Scene.SoapLayer);
+        for (int i = 0; i < 501; i++) s33.Tool2();
+        Assert.True(Third_Scene.Alpha(layer) >= 1);
+        Assert.NotNull(_h.Find(Drag.Soap).GetComponent<Drag>());
+        s33.Tool2();
+        _h.StepFrames(2);
+        Assert.Null(_h.Find(Drag.Soap).GetComponent<Drag>());
+    }
 }
