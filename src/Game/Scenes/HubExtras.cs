@@ -37,6 +37,18 @@ public static class HubExtras
 
     private const int CloudOrder = 28, PopUpOrder = 70, DryerOrder = 27;
 
+    /// <summary>A check scene outside the game map: the road hub with the spinner's pop-up already open (benchmarks, screenshots).</summary>
+    public const int SpinnerCheckIndex = 912;
+    public const string SpinnerCheckName = "hub spinner check";
+
+    public static void RegisterChecks(SceneTable table) =>
+        table.Register(SpinnerCheckIndex, SpinnerCheckName, rt =>
+        {
+            RoadHubScene.Build(rt);
+            rt.Find(SpinnerPopUp)!.Transform.LocalScale = Vector3.One;
+            rt.Find(Wheel)!.GetComponent<Spiner>()!.spiner_pop_on_off = false;
+        });
+
     public static GameObject Cloud(Runtime rt, GameObject car)
     {
         var cloud = Prefabs.Picture(rt, CloudName, ArtPaths.Ui.ThinkingCloud(1), car.Transform.Position, CloudOrder, car);
@@ -118,7 +130,8 @@ public static class HubExtras
         air.GetComponent<SpriteRenderer>()!.Enabled = false;
         AirAnimation(rt, air);
         var blower = Prefabs.Picture(rt, "dryer_blower", ArtPaths.Wash.Dryer, Vector3.Zero, DryerOrder + 2, air);
-        blower.Transform.LocalPosition = new Vector3(0.9f, 0.75f, 0);
+        // The nozzle meets the air's near end.
+        blower.Transform.LocalPosition = new Vector3(1.8f, 0.05f, 0);
         blower.Scaled(0.8f);
         air.Transform.Rotation = EulerMath.FromZ(35);
 

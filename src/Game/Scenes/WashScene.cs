@@ -89,7 +89,7 @@ public static class WashScene
         }
         Loop(rt, buttons[0], ArtPaths.Sounds.Spray);
 
-        var next = Prefabs.RoundButton(rt, "wash_next", ArtPaths.Ui.StopButton(mini ? 2 : NextStop + 1), NextAt, sortingOrder: ButtonOrder, parent: right);
+        var next = Prefabs.RoundButton(rt, "wash_next", mini ? ArtPaths.Ui.Button("next") : ArtPaths.Ui.StopButton(NextStop), NextAt, sortingOrder: ButtonOrder, parent: right);
         var back = Prefabs.RoundButton(rt, "wash_back", ArtPaths.Ui.Button("back"), BackAt, sortingOrder: ButtonOrder);
         if (mini)
         {
