@@ -8,7 +8,7 @@ namespace BubbleGarage.Game;
 /// own, without coins, progress or dressing. Only the first task button is opened by it; the
 /// scene decides how the others are reached. Next and Back load the scenes beside its own.
 /// </summary>
-public sealed class Scene_33 : StationPattern
+public sealed class Scene_33 : WashStation
 {
     public const int SoapIndex = Third_Scene.SoapIndex;
     public const int BrushIndex = Third_Scene.BrushIndex;
@@ -42,12 +42,7 @@ public sealed class Scene_33 : StationPattern
     protected override void Start()
     {
         PushGroupsOffScreen();
-        for (int k = 0; k < Waters; k++)
-        {
-            var home = Find(Third_Scene.WaterHome + (k + 1));
-            var water = Water(k);
-            if (home != null && water != null) water.Transform.Position = home.Transform.Position;
-        }
+        WaterHomeAll();
         var next = Arrays.ElementAtOrDefault(NextIndex);
         if (next != null) next.Transform.Position = new Vector3(Offscreen, next.Transform.Position.Y, 0);
         Buttons_Coming();
@@ -64,21 +59,21 @@ public sealed class Scene_33 : StationPattern
     public void Button1()
     {
         ArrayButtonHead(1, stopPulse: false);
-        WaterIn(nameof(Tool1));
+        WaterIn(nameof(Tool1), linearThird: false);
     }
 
     public void Tool1()
     {
         WaterOn();
         for (int i = 0; i < RinseFades.Length; i++)
-            FadeTo(RinseFades[i].Name, RinseFades[i].Alpha, i == RinseFades.Length - 1 ? nameof(Tool11) : Nobody);
+            FadeTo(RinseFades[i].Name, RinseFades[i].Alpha, FadeSeconds, i == RinseFades.Length - 1 ? nameof(Tool11) : Nobody);
     }
 
     public void Tool11()
     {
         Celebrate(ImageArray.ElementAtOrDefault(0));
         WaterOff();
-        WaterBack();
+        WaterBack(Nobody);
     }
 
     public void Button2()
@@ -115,13 +110,13 @@ public sealed class Scene_33 : StationPattern
             Tween.MoveTo(soap, new TweenArgs { X = -2 * Offscreen, Time = 2, Delay = 1, Ease = Ease.OutBounce, OnComplete = nameof(Tool222), OnCompleteTarget = GameObject });
     }
 
-    public void Tool222() => WaterIn(nameof(Tool2222));
+    public void Tool222() => WaterIn(nameof(Tool2222), linearThird: false);
 
     public void Tool2222()
     {
         WaterOn();
-        FadeTo("dust", 0);
-        FadeTo(Third_Scene.SoapLayer, 0, nameof(Tool22222));
+        FadeTo("dust", 0, FadeSeconds);
+        FadeTo(Third_Scene.SoapLayer, 0, FadeSeconds, nameof(Tool22222));
     }
 
     public void Tool22222()
@@ -130,7 +125,7 @@ public sealed class Scene_33 : StationPattern
         WaterOff();
         var drops = Find(Drops);
         if (drops != null) drops.Transform.LocalScale = Vector3.One;
-        WaterBack();
+        WaterBack(Nobody);
     }
 
     public void Button3()
@@ -143,7 +138,7 @@ public sealed class Scene_33 : StationPattern
     {
         Find(Third_Scene.Brush)?.GetComponent<SpriteAnimation>()?.Stop();
         Celebrate(ImageArray.ElementAtOrDefault(0));
-        Away(Arrays.ElementAtOrDefault(BrushIndex));
+        Away(Arrays.ElementAtOrDefault(BrushIndex), Nobody);
     }
 
     public void Button4()
@@ -156,7 +151,7 @@ public sealed class Scene_33 : StationPattern
     {
         StopSound(Third_Scene.ClothSound);
         Celebrate(ImageArray.ElementAtOrDefault(0));
-        Away(Arrays.ElementAtOrDefault(ClothIndex));
+        Away(Arrays.ElementAtOrDefault(ClothIndex), Nobody);
     }
 
     /// <summary>No shower here: only the Next button comes back.</summary>
@@ -169,57 +164,4 @@ public sealed class Scene_33 : StationPattern
     public override void Next_Scene() => Runtime.LoadScene(Runtime.CurrentSceneIndex + 1);
 
     public override void Back_Scene() => Runtime.LoadScene(Runtime.CurrentSceneIndex - 1);
-
-    public void ImageEffects()
-    {
-        Find(CarDressing.FrontTyre)?.AddComponent<Rotation1>();
-        Find(CarDressing.BackTyre)?.AddComponent<Rotation1>();
-        Find("tire3")?.AddComponent<Rotation1>();
-    }
-
-    private GameObject? Water(int k) => Arrays.ElementAtOrDefault(FirstWaterIndex + k);
-
-    private void WaterIn(string complete)
-    {
-        for (int k = 0; k < Waters; k++)
-            MoveTo(Water(k), ArrayPosition.ElementAtOrDefault(FirstWaterIndex + k), 2, 1, Ease.OutBounce, k == Waters - 1 ? complete : Nobody);
-    }
-
-    private void WaterBack()
-    {
-        for (int k = 0; k < Waters; k++)
-            MoveTo(Water(k), Find(Third_Scene.WaterHome + (k + 1)), 2, 1, Ease.OutBounce);
-    }
-
-    private void WaterOn()
-    {
-        for (int k = 1; k <= Waters; k++)
-        {
-            var spray = Effect(Third_Scene.WaterParticles + k);
-            if (spray == null) continue;
-            spray.SortingOrder = Effects.BurstSortingOrder;
-            spray.Play();
-        }
-        Effect(Third_Scene.Spray)?.Play();
-        Arrays.ElementAtOrDefault(FirstTaskButton)?.GetComponent<AudioSource>()?.Play();
-    }
-
-    private void WaterOff()
-    {
-        for (int k = 1; k <= Waters; k++) Effect(Third_Scene.WaterParticles + k)?.Stop();
-        Effect(Third_Scene.Spray)?.Stop();
-        Arrays.ElementAtOrDefault(FirstTaskButton)?.GetComponent<AudioSource>()?.Stop();
-    }
-
-    private void Away(GameObject? tool)
-    {
-        if (tool != null) Tween.MoveTo(tool, new TweenArgs { X = 2 * Offscreen, Time = 2, Delay = 1, Ease = Ease.InBack, OnComplete = Nobody, OnCompleteTarget = GameObject });
-    }
-
-    private void FadeTo(string name, float alpha, string complete = Nobody)
-    {
-        var target = Find(name);
-        if (target != null)
-            Tween.ColorTo(target, new TweenArgs { Alpha = alpha, Time = FadeSeconds, OnComplete = complete, OnCompleteTarget = GameObject });
-    }
 }

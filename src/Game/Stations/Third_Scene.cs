@@ -8,7 +8,7 @@ namespace BubbleGarage.Game;
 /// cloth that wipes the last foam off. Each pays a coin and raises the wash value; the last ends in
 /// the coin shower and the Next button.
 /// </summary>
-public sealed class Third_Scene : StationPattern
+public sealed class Third_Scene : WashStation
 {
     public const string ObjectName = "3rd_Scene";
 
@@ -17,8 +17,8 @@ public sealed class Third_Scene : StationPattern
     public const int SoapIndex = 7;
     public const int BrushIndex = 8;
     public const int ClothIndex = 9;
-    public const int FirstWaterIndex = 10;
-    public const int Waters = 4;
+    public const int FirstWaterIndex = WashStation.FirstWater;
+    public const int Waters = WashStation.WaterCount;
 
     public const string BubblesPrefix = "Soup_Bubbles";
     public const string SoapLayer = "bubbles";
@@ -36,7 +36,7 @@ public sealed class Third_Scene : StationPattern
     public const string WaterHome = "waterPosition";
 
     public const int Wash = 1;
-    public const float FadeSeconds = 10;
+    public const float FadeSeconds = WashStation.Fade;
     /// <summary>What the second rinse leaves of each bubble, for the cloth to wipe.</summary>
     public const float RinsedBubbleAlpha = 0.1f;
 
@@ -172,8 +172,7 @@ public sealed class Third_Scene : StationPattern
         RaiseAndKeep(0.6f);
         Find(Brush)?.GetComponent<SpriteAnimation>()?.Stop();
         Celebrate(ImageArray.ElementAtOrDefault(0));
-        if (brush != null)
-            Tween.MoveTo(brush, new TweenArgs { X = 2 * Offscreen, Time = 2, Delay = 1, Ease = Ease.InBack, OnComplete = nameof(Enable_Button4), OnCompleteTarget = GameObject });
+        Away(brush, nameof(Enable_Button4));
     }
 
     /// <summary>The bubbles can be touched again (the soap took their colliders), then the cloth's button opens.</summary>
@@ -204,66 +203,7 @@ public sealed class Third_Scene : StationPattern
         RaiseAndKeep(1);
         StopSound(ClothSound);
         Celebrate(ImageArray.ElementAtOrDefault(0));
-        if (cloth != null)
-            Tween.MoveTo(cloth, new TweenArgs { X = 2 * Offscreen, Time = 2, Delay = 1, Ease = Ease.InBack, OnComplete = nameof(Complete_Scene), OnCompleteTarget = GameObject });
-    }
-
-    /// <summary>The wheels spin round once.</summary>
-    public void ImageEffects()
-    {
-        Find(CarDressing.FrontTyre)?.AddComponent<Rotation1>();
-        Find(CarDressing.BackTyre)?.AddComponent<Rotation1>();
-        Find("tire3")?.AddComponent<Rotation1>();
-    }
-
-    // ----- the water -----
-
-    private GameObject? Water(int k) => Arrays.ElementAtOrDefault(FirstWaterIndex + k);
-
-    private void WaterHomeAll()
-    {
-        for (int k = 0; k < Waters; k++)
-        {
-            var home = Find(WaterHome + (k + 1));
-            var water = Water(k);
-            if (home != null && water != null) water.Transform.Position = home.Transform.Position;
-        }
-    }
-
-    /// <summary>The four sprayers come in; the third slides in evenly on the first rinse.</summary>
-    private void WaterIn(string complete, bool linearThird)
-    {
-        for (int k = 0; k < Waters; k++)
-        {
-            var ease = linearThird && k == 2 ? Ease.Linear : Ease.OutBounce;
-            MoveTo(Water(k), ArrayPosition.ElementAtOrDefault(FirstWaterIndex + k), 2, 1, ease, k == Waters - 1 ? complete : Nobody);
-        }
-    }
-
-    private void WaterBack(string complete)
-    {
-        for (int k = 0; k < Waters; k++)
-            MoveTo(Water(k), Find(WaterHome + (k + 1)), 2, 1, Ease.OutBounce, k == Waters - 1 ? complete : Nobody);
-    }
-
-    private void WaterOn()
-    {
-        for (int k = 1; k <= Waters; k++)
-        {
-            var spray = Effect(WaterParticles + k);
-            if (spray == null) continue;
-            spray.SortingOrder = Effects.BurstSortingOrder;
-            spray.Play();
-        }
-        Effect(Spray)?.Play();
-        Arrays.ElementAtOrDefault(FirstTaskButton)?.GetComponent<AudioSource>()?.Play();
-    }
-
-    private void WaterOff()
-    {
-        for (int k = 1; k <= Waters; k++) Effect(WaterParticles + k)?.Stop();
-        Effect(Spray)?.Stop();
-        Arrays.ElementAtOrDefault(FirstTaskButton)?.GetComponent<AudioSource>()?.Stop();
+        Away(cloth, nameof(Complete_Scene));
     }
 
     private void SoapStops()
@@ -284,23 +224,5 @@ public sealed class Third_Scene : StationPattern
     {
         RaiseTo(Wash, floor);
         Store.SetFloat(Progress.Key(Wash), GameManager.Instance.green_Img1);
-    }
-
-    // ----- colour shorthands -----
-
-    private void FadeTo(string name, float alpha, float time, string complete = Nobody) => FadeTo(Find(name), alpha, time, complete);
-
-    private void FadeTo(GameObject? target, float alpha, float time, string complete = Nobody)
-    {
-        if (target == null) return;
-        Tween.ColorTo(target, new TweenArgs { Alpha = alpha, Time = time, OnComplete = complete, OnCompleteTarget = GameObject });
-    }
-
-    public static float Alpha(GameObject? obj) => obj?.GetComponent<SpriteRenderer>()?.Color.A ?? 0;
-
-    public static void SetWhite(GameObject? obj, float alpha)
-    {
-        var sr = obj?.GetComponent<SpriteRenderer>();
-        if (sr != null) sr.Color = new Color(1, 1, 1, alpha);
     }
 }
