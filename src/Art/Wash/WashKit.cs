@@ -101,7 +101,7 @@ public static class WashKit
 
     private static void BubbleAt(SvgCanvas d, double x, double y, double r)
     {
-        d.Add(Circle(x, y, r, d.Radial(x - r * 0.3, y - r * 0.3, r * 1.2, (0, "#FFFFFF", 0.15), (0.8, Palette.Foam, 0.35), (1, "#9FD8FF", 0.55))));
+        d.Add(Circle(x, y, r, d.Radial(x - r * 0.3, y - r * 0.3, r * 1.2, (0, Palette.Shine, 0.15), (0.8, Palette.Foam, 0.35), (1, "#9FD8FF", 0.55))));
         d.Add(Circle(x, y, r, "none", 0.8, StrokeAttr("#8FCDEB", 2.5)));
         d.Add(Ellipse(x - r * 0.35, y - r * 0.4, r * 0.28, r * 0.16, Palette.Shine, 0.9));
     }
@@ -175,7 +175,7 @@ public static class WashKit
         var d = new SvgCanvas(0.9, 0.9);
         foreach (var (x, y, r) in new[] { (45.0, 48.0, 32.0), (22.0, 30.0, 16.0), (70.0, 28.0, 14.0), (70.0, 68.0, 12.0) })
         {
-            d.Add(Circle(x, y, r, d.Radial(x - r * 0.3, y - r * 0.3, r * 1.2, (0, "#FFFFFF", 0.95), (0.7, "#F2FBFF", 0.85), (1, Palette.Foam, 0.9))));
+            d.Add(Circle(x, y, r, d.Radial(x - r * 0.3, y - r * 0.3, r * 1.2, (0, Palette.Shine, 0.95), (0.7, "#F2FBFF", 0.85), (1, Palette.Foam, 0.9))));
             d.Add(Circle(x, y, r, "none", 1, StrokeAttr("#9FD8FF", 2.5)));
             d.Add(Ellipse(x - r * 0.35, y - r * 0.4, r * 0.3, r * 0.18, Palette.Shine, 1));
         }
@@ -205,7 +205,7 @@ public static class WashKit
         for (int i = 0; i < 4; i++)
         {
             double y = 34 + i * 28, wv = (i + frame) % 2 == 0 ? 10 : -10;
-            d.Add(Line($"M190,{N(y)} Q150,{N(y + wv)} 110,{N(y)} Q70,{N(y - wv)} {N(30 - shift)},{N(y)}", "#FFFFFF", 9, 0.85));
+            d.Add(Line($"M190,{N(y)} Q150,{N(y + wv)} 110,{N(y)} Q70,{N(y - wv)} {N(30 - shift)},{N(y)}", Palette.Shine, 9, 0.85));
             d.Add(Line($"M190,{N(y)} Q150,{N(y + wv)} 110,{N(y)} Q70,{N(y - wv)} {N(30 - shift)},{N(y)}", Palette.Sky1, 4));
         }
         return d.ToString();
