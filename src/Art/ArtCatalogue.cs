@@ -62,6 +62,8 @@ public sealed class ArtCatalogue : IAssetSource
         MiniGames.YardKit.Register,
         Tools.ToolArt.Register,
         Tools.WireArt.Register,
+        Stations.TruckKit.Register,
+        Stations.ToolFrameKit.Register,
         Sound.ToolSounds.Register,
         Places.PlaceKit.Register,
         Germs.GermKit.Register,
