@@ -67,19 +67,9 @@ public static class ToolFrameKit
         return c.ToString();
     }
 
-    private static string Button(int k)
-    {
-        var c = new SvgCanvas(ButtonSize, ButtonSize);
-        double r = c.W * 0.44, cx = c.W / 2, cy = c.H * 0.47;
-        string colour = ButtonColours[k - 1];
-        UiDraw.Disc(c, cx, cy, r, colour);
-        c.Add(Circle(cx, cy, r * 0.72, Palette.Shine, 0.9));
-        double s = r * 1.55 / T;
-        c.Add($"<g transform=\"translate({N(cx - T * s / 2)},{N(cy - T * s / 2)}) scale({N(s)})\">");
-        Draw(c, k);
-        c.Add("</g>");
-        return c.ToString();
-    }
+    /// <summary>The tool on a white plate in its button's colour.</summary>
+    private static string Button(int k) =>
+        UiDraw.DrawingButton(ButtonSize, ButtonColours[k - 1], T, T, 1.55, c => Draw(c, k), plate: true);
 
     /// <summary>Tool <paramref name="k"/> in a 170 × 170 box, lying on the diagonal.</summary>
     internal static void Draw(SvgCanvas c, int k)

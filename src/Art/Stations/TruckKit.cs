@@ -42,17 +42,8 @@ public static class TruckKit
     }
 
     /// <summary>A pale disc with the truck itself on it, in full colour.</summary>
-    private static string Button(int k)
-    {
-        var c = new SvgCanvas(ButtonSize, ButtonSize);
-        double r = c.W * 0.44, cx = c.W / 2, cy = c.H * 0.47;
-        UiDraw.Disc(c, cx, cy, r, Colour.Lighten(Colours[k - 1], 0.62));
-        double s = r * 1.6 / W;
-        c.Add($"<g transform=\"translate({N(cx - W * s / 2)},{N(cy - H * s / 2 + 4)}) scale({N(s)})\">");
-        Draw(c, k);
-        c.Add("</g>");
-        return c.ToString();
-    }
+    private static string Button(int k) =>
+        UiDraw.DrawingButton(ButtonSize, Colour.Lighten(Colours[k - 1], 0.62), W, H, 1.6, c => Draw(c, k));
 
     /// <summary>Truck <paramref name="k"/> in a 640 × 380 box, facing right, its wheels on the bottom edge.</summary>
     internal static void Draw(SvgCanvas c, int k)
