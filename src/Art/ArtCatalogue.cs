@@ -59,13 +59,18 @@ public sealed class ArtCatalogue : IAssetSource
         Particles.ParticleKit.Register,
         Sound.SoundKit.Register,
         Services.ServiceKit.Register,
+        MiniGames.DriveArt.Register,
+        MiniGames.FlyArt.Register,
         MiniGames.YardKit.Register,
         Tools.ToolArt.Register,
+        Stations.RepairKit.Register,
         Tools.WireArt.Register,
         Stations.TruckKit.Register,
         Stations.ToolFrameKit.Register,
         Sound.ToolSounds.Register,
         Places.PlaceKit.Register,
         Germs.GermKit.Register,
+        Stations.ColourGunKit.Register,
+        Stations.FuelKit.Register,
     ];
 }
