@@ -62,5 +62,7 @@ public static class GameScenes
         table.Register(PictureBrowserScene.Index, Places, PictureBrowserScene.Build);
         table.Register(WashScene.Indices, Wash, WashScene.Build);
         table.Register(WashScene.MiniIndex, MiniWash, WashScene.BuildMini);
+        table.Register(TruckChooserScene.Index, Trucks, TruckChooserScene.Build);
+        table.Register(ToolFrameScene.Index, ToolFrame, ToolFrameScene.Build);
     }
 }

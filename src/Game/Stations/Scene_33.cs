@@ -31,7 +31,10 @@ public sealed class Scene_33 : WashStation
         ("tiredust4", 0.4f), ("tiredust5", 0.3f), ("tiredust6", 0.7f),
     ];
 
-    protected override bool DisablesTaskButtons => false;
+    protected override bool TaskButtonsWait => false;
+    protected override int LandingsBeforeFirstTask => 3;
+    protected override bool FirstTaskPulses => false;
+    protected override bool PaysShower => false;
 
     protected override void Awake()
     {
@@ -46,14 +49,6 @@ public sealed class Scene_33 : WashStation
         var next = Arrays.ElementAtOrDefault(NextIndex);
         if (next != null) next.Transform.Position = new Vector3(Offscreen, next.Transform.Position.Y, 0);
         Buttons_Coming();
-    }
-
-    /// <summary>Task button 1 opens at the third landing, without a pulse.</summary>
-    public override void Buttons_Coming_Ending()
-    {
-        if (imgNumber < Arrays.Length) BurstAt(Particles3, Arrays[imgNumber]);
-        imgNumber++;
-        if (imgNumber == FirstTaskButton + 3) SetButton(TaskButton(1), true);
     }
 
     public void Button1()
@@ -152,13 +147,6 @@ public sealed class Scene_33 : WashStation
         StopSound(Third_Scene.ClothSound);
         Celebrate(ImageArray.ElementAtOrDefault(0));
         Away(Arrays.ElementAtOrDefault(ClothIndex), Nobody);
-    }
-
-    /// <summary>No shower here: only the Next button comes back.</summary>
-    public override void Complete_Scene()
-    {
-        if (Arrays.Length > NextIndex && Arrays[NextIndex] != null)
-            MoveTo(Arrays[NextIndex]!, ArrayPosition[NextIndex], 1, 0, Ease.OutBounce, nameof(Complete_Scene1));
     }
 
     public override void Next_Scene() => Runtime.LoadScene(Runtime.CurrentSceneIndex + 1);

@@ -46,6 +46,20 @@ public abstract class StationPattern : Behaviour
 
     [NotCopied] private float _showerDelay;
 
+    // ----- where a station differs from the pattern -----
+
+    /// <summary>False when the task buttons may be pressed from the start rather than in turn.</summary>
+    protected virtual bool TaskButtonsWait => true;
+
+    /// <summary>How many landings open task button 1.</summary>
+    protected virtual int LandingsBeforeFirstTask => TaskButtons;
+
+    /// <summary>Whether task button 1 pulses when it opens.</summary>
+    protected virtual bool FirstTaskPulses => true;
+
+    /// <summary>Whether completion rains the shower of coins.</summary>
+    protected virtual bool PaysShower => true;
+
     protected override void Awake()
     {
         ArrayPosition = new GameObject?[Arrays.Length];
@@ -54,14 +68,11 @@ public abstract class StationPattern : Behaviour
             if (tempObjectUse == null || Arrays[i] == null) continue;
             ArrayPosition[i] = Instantiate(tempObjectUse, Arrays[i]!.Transform.Position);
         }
-        if (DisablesTaskButtons)
+        if (TaskButtonsWait)
             for (int i = FirstTaskButton; i < FirstTaskButton + TaskButtons && i < Arrays.Length; i++)
                 SetButton(Arrays[i], false);
         imgNumber = FirstTaskButton;
     }
-
-    /// <summary>Whether the task buttons start switched off, to be enabled one after the other.</summary>
-    protected virtual bool DisablesTaskButtons => true;
 
     /// <summary>Moves the four offset groups off screen, so their tweens bring everything back to its marker.</summary>
     protected void PushGroupsOffScreen()
@@ -82,11 +93,13 @@ public abstract class StationPattern : Behaviour
         }
     }
 
-    public virtual void Buttons_Coming_Ending()
+    public void Buttons_Coming_Ending()
     {
         if (imgNumber < Arrays.Length) BurstAt(Particles3, Arrays[imgNumber]);
         imgNumber++;
-        if (imgNumber == FirstTaskButton + TaskButtons) EnableTaskButton(1);
+        if (imgNumber != FirstTaskButton + LandingsBeforeFirstTask) return;
+        if (FirstTaskPulses) EnableTaskButton(1);
+        else SetButton(TaskButton(1), true);
     }
 
     public void Enable_Button2() => EnableTaskButton(2);
@@ -175,10 +188,10 @@ public abstract class StationPattern : Behaviour
     }
 
     /// <summary>The shower: 31 coins over 3 s at the car, then the Next button comes home.</summary>
-    public virtual void Complete_Scene()
+    public void Complete_Scene()
     {
         _showerDelay = 0;
-        for (int i = 0; i < ShowerCoins; i++)
+        for (int i = 0; i < ShowerCoins && PaysShower; i++)
         {
             Invoke(nameof(coin_speed), _showerDelay);
             if (_showerDelay < 3) _showerDelay += 0.1f;

@@ -93,7 +93,7 @@ public sealed class Third_Scene : WashStation
     public void Tool11()
     {
         TaskCoin(Arrays.ElementAtOrDefault(RinseCoinIndex));
-        RaiseAndKeep(0.2f);
+        RaiseTo(Wash, 0.2f);
         // The two bursts keep the templates' own drawing order here.
         var at = ImageArray.Length > 0 ? ImageArray[0] : null;
         if (at != null)
@@ -126,7 +126,7 @@ public sealed class Third_Scene : WashStation
     {
         var soap = Arrays.ElementAtOrDefault(SoapIndex);
         TaskCoin(soap);
-        RaiseAndKeep(0.4f);
+        RaiseTo(Wash, 0.4f);
         SoapStops();
         Celebrate(ImageArray.ElementAtOrDefault(0));
         if (soap != null)
@@ -169,7 +169,7 @@ public sealed class Third_Scene : WashStation
     {
         var brush = Arrays.ElementAtOrDefault(BrushIndex);
         TaskCoin(brush);
-        RaiseAndKeep(0.6f);
+        RaiseTo(Wash, 0.6f);
         Find(Brush)?.GetComponent<SpriteAnimation>()?.Stop();
         Celebrate(ImageArray.ElementAtOrDefault(0));
         Away(brush, nameof(Enable_Button4));
@@ -200,7 +200,7 @@ public sealed class Third_Scene : WashStation
     {
         var cloth = Arrays.ElementAtOrDefault(ClothIndex);
         TaskCoin(cloth);
-        RaiseAndKeep(1);
+        RaiseTo(Wash, 1);
         StopSound(ClothSound);
         Celebrate(ImageArray.ElementAtOrDefault(0));
         Away(cloth, nameof(Complete_Scene));
@@ -216,13 +216,4 @@ public sealed class Third_Scene : WashStation
         if (drag != null) Destroy(drag);
     }
 
-    /// <summary>
-    /// The wash value rises to at least <paramref name="floor"/> and is stored, so the road hub's
-    /// panel, which reads the stored value, shows the wash that was done.
-    /// </summary>
-    private void RaiseAndKeep(float floor)
-    {
-        RaiseTo(Wash, floor);
-        Store.SetFloat(Progress.Key(Wash), GameManager.Instance.green_Img1);
-    }
 }
