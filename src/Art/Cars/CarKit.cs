@@ -12,6 +12,13 @@ public static class CarKit
     public const int CapCount = Caps.Count;
     public const int EmojiCount = Emojis.Count;
 
+    /// <summary>
+    /// The paint of colour <paramref name="colour"/> (1 to 10) on car <paramref name="car"/>: colour 1
+    /// is the car's own colour, the one its card shows, and the other nine follow it round the paint box.
+    /// </summary>
+    public static string PaintOf(int car, int colour) =>
+        Palette.Paint[((car - 1) % Cars + colour - 1 + Colours) % Colours];
+
     /// <summary>The colours a body takes from its paint (base, highlight, shadow, deep shadow); nothing else changes with paint.</summary>
     public static IReadOnlyList<string> BodyShades(string paint) => CarBodies.Shades(paint);
 
@@ -48,7 +55,7 @@ public static class CarKit
             var p = CarPlacement.For(c);
             for (int k = 1; k <= Colours; k++)
             {
-                string paint = SvgKit.PaintColour(k);
+                string paint = PaintOf(c, k);
                 art.Add(ArtPaths.Cars.Body(c, k), p.BodyWidth, p.BodyHeight, () => CarBodies.Svg(c, paint));
             }
             for (int n = 1; n <= StickerCount; n++)
