@@ -60,6 +60,8 @@ public static class ArtPaths
         public const string CloseButton = ButtonPrefix + "close";
         public const string RateButton = ButtonPrefix + "rate";
         public const string MoreGamesButton = ButtonPrefix + "more_games";
+        /// <summary>The menu's More: sparkles, unlike the maker's-games grid.</summary>
+        public const string MoreButton = ButtonPrefix + "more";
         public const string PaintButton = ButtonPrefix + "paint";
         public const string ColourGunButton = ButtonPrefix + "colour_gun";
         public const string FoamButton = ButtonPrefix + "foam";

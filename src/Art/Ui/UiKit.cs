@@ -25,6 +25,7 @@ public static class UiKit
         ("music_off", "#A9A3BC", "music_off"),
         ("rate", "#FFB020", "rate"),
         ("more_games", Palette.Pink, "more_games"),
+        ("more", Palette.Teal, "sparkles"),
         ("paint", Palette.Red, "paint"),
         ("colour_gun", Palette.Purple, "colour_gun"),
         ("foam", Palette.Teal, "foam"),
