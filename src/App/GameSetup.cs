@@ -15,6 +15,8 @@ public static class GameSetup
         // The host's check scenes stay reachable with --scene 900 and 901 (window tests, benchmarks).
         HostTestScene.Register(table);
         SoundCheckScene.Register(table);
+        // The tools' check scenes: 910 the wire dialog, 911 each tool variant over a car.
+        ToolCheckScenes.Register(table);
         return table;
     }
 

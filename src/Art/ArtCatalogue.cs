@@ -59,5 +59,11 @@ public sealed class ArtCatalogue : IAssetSource
         Particles.ParticleKit.Register,
         Sound.SoundKit.Register,
         Services.ServiceKit.Register,
+        MiniGames.YardKit.Register,
+        Tools.ToolArt.Register,
+        Tools.WireArt.Register,
+        Sound.ToolSounds.Register,
+        Places.PlaceKit.Register,
+        Germs.GermKit.Register,
     ];
 }

@@ -180,6 +180,90 @@ public static class ArtPaths
         public const string Tap = "sound/tap";
         public const string Whoosh = "sound/whoosh";
         public const string Engine = "sound/engine";
+        /// <summary>A plug clicking home in its socket.</summary>
+        public const string Plug = "sound/plug";
+        /// <summary>Oil glugging from a bottle.</summary>
+        public const string Glug = "sound/glug";
+        /// <summary>What a button whose place is not open yet says.</summary>
+        public const string NotYet = "sound/not_yet";
         public const string Tune = "music/tune";
+    }
+
+    /// <summary>The yard games: the crane loader and its hook, the lift, the animal helpers.</summary>
+    public static class Yard
+    {
+        public const string LoaderBackdrop = "bg/loader";
+        public const string AnimalsBackdrop = "bg/animals";
+        public const string LiftBackdrop = "bg/lift";
+
+        public const string Loader = "loader/body";
+        public const string Crane = "loader/crane";
+        public const string Pulley = "loader/pulley";
+        public const string Hook = "loader/hook";
+        public const string Hand = "loader/hand";
+        /// <summary>A thing the hook catches, by name ("crate", "tyre", "barrel").</summary>
+        public static string Item(string name) => "loader/item/" + name;
+
+        public const string Stand = "lift/stand";
+        public const string LiftButton = "lift/button";
+        public const string LiftButtonOn = "lift/button_on";
+        public const string Spanner = "lift/spanner";
+        public const string Hammer = "lift/hammer";
+
+        /// <summary>An animal, what it carries, or a piece of its scene, by name ("monkey", "egg", "basket", ...).</summary>
+        public static string Animal(string name) => "animals/" + name;
+
+        public const string WinchSound = "sound/winch";
+        public const string ClankSound = "sound/clank";
+        public const string LiftSound = "sound/lift";
+        public const string QuackSound = "sound/quack";
+        public const string SqueakSound = "sound/squeak";
+    }
+
+    /// <summary>The stations' hand tools.</summary>
+    public static class Tools
+    {
+        public const string DustGun = "tools/dust_gun";
+        public const string OilBottle = "tools/oil_bottle";
+        public const string Nozzle = "tools/nozzle";
+        public const string Cloth = "tools/cloth";
+        /// <summary>The shine a cleaning tool stamps where it has rubbed.</summary>
+        public const string CleanSpot = "tools/clean_spot";
+    }
+
+    /// <summary>The wire repair dialog, its five wires by colour name ("black", "blue", ...), the spark and the germs.</summary>
+    public static class Wires
+    {
+        public const string Panel = "wire/panel";
+        public const string Board = "wire/board";
+        public const string Touch = "wire/touch";
+        public const string Germ = "wire/germ";
+        public static string Start(string colour) => "wire/start/" + colour;
+        public static string End(string colour) => "wire/end/" + colour;
+        public static string Joined(string colour) => "wire/joined/" + colour;
+        /// <summary>Frame <paramref name="frame"/> (from 1) of the spark.</summary>
+        public static string Spark(int frame) => "wire/spark/" + N(frame);
+    }
+
+    /// <summary>The playground's place buttons, the picture chooser's themes and the picture browser's cards.</summary>
+    public static class Places
+    {
+        public static string Button(string place) => "ui/place/" + place;
+        /// <summary>Station theme <paramref name="theme"/> (1-4) of the picture chooser.</summary>
+        public static string Theme(int theme) => "pictures/" + N(theme);
+        public const string BrowserCollection = "browser";
+        /// <summary>The browser card's name in its collection; card k shows what scene k + 1 holds.</summary>
+        public static string BrowserCardName(int card) => "img" + N(card);
+        public static string BrowserCard(int card) => BrowserCollection + "/" + BrowserCardName(card);
+    }
+
+    /// <summary>The germ tub: ten germ bodies, their lids, one eye white and one pupil.</summary>
+    public static class Germs
+    {
+        public static string Body(int germ) => "germs/body" + N(germ);
+        public static string Lid(int germ) => "germs/lid" + N(germ);
+        public const string Eye = "germs/eye";
+        public const string Pupil = "germs/pupil";
+        public const string Backdrop = "bg/germs";
     }
 }

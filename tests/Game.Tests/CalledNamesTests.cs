@@ -19,6 +19,8 @@ public class CalledNamesTests
         "Start_Test",    // a start call that must do nothing
         "Oil_Fucntion1", // spin completion of the pop-ups; answered only by the oil station's behaviour
         "Tool2",         // the wash tool's call on "3rd_Scene"; answered once the wash station is built
+        "Tool2222",      // the oil bottle's call on "Scene_4"; answered once the repair station is built
+        "CompleteProcess", // the completion of the cleaning tool's ColorUp, which nobody answers
         "Tool4",         // cleaning tools tell the wash station ("3rd_Scene"); answered once it is built
         "Tool22",        // likewise, the wash station's second cleaning task
         "Tool1",         // a cleaning tool tells the repair station ("Scene_4"); answered once it is built

@@ -26,6 +26,7 @@ public static class SoundKit
         [ArtPaths.Sounds.Tap] = 0.1,
         [ArtPaths.Sounds.Whoosh] = 0.5,
         [ArtPaths.Sounds.Engine] = 1.0,
+        [ArtPaths.Sounds.NotYet] = 0.45,
         [ArtPaths.Sounds.Tune] = Tune.Seconds,
     };
 
@@ -42,6 +43,7 @@ public static class SoundKit
         c.AddSound(ArtPaths.Sounds.Tap, () => Clip(ArtPaths.Sounds.Tap, Tap()));
         c.AddSound(ArtPaths.Sounds.Whoosh, () => Clip(ArtPaths.Sounds.Whoosh, Whoosh()));
         c.AddSound(ArtPaths.Sounds.Engine, () => Clip(ArtPaths.Sounds.Engine, Engine()));
+        c.AddSound(ArtPaths.Sounds.NotYet, () => Clip(ArtPaths.Sounds.NotYet, NotYet()));
         c.AddSound(ArtPaths.Sounds.Tune, () => Clip(ArtPaths.Sounds.Tune, Synth.Normalise(Tune.Make(), TunePeak)));
     }
 
@@ -194,5 +196,14 @@ public static class SoundKit
             b[i] = (float)v;
         }
         return Synth.Normalise(b, EffectPeak * 0.5f);
+    }
+
+    /// <summary>A soft "uh-uh": two low, round notes going down, for what is not open yet.</summary>
+    private static float[] NotYet()
+    {
+        var b = Buffer(ArtPaths.Sounds.NotYet);
+        Synth.Mallet(b, 0.0, 0.18, 392.0, 0.6, 0.08);
+        Synth.Mallet(b, 0.2, 0.24, 329.63, 0.6, 0.1);
+        return Synth.Normalise(Synth.Fade(b, 0.003, 0.06), EffectPeak * 0.55f);
     }
 }

@@ -48,6 +48,13 @@ internal static class Pictograms
         ["spin"] = Spin,
         ["palette"] = PaletteIcon,
         ["lock"] = Lock,
+        ["plane"] = Places.PlacePictograms.Plane,
+        ["hook"] = Places.PlacePictograms.Hook,
+        ["paw"] = Places.PlacePictograms.Paw,
+        ["lift"] = Places.PlacePictograms.Lift,
+        ["germ"] = Places.PlacePictograms.Germ,
+        ["frame"] = Places.PlacePictograms.Frame,
+        ["truck"] = Places.PlacePictograms.Truck,
     };
 
     public static string Play(string k, string a) =>

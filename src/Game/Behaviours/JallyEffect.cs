@@ -10,21 +10,27 @@ public sealed class JallyEffect : Behaviour
     public float RotateEffectZ = 0;
     public float time = 3;
 
-    protected override void Start()
+    protected override void Start() => Wobble(GameObject, ScaleEffectX, ScaleEffectY, RotateEffectZ, time);
+
+    /// <summary>
+    /// The wobble on any object: scale by the given amounts and turn by <paramref name="rotateZ"/>
+    /// degrees from where it stands now, forth and back for ever, each leg <paramref name="time"/> s.
+    /// </summary>
+    public static void Wobble(GameObject obj, float scaleX, float scaleY, float rotateZ, float time)
     {
-        var scale = Transform.LocalScale;
-        float angle = Transform.LocalEulerAngles.Z;
-        Tween.ScaleTo(GameObject, new TweenArgs
+        var scale = obj.Transform.LocalScale;
+        float angle = obj.Transform.LocalEulerAngles.Z;
+        Tween.ScaleTo(obj, new TweenArgs
         {
-            X = scale.X + ScaleEffectX,
-            Y = scale.Y + ScaleEffectY,
+            X = scale.X + scaleX,
+            Y = scale.Y + scaleY,
             Time = time,
             Ease = Ease.InOutBounce,
             Loop = LoopMode.PingPong,
         });
-        Tween.RotateTo(GameObject, new TweenArgs
+        Tween.RotateTo(obj, new TweenArgs
         {
-            Z = angle + RotateEffectZ,
+            Z = angle + rotateZ,
             Time = time,
             Ease = Ease.InOutBack,
             Loop = LoopMode.PingPong,

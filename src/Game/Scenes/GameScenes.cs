@@ -48,5 +48,12 @@ public static class GameScenes
         table.Register(CustomisationScene.TyresIndex, Tyres, CustomisationScene.BuildTyres);
         table.Register(CustomisationScene.StickersIndex, Stickers, CustomisationScene.BuildStickers);
         table.Register(CustomisationScene.EmojisIndex, Emojis, CustomisationScene.BuildEmojis);
+        table.Register(LoaderScene.Index, Loader, LoaderScene.Build);
+        table.Register(AnimalsScene.Index, Animals, AnimalsScene.Build);
+        table.Register(LiftScene.Index, Lift, LiftScene.Build);
+        table.Register(PlaygroundScene.Indices, Playground, PlaygroundScene.Build);
+        table.Register(GermScene.Index, Germs, GermScene.Build);
+        table.Register(PictureChooserScene.Index, Pictures, PictureChooserScene.Build);
+        table.Register(PictureBrowserScene.Index, Places, PictureBrowserScene.Build);
     }
 }

@@ -19,7 +19,7 @@ public static class GarageScene
     public static readonly float StageFloorY = CarHome.Y - DressedCarPrefab.GroundedBodyY(1, 0, CarScale);
 
     /// <summary>How a customisation button looks while its screen is not in the game.</summary>
-    public static readonly Color ClosedTint = new(0.66f, 0.66f, 0.72f, 1f);
+    public static readonly Color ClosedTint = NotYetButton.Tint;
     public static readonly Vector3 CounterHome = new(-6.85f, 4.1f, 0);
 
     /// <summary>The customisation buttons: name, picture and the scene each opens.</summary>
@@ -55,21 +55,13 @@ public static class GarageScene
         Prefabs.Sprite(rt, nose, CarDressing.NosePath(shape), car.GetComponent<SpriteRenderer>()!.SortingOrder + 2);
         nose.Transform.LocalPosition = rt.Find(CarDressing.NoseTemplate + shape)!.Transform.LocalPosition;
 
-        // Two columns of customisation buttons. A screen not yet in the game keeps its button
-        // dimmed and still, so the child sees it is not open rather than broken.
+        // Two columns of customisation buttons; a screen not yet in the game says "not yet".
         for (int i = 0; i < Customisation.Length; i++)
         {
             var (name, picture, scene) = Customisation[i];
             float x = i < 4 ? -7.55f : 7.55f;
             float y = 2.5f - (i % 4) * 1.5f;
-            var button = Prefabs.RoundButton(rt, name, picture, new Vector3(x, y, 0));
-            if (rt.Scenes.Contains(scene))
-            {
-                button.AddComponent<NextBack_Buttons>().sceneNumber = scene;
-                continue;
-            }
-            button.GetComponent<Button>()!.Enabled = false;
-            button.GetComponent<SpriteRenderer>()!.Color = ClosedTint;
+            PlaceButton.Build(rt, name, picture, new Vector3(x, y, 0), scene);
         }
 
         var final = FinalScriptButtons(rt, "Garage");

@@ -37,16 +37,7 @@ public sealed class Drag : DragTool<Drag>
                 break;
             case Sponge:
                 Effects.Burst(Runtime, Particles3, Transform.Position);
-                for (int i = 0; i < Indication.Length; i++)
-                {
-                    if (Indication[i] == null || i >= IndicationPosition.Length || IndicationPosition[i] == null)
-                    {
-                        Log.Write("Drag: no hint or hint place " + i + " on " + GameObject.Name);
-                        continue;
-                    }
-                    var hint = Instantiate(Indication[i], IndicationPosition[i].Transform.Position);
-                    Destroy(hint, HintSeconds);
-                }
+                ShowHints(HintSeconds);
                 GetComponent<SpriteAnimation>()?.Play();
                 break;
             case Cloth:
@@ -83,6 +74,4 @@ public sealed class Drag : DragTool<Drag>
         }
         NotifyUp();
     }
-
-    private AudioSource? SoundOf(string name) => Find(name)?.GetComponent<AudioSource>();
 }

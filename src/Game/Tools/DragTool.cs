@@ -10,7 +10,7 @@ namespace BubbleGarage.Game;
 /// DragTool&lt;Drag2&gt;</c>, so that each behaviour class has its own rest place.
 /// </summary>
 /// <typeparam name="TSelf">The member itself: it makes <see cref="setPosOnUP"/> one value per class.</typeparam>
-public abstract class DragTool<TSelf> : Behaviour where TSelf : DragTool<TSelf>
+public abstract class DragTool<TSelf> : Behaviour, IRelayedPointer where TSelf : DragTool<TSelf>
 {
     /// <summary>Its z is the depth handed to the camera when a screen point becomes a world point; always 0.</summary>
     private Vector3 screenPoint = Vector3.Zero;
@@ -82,23 +82,51 @@ public abstract class DragTool<TSelf> : Behaviour where TSelf : DragTool<TSelf>
         return d;
     }
 
-    /// <summary>Cursor back, and the object back at the class's rest place with z 0.</summary>
-    protected void CommonRelease()
+    /// <summary>
+    /// Cursor back, and the object back at the class's rest place with z 0 (or with the recorded
+    /// z, for members that rest in three dimensions).
+    /// </summary>
+    protected void CommonRelease(bool keepRestZ = false)
     {
         Input.CursorVisible = true;
-        Transform.Position = new Vector3(setPosOnUP.X, setPosOnUP.Y, 0);
+        Transform.Position = keepRestZ ? setPosOnUP : new Vector3(setPosOnUP.X, setPosOnUP.Y, 0);
     }
+
+    /// <summary>A copy of each hint at its place, each gone again after <paramref name="seconds"/>.</summary>
+    protected void ShowHints(float seconds)
+    {
+        for (int i = 0; i < Indication.Length; i++)
+        {
+            if (Indication[i] == null || i >= IndicationPosition.Length || IndicationPosition[i] == null)
+            {
+                Log.Write("Drag: no hint or hint place " + i + " on " + GameObject.Name);
+                continue;
+            }
+            var hint = Instantiate(Indication[i], IndicationPosition[i].Transform.Position);
+            Destroy(hint, seconds);
+        }
+    }
+
+    /// <summary>The audio source of the scene object of that name, if there is one.</summary>
+    protected AudioSource? SoundOf(string name) => Find(name)?.GetComponent<AudioSource>();
+
+    void IRelayedPointer.PointerDown() => OnPointerDown();
+    void IRelayedPointer.PointerDrag() => OnPointerDrag();
+    void IRelayedPointer.PointerUp() => OnPointerUp();
 
     protected void NotifyDown() => ActionDownEvent?.Invoke();
     protected void NotifyMove() => ActionMoveEvent?.Invoke();
     protected void NotifyUp() => ActionUpEvent?.Invoke();
 
     /// <summary>True when a drag position lies strictly inside the drop zone of Rects[0] (read afresh).</summary>
-    public bool IsOnTarget(Vector3 dragPosition)
+    public bool IsOnTarget(Vector3 dragPosition) => Rects.Length > 0 && IsOver(Rects[0], dragPosition);
+
+    /// <summary>True when a point lies strictly inside the picture of <paramref name="zone"/> as drawn now.</summary>
+    public static bool IsOver(GameObject? zone, Vector3 point)
     {
-        if (Rects.Length == 0 || Rects[0] == null || Rects[0].IsDestroyed) return false;
-        var sr = Rects[0].GetComponent<SpriteRenderer>();
-        return sr != null && InDropZone(dragPosition, sr.Bounds);
+        if (zone == null || zone.IsDestroyed) return false;
+        var sr = zone.GetComponent<SpriteRenderer>();
+        return sr != null && InDropZone(point, sr.Bounds);
     }
 
     /// <summary>Strictly inside in x and y; a point on the edge is outside, z does not count.</summary>

@@ -58,15 +58,27 @@ public abstract class ToolKitDrag<TSelf> : DragTool<TSelf> where TSelf : ToolKit
         if (onMouseDownSprite != "") sprite_change = GameObject;
     }
 
+    /// <summary>The template copied at the tool on every press (a member may name its own field).</summary>
+    protected virtual GameObject? PickParticles => toolPick_Particles;
+
+    /// <summary>The tool's own animation while held: its sprite animation unless a member animates otherwise.</summary>
+    protected virtual void AnimateTool(bool held)
+    {
+        var anim = GetComponent<SpriteAnimation>();
+        if (held) anim?.Play();
+        else anim?.Stop();
+    }
+
     /// <summary>The held-tool effects; the member notifies its down listeners afterwards.</summary>
-    protected void KitPress()
+    /// <param name="playAnimation">False for members whose own picture does not animate while held.</param>
+    protected void KitPress(bool playAnimation = true)
     {
         tool_working_sound?.Play();
         shower_particles?.Play();
         mobility_particles?.Play();
-        if (toolPick_Particles != null) Instantiate(toolPick_Particles, Transform.Position);
+        if (PickParticles != null) Instantiate(PickParticles, Transform.Position);
         if (arrowNext_position != null) downArrow(arrowNext_position.Transform.Position.X, arrowNext_position.Transform.Position.Y);
-        GetComponent<SpriteAnimation>()?.Play();
+        if (playAnimation) AnimateTool(true);
         Where_To_Tool_Work?.SetActive(true);
         SwapSprite(onMouseDownSprite);
     }
@@ -83,7 +95,8 @@ public abstract class ToolKitDrag<TSelf> : DragTool<TSelf> where TSelf : ToolKit
     /// tool fixed there for good (its drag behaviour goes). Returns true when it was fixed; the
     /// member still notifies its move listeners.
     /// </summary>
-    protected bool KitReach()
+    /// <param name="takeSortingOrder">False for members whose fixed tool keeps its own drawing order.</param>
+    protected bool KitReach(bool takeSortingOrder = true)
     {
         if (tool_fix_sound != null)
         {
@@ -104,7 +117,7 @@ public abstract class ToolKitDrag<TSelf> : DragTool<TSelf> where TSelf : ToolKit
         Transform.LocalScale = fix.LocalScale;
         var own = GetComponent<SpriteRenderer>();
         var theirs = fixed_position.GetComponent<SpriteRenderer>();
-        if (own != null && theirs != null) own.SortingOrder = theirs.SortingOrder;
+        if (takeSortingOrder && own != null && theirs != null) own.SortingOrder = theirs.SortingOrder;
         IsFixed = true;
         Destroy(this);
         if (fixed_Particles != null) Instantiate(fixed_Particles, Transform.Position);
@@ -113,13 +126,13 @@ public abstract class ToolKitDrag<TSelf> : DragTool<TSelf> where TSelf : ToolKit
     }
 
     /// <summary>The held-tool effects stop; the member notifies its up listeners afterwards.</summary>
-    protected void KitRelease()
+    protected void KitRelease(bool stopAnimation = true)
     {
         tool_working_sound?.Stop();
         shower_particles?.Stop();
         mobility_particles?.Stop();
         if (arrowSelf_position != null) downArrow(arrowSelf_position.Transform.Position.X, arrowSelf_position.Transform.Position.Y);
-        GetComponent<SpriteAnimation>()?.Stop();
+        if (stopAnimation) AnimateTool(false);
         Where_To_Tool_Work?.SetActive(false);
         SwapSprite(onMouseUpSprite);
     }

@@ -1,0 +1,34 @@
+using System.Collections;
+using BubbleGarage.Platform;
+
+namespace BubbleGarage.Game;
+
+/// <summary>
+/// The loader: it wanders up and down its track; told that the hooks are done, it drives off to
+/// the far end, a fresh loader takes its place and the old one goes.
+/// </summary>
+public sealed class Loader_Script : Wanderer
+{
+    /// <summary>The far end the loader leaves by.</summary>
+    public const float FarEnd = 70;
+
+    public float itwee_time;
+    public float destion_point;
+    /// <summary>The template of the loader that takes this one's place.</summary>
+    public GameObject? loader;
+
+    /// <summary>Drives off to the far end; after the drive's time a fresh loader comes and this one goes.</summary>
+    public IEnumerator Final_Pic_Up_things_Move()
+    {
+        point_distance = FarEnd;
+        speed = DriveSeconds(Transform.Position.X, point_distance);
+        Drive(point_distance, speed);
+        yield return new WaitForSeconds(speed);
+        if (loader != null)
+        {
+            var fresh = Instantiate(loader);
+            fresh.SetActive(true);
+        }
+        Destroy(GameObject);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using BubbleGarage.Game.Scenes;
+using BubbleGarage.Platform;
+using Xunit;
+
+namespace BubbleGarage.Game.Tests.Scenes;
+
+public sealed class LoaderSceneTests
+{
+    private static SceneHarness Boot(int seed = 1)
+    {
+        GameManager.ResetForTests();
+        Wire_Drag_Latest.ResetForTests();
+        var h = SceneHarness.Boot(LoaderScene.Index, seed);
+        h.StepFrames(2);
+        return h;
+    }
+
+    private static GameObject? LiveRope(SceneHarness h) =>
+        h.Rt.Objects.FirstOrDefault(o => o.Name == "rope_tool" && !o.IsDestroyed && o.ActiveInHierarchy
+                                         && o.GetComponent<Wire_Drag_Latest>() != null);
+
+    private static bool OnScreen(GameObject o) => o.Transform.Position.X is > 0 and < 12;
+
+    /// <summary>Presses on the hook and drags it, through the real pointer path, until it lands on the item.</summary>
+    private static void PullHookTo(SceneHarness h, GameObject rope, GameObject item)
+    {
+        var hook = rope.Transform.Parent!.Find("hook")!.GameObject;
+        var press = new Vector2(hook.Transform.Position.X, hook.Transform.Position.Y);
+        h.Press(press);
+        var grab = new Vector2(rope.Transform.Position.X, rope.Transform.Position.Y) - press;
+        var target = new Vector2(item.Transform.Position.X, item.Transform.Position.Y) - grab;
+        h.DragTo(target, 20);
+        h.StepFrames(3);
+    }
+
+    [Fact]
+    public void Every_thing_is_caught_with_the_hook_and_each_loader_drives_off_and_is_replaced()
+    {
+        using var h = Boot();
+        var things = h.Find("things");
+        var items = Enumerable.Range(1, 3).Select(i => h.Find("thing" + i)).ToList();
+        foreach (var item in items)
+        {
+            Assert.True(h.StepUntil(() => LiveRope(h) is GameObject r && OnScreen(r.Transform.Parent!.GameObject), 120));
+            var rope = LiveRope(h)!;
+            var loader = rope.Transform.Parent!.GameObject;
+            var hook = rope.Transform.Parent.Find("hook")!.GameObject;
+
+            float heldX = loader.Transform.Position.X;
+            PullHookTo(h, rope, item);
+            // Held, the loader waited where it was.
+            Assert.Equal(heldX, loader.Transform.Position.X);
+            Assert.Same(hook.Transform, item.Transform.Parent);
+            Assert.Null(rope.GetComponent<Wire_Drag_Latest>());
+            h.Release();
+
+            // The hook swings home, the loader drives off with the catch and a fresh one comes.
+            Assert.True(h.StepUntil(() => loader.IsDestroyed, 40));
+            Assert.True(item.IsDestroyed);
+            Assert.NotNull(LiveRope(h));
+        }
+        Assert.Empty(things.Transform.Children);
+        Assert.Equal(1, h.Rt.Objects.Count(o => o.Name == "rope_tool" && !o.IsDestroyed));
+    }
+
+    [Fact]
+    public void A_release_without_a_catch_sends_the_hook_home_and_the_loader_on()
+    {
+        using var h = Boot();
+        Assert.True(h.StepUntil(() => LiveRope(h) is GameObject r && OnScreen(r.Transform.Parent!.GameObject), 120));
+        var rope = LiveRope(h)!;
+        var loader = rope.Transform.Parent!.GameObject;
+        var hook = loader.Transform.Find("hook")!.GameObject;
+        var rest = loader.Transform.Find("hook_rest")!.GameObject;
+        var press = new Vector2(hook.Transform.Position.X, hook.Transform.Position.Y);
+        h.Press(press);
+        h.DragTo(press + new Vector2(2, 1), 10);
+        Assert.Equal(Wire_Drag_Latest.HandScale, h.Find("hand").Transform.LocalScale);
+        h.Release();
+        Assert.Equal(Vector3.Zero, h.Find("hand").Transform.LocalScale);
+        float x = loader.Transform.Position.X;
+        h.StepSeconds(1.9f);
+        Assert.Equal(x, loader.Transform.Position.X);
+        h.StepSeconds(0.2f);
+        Assert.Equal(rest.Transform.Position.X, hook.Transform.Position.X, 3);
+        Assert.Equal(rest.Transform.Position.Y, hook.Transform.Position.Y, 3);
+        Assert.Equal(0, GameManager.Instance.drag_couting);
+        // Unpaused, it wanders on.
+        Assert.True(h.StepUntil(() => loader.Transform.Position.X != x, 20));
+    }
+
+    [Fact]
+    public void Home_and_back_lead_to_the_menu_and_the_playground()
+    {
+        using var h = Boot();
+        Assert.Equal(18, h.Find("back_button").GetComponent<NextBack_Buttons>()!.sceneNumber);
+        Assert.Equal(0, h.Find("home_button").GetComponent<NextBack_Buttons>()!.sceneNumber);
+        h.Tap(h.Find("home_button"));
+        h.StepFrames(3);
+        Assert.Equal(0, h.Rt.CurrentSceneIndex);
+    }
+}
