@@ -19,6 +19,13 @@ public class WayBackTests
         { 24, "back_button", 3 },
         { 25, "back_button", 3 },
         { 26, "back_button", 3 },
+        { 18, "home_button", 0 },
+        { 29, "back_button", 18 },
+        { 30, "back_button", 18 },
+        { 31, "back_button", 18 },
+        { 32, "playground_button", 18 },
+        { 33, "home_button", 0 },
+        { 34, "home_button", 0 },
     };
 
     [Theory]
