@@ -71,6 +71,13 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        // A played window nobody can see is no game: say so once and stop, rather than run on unseen.
+        if (_bench == null && _options.Mode == RunMode.Window && Display.IsOffScreenDriver(Display.VideoDriver()))
+        {
+            Console.Error.WriteLine("bubble-garage: the window is drawn off screen (no display); stopping");
+            ExitCode = 1;
+            Exit();
+        }
         _drawer = new SceneDrawer(GraphicsDevice);
         _floor = new SpriteBatchFloor(GraphicsDevice, _drawer.Textures);
         _wallClock.Start();
@@ -201,19 +208,36 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
             if (_options.Mode == RunMode.Screenshot && _options.Frames is int limit && _framesStepped >= limit)
             {
                 device.Viewport = full;
-                SaveScreenshot(_options.OutputFile!);
-                Console.WriteLine(FormattableString.Invariant(
-                    $"frames={_framesStepped} draws={_framesDrawn} seconds={_wallClock.Elapsed.TotalSeconds:0.000} screenshot={_options.OutputFile}"));
+                if (SaveScreenshot(_options.OutputFile!))
+                    Console.WriteLine(FormattableString.Invariant(
+                        $"frames={_framesStepped} draws={_framesDrawn} seconds={_wallClock.Elapsed.TotalSeconds:0.000} screenshot={_options.OutputFile}"));
                 Exit();
             }
         }
         base.Draw(gameTime);
     }
 
-    private void SaveScreenshot(string file)
+    /// <summary>Writes the window as a PNG; false (and exit code 1) when it could not be the whole window.</summary>
+    private bool SaveScreenshot(string file)
     {
         var pp = GraphicsDevice.PresentationParameters;
         int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+        // The picture must be the whole window: a window smaller or larger than what was drawn
+        // (an off-screen driver, a size change not yet taken) would give a corner or black bands.
+        var client = Window.ClientBounds;
+        if (Display.IsOffScreenDriver(Display.VideoDriver()))
+        {
+            Console.Error.WriteLine("bubble-garage: the window is drawn off screen (no display); no picture written");
+            ExitCode = 1;
+            return false;
+        }
+        if (client.Width != w || client.Height != h)
+        {
+            Console.Error.WriteLine(FormattableString.Invariant(
+                $"bubble-garage: the screenshot would not be the whole window (drawn {w}x{h}, window {client.Width}x{client.Height}); no picture written"));
+            ExitCode = 1;
+            return false;
+        }
         var pixels = new XColor[w * h];
         GraphicsDevice.GetBackBufferData(pixels);
         for (int i = 0; i < pixels.Length; i++) pixels[i].A = 255;
@@ -230,7 +254,9 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         {
             Console.Error.WriteLine($"Cannot write the screenshot {file}: {ex.Message}");
             ExitCode = 1;
+            return false;
         }
+        return true;
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

@@ -39,6 +39,12 @@ public static class Program
             return BadCommandLine;
         }
 
+        if (options.Mode != RunMode.Headless && !(options.Mode == RunMode.Bench && options.Headless) && Display.Missing() is string noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return Failed;
+        }
+
         return options.Mode switch
         {
             RunMode.Headless => RunHeadless(options),
@@ -71,7 +77,7 @@ public static class Program
     private static int RunWindow(AppOptions options)
     {
         var folder = GameSetup.DataFolder(options);
-        var log = new Log(folder == null ? null : GameSetup.LogFile(folder));
+        var log = GameSetup.OpenLog(options, folder);
         // Log lines of a played game go to the terminal it was started from, and to its log file.
         log.LineWritten += line => Console.WriteLine(line);
         var rt = GameSetup.CreateRuntime(options, log);
