@@ -72,7 +72,7 @@ public static class CommandLine
                                    else ~/.local/share/bubble-garage; on Windows and macOS
                                    the user's application data folder)
           --mute                   no sound
-          --fullscreen             start full screen (F11 toggles it)
+          --fullscreen             start full screen (F11 toggles it, Escape leaves it)
           --size WxH               window size in pixels (default 1280x720)
           --frames N               stop after N frames (60 frames = 1 s of game time)
           --screenshot FILE        run --frames N frames (default 60) at a fixed 1/60 s step,

@@ -13,8 +13,8 @@ namespace BubbleGarage.App;
 
 /// <summary>
 /// The desktop window: feeds mouse, touch and keys to the runtime, steps it by the frame time and
-/// draws its render list into a 16:9 view letterboxed in the window. F11 toggles full screen;
-/// Escape and Alt+F4 do nothing to the window, which closes only by its close button.
+/// draws its render list into a 16:9 view letterboxed in the window. F11 toggles full screen and
+/// Escape leaves it; neither Escape nor Alt+F4 closes the window, which closes only by its close button.
 /// </summary>
 public sealed class HostGame : Microsoft.Xna.Framework.Game
 {
@@ -26,6 +26,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     private SpriteBatchFloor? _floor;
     private readonly HashSet<Keys> _keysHeld = [];
     private bool _resizing;
+    private readonly FullScreen _fullScreen;
     /// <summary>Printed once, when the window shows its first frame of the scene.</summary>
     public const string FirstFrameLine = "first frame drawn";
 
@@ -46,7 +47,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
-            IsFullScreen = options.FullScreen,
+            IsFullScreen = false,
             HardwareModeSwitch = false,
             GraphicsProfile = GraphicsProfile.HiDef,
             // A benchmark wants every frame as fast as it comes.
@@ -61,6 +62,13 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.KeyDown += OnKeyDown;
         Window.KeyUp += OnKeyUp;
+        _fullScreen = new FullScreen(Window, _graphics);
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        if (_options.FullScreen) _fullScreen.Enter();
     }
 
     /// <summary>A window playing the runtime (booted already).</summary>
@@ -151,13 +159,34 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         if (!_keysHeld.Add(e.Key)) return;
         if (e.Key == Keys.F11)
         {
-            _graphics.ToggleFullScreen();
+            ToggleFullScreen();
+            return;
+        }
+        // Escape takes the window out of full screen; it never closes the game.
+        if (e.Key == Keys.Escape && _fullScreen.IsOn)
+        {
+            ToggleFullScreen();
             return;
         }
         if (KeyNames.Of(e.Key) is string name) _runtime?.Input.PressKey(name);
     }
 
     private void OnKeyUp(object? sender, InputKeyEventArgs e) => _keysHeld.Remove(e.Key);
+
+    private void ToggleFullScreen()
+    {
+        _resizing = true;
+        try
+        {
+            _fullScreen.Toggle();
+        }
+        finally
+        {
+            _resizing = false;
+        }
+        var b = Window.ClientBounds;
+        _runtime?.Log.Write(FormattableString.Invariant($"{(_fullScreen.IsOn ? "Full screen" : "Window")} {b.Width}x{b.Height}"));
+    }
 
     private void ReadPointer(Runtime rt)
     {
