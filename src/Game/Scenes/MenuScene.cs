@@ -51,7 +51,7 @@ public static class MenuScene
 
     /// <summary>
     /// What each of the four icons shows in a scene table: its own place once built, else the next
-    /// unused stand-in; null only when neither is there (the icon then stays dead).
+    /// unused stand-in; null only when neither is there (the icon then says "not yet").
     /// </summary>
     public static IconPlace?[] IconPlaces(SceneTable scenes)
     {
@@ -115,7 +115,7 @@ public static class MenuScene
                 link.sceneNumber = p.Scene;
                 link.stop_Number = p.Stop;
             }
-            else icon.GetComponent<Button>()!.Enabled = false;
+            else icon.AddComponent<NotYetButton>();
             icons[i] = icon;
         }
         var gi = strip.AddComponent<Games_Icons>();
