@@ -59,11 +59,16 @@ public sealed class ArtCatalogue : IAssetSource
         Particles.ParticleKit.Register,
         Sound.SoundKit.Register,
         Services.ServiceKit.Register,
+        MiniGames.DriveArt.Register,
+        MiniGames.FlyArt.Register,
         MiniGames.YardKit.Register,
         Tools.ToolArt.Register,
+        Stations.RepairKit.Register,
         Tools.WireArt.Register,
         Sound.ToolSounds.Register,
         Places.PlaceKit.Register,
         Germs.GermKit.Register,
+        Stations.ColourGunKit.Register,
+        Stations.FuelKit.Register,
     ];
 }

@@ -9,10 +9,16 @@ namespace BubbleGarage.Game;
 /// "otherGamePage": "..."}, named by BUBBLE_GARAGE_SETTINGS or "settings.json" beside the program)
 /// and from the environment (BUBBLE_GARAGE_GAME_PAGE, BUBBLE_GARAGE_MORE_GAMES_PAGE,
 /// BUBBLE_GARAGE_OTHER_GAME_PAGE, which win over the file). Only http and https addresses are
-/// taken; anything else keeps the default.
+/// taken; anything else keeps the default. The consent test device ("testDeviceId",
+/// BUBBLE_GARAGE_TEST_DEVICE_ID) is empty unless 32 hexadecimal digits are given.
 /// </summary>
 public sealed record Settings(string GamePage, string MoreGamesPage, string OtherGamePage = Settings.DefaultOtherGamePage)
 {
+    public const string TestDeviceVariable = "BUBBLE_GARAGE_TEST_DEVICE_ID";
+
+    /// <summary>The hashed id of the one test device the consent debug settings apply to; empty: none.</summary>
+    public string TestDeviceId { get; init; } = "";
+
     public const string DefaultOtherGamePage = "https://bubblegarage.example/other-game";
     public const string OtherGamePageVariable = "BUBBLE_GARAGE_OTHER_GAME_PAGE";
     public const string DefaultGamePage = "https://bubblegarage.example/game";
@@ -22,12 +28,18 @@ public sealed record Settings(string GamePage, string MoreGamesPage, string Othe
     public const string GamePageVariable = "BUBBLE_GARAGE_GAME_PAGE";
     public const string MoreGamesPageVariable = "BUBBLE_GARAGE_MORE_GAMES_PAGE";
     public const string DefaultFileName = "settings.json";
+    public const long MaxFileBytes = 1024 * 1024;
 
     public static Settings Defaults { get; } = new(DefaultGamePage, DefaultMoreGamesPage);
 
-    private static readonly Lazy<Settings> _process = new(() =>
-        Load(Environment.GetEnvironmentVariable(FileVariable) ?? Path.Combine(AppContext.BaseDirectory, DefaultFileName),
-            Environment.GetEnvironmentVariable, null));
+    private static readonly Lazy<Settings> _process = new(() => LoadProcess(null));
+
+    /// <summary>The settings file of this process: $BUBBLE_GARAGE_SETTINGS, else the one beside the program.</summary>
+    public static string ProcessFile =>
+        Environment.GetEnvironmentVariable(FileVariable) ?? Path.Combine(AppContext.BaseDirectory, DefaultFileName);
+
+    /// <summary>Reads the process's file and environment, telling <paramref name="log"/> what was refused.</summary>
+    public static Settings LoadProcess(Log? log) => Load(ProcessFile, Environment.GetEnvironmentVariable, log);
 
     /// <summary>The settings of this process (file and environment), read on first use.</summary>
     public static Settings Process => _process.Value;
@@ -39,11 +51,13 @@ public sealed record Settings(string GamePage, string MoreGamesPage, string Othe
     public static Settings Load(string? file, Func<string, string?> environment, Log? log)
     {
         var s = Defaults;
-        if (file != null && File.Exists(file))
+        if (file != null && DataFolderEntry.KindOf(file) != EntryKind.Missing)
         {
             try
             {
-                using var doc = JsonDocument.Parse(File.ReadAllText(file));
+                // Only a plain file of a sensible size: a link to a device must not fill the memory.
+                if (!DataFolderEntry.TryRead(file, MaxFileBytes, out var bytes, out var problem)) throw new IOException(problem);
+                using var doc = JsonDocument.Parse(bytes);
                 if (doc.RootElement.ValueKind == JsonValueKind.Object)
                 {
                     s = s with
@@ -51,6 +65,7 @@ public sealed record Settings(string GamePage, string MoreGamesPage, string Othe
                         GamePage = Pick(s.GamePage, Text(doc.RootElement, "gamePage"), "gamePage", log),
                         MoreGamesPage = Pick(s.MoreGamesPage, Text(doc.RootElement, "moreGamesPage"), "moreGamesPage", log),
                         OtherGamePage = Pick(s.OtherGamePage, Text(doc.RootElement, "otherGamePage"), "otherGamePage", log),
+                        TestDeviceId = PickDevice(s.TestDeviceId, Text(doc.RootElement, "testDeviceId"), "testDeviceId", log),
                     };
                 }
             }
@@ -64,8 +79,19 @@ public sealed record Settings(string GamePage, string MoreGamesPage, string Othe
             GamePage = Pick(s.GamePage, environment(GamePageVariable), GamePageVariable, log),
             MoreGamesPage = Pick(s.MoreGamesPage, environment(MoreGamesPageVariable), MoreGamesPageVariable, log),
             OtherGamePage = Pick(s.OtherGamePage, environment(OtherGamePageVariable), OtherGamePageVariable, log),
+            TestDeviceId = PickDevice(s.TestDeviceId, environment(TestDeviceVariable), TestDeviceVariable, log),
         };
     }
+
+    private static string PickDevice(string current, string? candidate, string what, Log? log)
+    {
+        if (string.IsNullOrWhiteSpace(candidate)) return current;
+        if (IsDeviceHash(candidate)) return candidate;
+        log?.Write($"Settings: {what} is not 32 hexadecimal digits; keeping the one before");
+        return current;
+    }
+
+    public static bool IsDeviceHash(string? id) => id is { Length: 32 } && id.All(Uri.IsHexDigit);
 
     private static string? Text(JsonElement root, string name) =>
         root.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;

@@ -55,6 +55,20 @@ public sealed class SettingsTests : IDisposable
         if (logLine != null) Assert.True(log.Contains(logLine), string.Join("\n", log.Lines));
     }
 
+    [Theory]
+    [InlineData(null, null, "")]
+    [InlineData("0123456789abcdef0123456789abcdef", null, "0123456789abcdef0123456789abcdef")]
+    [InlineData("0123456789abcdef0123456789abcdef", "FEDCBA9876543210FEDCBA9876543210", "FEDCBA9876543210FEDCBA9876543210")]
+    [InlineData("not-a-device", null, "")]
+    [InlineData("0123456789abcdef0123456789abcdeg", null, "")]
+    [InlineData(null, "0123456789abcdef", "")]
+    public void The_test_device_is_empty_unless_32_hex_digits_are_given(string? inFile, string? inEnvironment, string expected)
+    {
+        var path = File(inFile == null ? "{}" : $$"""{"testDeviceId": "{{inFile}}"}""");
+        var env = new Dictionary<string, string?> { [Settings.TestDeviceVariable] = inEnvironment };
+        Assert.Equal(expected, Settings.Load(path, k => env.GetValueOrDefault(k), new Log()).TestDeviceId);
+    }
+
     [Fact]
     public void A_missing_file_is_fine()
     {

@@ -61,6 +61,9 @@ public static class FinishScene
         f.unlock_pop_up5 = PopUp(rt, "unlock_pop_up5", ArtPaths.Ui.NeedCoins, manager, nameof(Final.Cross_Button7), 45, Final.PriceOf(6));
 
         CoinPrefab.Counter(rt, CounterHome);
+
+        // The final screen's one advert: a house card, closable after a few seconds.
+        rt.CreateObject("Ads").AddComponent<ShowAdsss>().intersitial_ads = true;
     }
 
     /// <summary>A pop-up that starts closed: its picture (blocking taps under it), an optional price and a close button.</summary>

@@ -70,6 +70,9 @@ public static class GarageScene
         road.AddComponent<ScaleBtnEffect>();
 
         CoinPrefab.Counter(rt, CounterHome);
+
+        // The Garage's one advert: the house banner along the top.
+        rt.CreateObject("Ads").AddComponent<ShowAdsss>().top_center = true;
     }
 
     /// <summary>

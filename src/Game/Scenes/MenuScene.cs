@@ -96,6 +96,9 @@ public static class MenuScene
         makerGames.AddComponent<NextBack_Buttons2>().sceneNumber = Settings.Of(rt).MoreGamesPage;
 
         BuildMusic(rt);
+
+        // Consent to personalised adverts is asked here, behind the parental gate; no advert shows on the menu.
+        rt.CreateObject("GDPR").AddComponent<GDPRScript>();
     }
 
     private static void BuildIcons(Runtime rt)

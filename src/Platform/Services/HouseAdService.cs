@@ -8,9 +8,13 @@ public sealed class AdSettings
     /// <summary>Off: nothing is ever ready (every request fails quietly with a log line).</summary>
     public bool Enabled { get; init; } = true;
     public string BannerPicture { get; init; } = "ads/banner";
+    /// <summary>Width of the banner strip in world units (its picture keeps its shape); the corners of the edge stay free for the screen's own buttons.</summary>
+    public float BannerWidth { get; init; } = 9.6f;
     /// <summary>The full-screen "house card" (the game's own poster) shown for every full-screen advert.</summary>
     public string CardPicture { get; init; } = "ads/house_card";
     public string ClosePicture { get; init; } = "ui/close";
+    /// <summary>Off by default: stores for children allow no advert as an app opens.</summary>
+    public bool AppOpenCards { get; init; }
     /// <summary>A full-screen card can be closed only after this long.</summary>
     public float CloseAfterSeconds { get; init; } = 5f;
 }
@@ -69,7 +73,7 @@ public sealed class HouseAdService : IAdService
         var view = ServiceUi.ViewSize(_runtime);
         var root = _runtime.CreateObject("AdBanner");
         _runtime.DontDestroyOnLoad(root);
-        var strip = ServiceUi.Piece(_runtime, root, "AdBanner_strip", _settings.BannerPicture, new Vector2(MathF.Min(view.X, 12f), 1.2f), Vector2.Zero,
+        var strip = ServiceUi.Piece(_runtime, root, "AdBanner_strip", _settings.BannerPicture, new Vector2(MathF.Min(view.X, _settings.BannerWidth), MathF.Min(view.X, _settings.BannerWidth) / 10f), Vector2.Zero,
             Color.FromHex("#FFE27A"), ServiceUi.Front);
         _ = strip;
         root.AddComponent<BannerFollow>().Position = position;
@@ -89,9 +93,13 @@ public sealed class HouseAdService : IAdService
 
     public void ShowRewardedVideo(Action<bool>? onClosed) => ShowCard(AdKind.RewardedVideo, onClosed);
 
-    public bool IsAppOpenAdAvailable() => _settings.Enabled && OpenCard == null;
+    public bool IsAppOpenAdAvailable() => _settings.Enabled && _settings.AppOpenCards && OpenCard == null;
 
-    public void ShowAppOpenAd() => ShowCard(AdKind.AppOpen, null);
+    public void ShowAppOpenAd()
+    {
+        if (_settings.AppOpenCards) ShowCard(AdKind.AppOpen, null);
+        else _runtime.Log.Write("No AppOpen advert ready");
+    }
 
     private void ShowCard(AdKind kind, Action<bool>? onClosed)
     {

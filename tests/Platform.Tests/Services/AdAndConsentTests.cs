@@ -69,7 +69,7 @@ public class AdAndConsentTests
     public void A_card_ended_by_a_scene_load_reports_not_watched_and_a_second_request_meanwhile_is_not_shown()
     {
         var rt = Empty();
-        var ads = new HouseAdService(rt);
+        var ads = new HouseAdService(rt, new AdSettings { AppOpenCards = true });
         var results = new List<bool>();
         ads.ShowRewardedVideo(results.Add);
         ads.ShowRewardedVideo(results.Add);
@@ -93,6 +93,17 @@ public class AdAndConsentTests
         Assert.False(ads.IsAppOpenAdAvailable());
         Assert.Equal([AdKind.Interstitial, AdKind.RewardedVideo], failed);
         Assert.Equal([false], results);
+        Assert.Null(rt.Find("AdCard"));
+    }
+
+    [Fact]
+    public void No_app_open_card_unless_switched_on()
+    {
+        var rt = Empty();
+        var ads = new HouseAdService(rt);
+        Assert.False(ads.IsAppOpenAdAvailable());
+        ads.ShowAppOpenAd();
+        Assert.Null(ads.OpenCard);
         Assert.Null(rt.Find("AdCard"));
     }
 

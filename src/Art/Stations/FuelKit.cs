@@ -1,0 +1,130 @@
+using BubbleGarage.Game.Art.Backgrounds;
+using BubbleGarage.Game.Art.Ui;
+using static BubbleGarage.Game.Art.SvgCanvas;
+using static BubbleGarage.Game.Art.SvgKit;
+
+namespace BubbleGarage.Game.Art.Stations;
+
+/// <summary>
+/// The fuel station: the pump island backdrop, the fuel pump with its gauge and the gauge's
+/// level, the car's open filler, fuel and oil flowing, and the oil can that tips to pour.
+/// </summary>
+public static class FuelKit
+{
+
+    public const float Width = 20f, Height = 10f;
+
+    public static void Register(ArtCatalogue c)
+    {
+        c.Add(ArtPaths.Fuel.Backdrop, Width, Height, BackdropPicture);
+        c.Add(ArtPaths.Fuel.Pump, 2.6f, 4.4f, PumpPicture);
+        // Grows upwards from its foot.
+        c.Add(ArtPaths.Fuel.Level, 1.2f, 1.3f, () => LevelPicture(Palette.Green), pivotY: 0f);
+        c.Add(ArtPaths.Fuel.OilLevel, 0.7f, 1.1f, () => LevelPicture("#C8872E"), pivotY: 0f);
+        c.Add(ArtPaths.Fuel.Filler, 0.55f, 0.55f, FillerPicture);
+        c.Add(ArtPaths.Fuel.FuelStream, 0.3f, 1.1f, () => StreamPicture(0.3, 1.1, Palette.Yellow), pivotY: 1f);
+        c.Add(ArtPaths.Fuel.OilStream, 0.3f, 1.3f, () => StreamPicture(0.3, 1.3, "#C8872E"), pivotY: 1f);
+        c.Add(ArtPaths.Fuel.OilCan, 1.7f, 1.4f, OilCanPicture);
+    }
+
+    /// <summary>Sky, hills, a striped canopy on two posts and the concrete island the car stands on.</summary>
+    private static string BackdropPicture()
+    {
+        var d = new SvgCanvas(Width, Height);
+        d.Add(Scenery.Sky(d, 620));
+        Scenery.CloudAt(d, 300, 160, 1.1);
+        Scenery.CloudAt(d, 1650, 120, 0.9);
+        d.Add(Scenery.Hill(-20, 2020, 1000, x => 560 + 40 * Math.Sin(x / 260 + 1) + 18 * Math.Sin(x / 90), Palette.Hill1));
+        d.Add(Scenery.Tree(120, 640, 1.1, "#4CAF50"));
+        d.Add(Scenery.Tree(1880, 650, 1.0, "#3FA34D"));
+        // The forecourt.
+        d.Add(Rect(-10, 690, d.W + 20, 330, 0, "#B9BFCC", 1, InkStroke()));
+        d.Add(Rect(-10, 690, d.W + 20, 26, 0, "#D6DAE3"));
+        for (int i = 0; i < 9; i++) d.Add(Rect(80 + i * 230, 880, 120, 16, 8, "#FFFFFF", 0.8));
+        // The island under the pump.
+        d.Blob(SvgShape.Rect(180, 760, 560, 90, 30), "#E8D9B8", highlight: false);
+        // Canopy: two posts and a roof with red and white stripes.
+        foreach (double x in new[] { 260.0, 1740.0 })
+        {
+            d.Add(Rect(x - 22, 150, 44, 560, 12, "#E9EDF5", 1, InkStroke()));
+            d.Add(Rect(x - 22, 640, 44, 20, 0, Palette.Red, 1));
+        }
+        var roof = SvgShape.Rect(120, 40, 1760, 140, 40);
+        var stripes = new System.Text.StringBuilder();
+        for (int i = 0; i < 24; i++)
+            stripes.Append(Rect(120 + i * 80, 40, 40, 140, 0, Palette.Red));
+        d.Add(roof.Fill("#FFFFFF"));
+        d.Clipped(roof, stripes + Rect(120, 150, 1760, 30, 0, Ink, 0.18));
+        d.Add(roof.Stroke(Ink, Outline));
+        d.Blob(SvgShape.Rect(820, 70, 360, 80, 36), Palette.Yellow, highlight: false);
+        UiDraw.Pictogram(d, "fuel", 1000, 110, 60, Palette.Yellow);
+        return d.ToString();
+    }
+
+    /// <summary>A red pump with a gauge window (the level stands in it), a holster and a hose.</summary>
+    private static string PumpPicture()
+    {
+        var d = new SvgCanvas(2.6, 4.4);
+        d.Add(Rect(30, 80, 200, 360, 34, Ink, 0.25));
+        d.Blob(SvgShape.Rect(24, 60, 200, 370, 34), Palette.Red);
+        d.Blob(SvgShape.Rect(14, 30, 220, 60, 24), Palette.Yellow, highlight: false);
+        // Gauge window (the level picture fills it from the bottom).
+        d.Add(Rect(56, 110, 136, 150, 22, "#FFFFFF", 1, InkStroke()));
+        d.Add(Rect(66, 120, 116, 130, 16, "#E4EEF7"));
+        for (int i = 1; i <= 3; i++) d.Add(Rect(70, 120 + i * 32, 20, 5, 2, "#A9B6C8"));
+        // Holster where the nozzle rests.
+        d.Add(Rect(190, 290, 50, 70, 14, "#3A3A48", 1, InkStroke()));
+        // Buttons.
+        d.Add(Circle(80, 310, 16, Palette.Green, 1, InkStroke(3)));
+        d.Add(Circle(124, 310, 16, Palette.Blue, 1, InkStroke(3)));
+        d.Add(Rect(40, 400, 168, 24, 10, "#B23A2E"));
+        return d.ToString();
+    }
+
+    private static string LevelPicture(string colour)
+    {
+        var d = new SvgCanvas(colour == Palette.Green ? 1.2 : 0.7, colour == Palette.Green ? 1.3 : 1.1);
+        d.Add(Rect(2, 2, d.W - 4, d.H - 4, 12, colour));
+        d.Add(Rect(2, 2, d.W - 4, 14, 7, Colour.Lighten(colour, 0.4), 0.9));
+        d.Add(Rect(10, 22, 12, d.H - 40, 6, "#FFFFFF", 0.45));
+        return d.ToString();
+    }
+
+    private static string FillerPicture()
+    {
+        var d = new SvgCanvas(0.55, 0.55);
+        d.Add(Circle(27.5, 27.5, 24, Palette.Silver, 1, InkStroke()));
+        d.Add(Circle(27.5, 27.5, 14, "#2E2A47"));
+        d.Add(Circle(22, 22, 4, "#FFFFFF", 0.5));
+        return d.ToString();
+    }
+
+    /// <summary>A wavy falling stream with a drop at its foot, hanging from its top.</summary>
+    private static string StreamPicture(double w, double h, string colour)
+    {
+        var d = new SvgCanvas(w, h);
+        double cx = d.W / 2, bottom = d.H - 16;
+        var body = $"M{N(cx - 7)},0 Q{N(cx - 11)},{N(bottom * 0.4)} {N(cx - 5)},{N(bottom * 0.7)} Q{N(cx - 9)},{N(bottom)} {N(cx)},{N(bottom)} " +
+                   $"Q{N(cx + 9)},{N(bottom)} {N(cx + 5)},{N(bottom * 0.7)} Q{N(cx + 11)},{N(bottom * 0.4)} {N(cx + 7)},0 Z";
+        d.Add(Path(body, colour, 1, InkStroke(3)));
+        d.Add(Line($"M{N(cx - 2)},6 Q{N(cx - 5)},{N(bottom * 0.4)} {N(cx - 1)},{N(bottom * 0.65)}", "#FFFFFF", 3, 0.7));
+        d.Add(Circle(cx, d.H - 9, 7, colour, 1, InkStroke(2.5)));
+        return d.ToString();
+    }
+
+    /// <summary>A round-bellied oil can with a long spout to the right and a handle on top.</summary>
+    private static string OilCanPicture()
+    {
+        var d = new SvgCanvas(1.7, 1.4);
+        d.Add(Line("M52,44 Q70,8 96,40", Ink, 16));
+        d.Add(Line("M52,44 Q70,8 96,40", "#5B6B8C", 9));
+        d.Add(OutlinedLine("M112,70 L160,34", Palette.Silver, 12));
+        d.Blob(SvgShape.Rect(150, 26, 16, 16, 6), Palette.Silver, highlight: false);
+        d.Add(Ellipse(76, 120, 60, 10, Ink, 0.2));
+        d.Blob(SvgShape.Rect(18, 44, 112, 76, 30), Palette.Orange);
+        // Label: an oil drop.
+        d.Add(Circle(74, 82, 20, Palette.Cream, 1, InkStroke(3)));
+        d.Add(Path("M74,68 Q84,82 84,87 A10,10 0 0 1 64,87 Q64,82 74,68 Z", "#C8872E", 1, InkStroke(2.5)));
+        return d.ToString();
+    }
+}
