@@ -30,6 +30,7 @@ public static class Display
     /// <summary>The video driver SDL runs the window with (null when SDL cannot tell).</summary>
     public static string? VideoDriver()
     {
+        Input.PointerEvents.ResolveSdl();
         try
         {
             return Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver());
@@ -43,15 +44,4 @@ public static class Display
     // The SDL that MonoGame has loaded already; asking it costs nothing.
     [DllImport("SDL2", CallingConvention = CallingConvention.Cdecl)]
     private static extern IntPtr SDL_GetCurrentVideoDriver();
-
-    static Display()
-    {
-        NativeLibrary.SetDllImportResolver(typeof(Display).Assembly, (name, assembly, path) =>
-        {
-            if (name != "SDL2") return IntPtr.Zero;
-            foreach (var candidate in new[] { "libSDL2-2.0.so.0", "libSDL2-2.0.0.dylib", "SDL2.dll", "libSDL2.so" })
-                if (NativeLibrary.TryLoad(candidate, assembly, path, out var handle)) return handle;
-            return IntPtr.Zero;
-        });
-    }
 }

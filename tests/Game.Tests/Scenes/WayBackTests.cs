@@ -1,3 +1,4 @@
+using BubbleGarage.Game.Scenes;
 using Xunit;
 
 namespace BubbleGarage.Game.Tests.Scenes;
@@ -19,6 +20,11 @@ public class WayBackTests
         { 24, "back_button", 3 },
         { 25, "back_button", 3 },
         { 26, "back_button", 3 },
+        { 14, "back_button", 19 },
+        { 20, "back_button", 19 },
+        { 22, "back_button", ColourGunScene.BackScene },
+        { 27, "back_button", 18 },
+        { 28, "back_button", 18 },
         { 18, "home_button", 0 },
         { 29, "back_button", 18 },
         { 30, "back_button", 18 },
@@ -33,8 +39,8 @@ public class WayBackTests
     public void Every_built_screen_has_a_way_back(int scene, string button, int leadsTo)
     {
         using var h = SceneHarness.Boot(scene);
-        // Long enough for anything that flies in.
-        h.StepSeconds(6);
+        // Soon after arriving: a child looking for the way out does not wait.
+        h.StepSeconds(1);
         var back = h.Find(button);
         Assert.True(back.ActiveInHierarchy);
         h.Tap(back);
