@@ -45,16 +45,20 @@ public class WindowTests(ITestOutputHelper output)
 
     private AppProcess.Result RunWithActions(string actions, params string[] args) => Run(actions, args);
 
-    private AppProcess.Result Run(string? actions, string[] args, Dictionary<string, string>? environment = null)
+    /// <param name="screen">The virtual screen's size, when not 1280x720.</param>
+    /// <param name="prelude">Shell lines run in the virtual screen before the game starts.</param>
+    private AppProcess.Result Run(string? actions, string[] args, Dictionary<string, string>? environment = null,
+        string? screen = null, string prelude = "")
     {
         var xvfb = AppProcess.Which("xvfb-run");
         Skip.If(xvfb == null, "xvfb-run is not installed (apt-get install xvfb xauth); window tests skipped");
-        string[] wrapper = Xvfb;
+        string[] xvfbArgs = screen == null ? Xvfb : ["-a", "-s", "-screen 0 " + screen + "x24"];
+        string[] wrapper = xvfbArgs;
         var env = new Dictionary<string, string>(environment ?? []);
         if (actions != null)
         {
             Skip.If(AppProcess.Which("xdotool") == null, "xdotool is not installed (apt-get install xdotool); input test skipped");
-            wrapper = [.. Xvfb, "bash", "-c", WithActions, "bash"];
+            wrapper = [.. xvfbArgs, "bash", "-c", prelude + WithActions, "bash"];
             env["ACTIONS"] = actions;
             env["FIRST_FRAME"] = HostGame.FirstFrameLine;
         }
@@ -250,30 +254,24 @@ public class WindowTests(ITestOutputHelper output)
         Assert.NotEqual(SKColors.Black, bitmap.GetPixel(320, 350));
     }
 
-    // A 1920x1080 screen, with or without a window manager. After each key the script waits for
-    // the game's log line of that key and then for the window to reach the size asked, and prints
-    // where the window really is on the screen ("geometry X,Y WxH").
-    private const string FullScreenScript = """
+    // Starts the window manager named in $WM, if any, and waits until it says it runs.
+    private const string WindowManagerFirst = """
         if [ -n "$WM" ]; then
           "$WM" >/dev/null 2>&1 &
           for i in $(seq 1 100); do xprop -root _NET_SUPPORTING_WM_CHECK 2>/dev/null | grep -q "window id" && break; sleep 0.1; done
         fi
-        log=$(mktemp)
-        "$@" > >(tee "$log") &
-        app=$!
-        w=""
-        for i in $(seq 1 600); do
-          w=$(xdotool search --onlyvisible --name "Bubble Garage" 2>/dev/null | head -1)
-          [ -n "$w" ] && break
-          sleep 0.1
-        done
-        if [ -z "$w" ]; then echo "xdotool found no window" >&2; wait $app; exit 3; fi
-        for i in $(seq 1 600); do grep -q "$FIRST_FRAME" "$log" && break; sleep 0.1; done
+
+        """;
+
+    // After each key: wait for the game's log line of that key, then for the window to reach the
+    // size asked, and print where the window really is on the screen ("geometry X,Y WxH").
+    private const string FullScreenKeys = """
         geometry() { xwininfo -id $w | awk '/Absolute upper-left X/{x=$4} /Absolute upper-left Y/{y=$4} /Width:/{wd=$2} /Height:/{h=$2} END{print x "," y " " wd "x" h}'; }
+        changes() { grep -c -E "^(Full screen|Window) [0-9]+x[0-9]+" "$log"; }
         press() {
-          before=$(grep -c -E "^(Full screen|Window) [0-9]+x[0-9]+" "$log")
+          before=$(changes)
           xdotool key "$1"
-          for i in $(seq 1 100); do [ "$(grep -c -E "^(Full screen|Window) [0-9]+x[0-9]+" "$log")" -gt "$before" ] && break; sleep 0.1; done
+          for i in $(seq 1 100); do [ "$(changes)" -gt "$before" ] && break; sleep 0.1; done
           for i in $(seq 1 100); do [ "$(geometry | cut -d' ' -f2)" = "$2" ] && break; sleep 0.1; done
           echo "geometry $(geometry)"
         }
@@ -285,10 +283,6 @@ public class WindowTests(ITestOutputHelper output)
         press Escape 1280x720
         # Escape in a window closes nothing (nor does Alt+F4 without a window manager, whose close it is).
         xdotool key $STILL_KEYS
-        wait $app
-        status=$?
-        rm -f "$log"
-        exit $status
         """;
 
     [SkippableTheory]
@@ -296,21 +290,17 @@ public class WindowTests(ITestOutputHelper output)
     [InlineData(true)]
     public void F11TogglesARealFullScreenAndBackAndEscapeLeavesItWithoutQuitting(bool windowManager)
     {
-        var xvfb = AppProcess.Which("xvfb-run");
-        Skip.If(xvfb == null, "xvfb-run is not installed (apt-get install xvfb xauth); window tests skipped");
-        Skip.If(AppProcess.Which("xdotool") == null || AppProcess.Which("xwininfo") == null || AppProcess.Which("xprop") == null,
-            "xdotool or x11-utils is not installed; full-screen test skipped");
+        Skip.If(AppProcess.Which("xwininfo") == null || AppProcess.Which("xprop") == null,
+            "x11-utils is not installed (apt-get install x11-utils); full-screen test skipped");
         var wm = windowManager ? AppProcess.Which("openbox") : null;
         Skip.If(windowManager && wm == null, "openbox is not installed (apt-get install openbox); full screen under a window manager not tried");
 
         using var tmp = new TempFolder();
         var png = tmp.File("back.png");
-        var env = new Dictionary<string, string> { ["FIRST_FRAME"] = HostGame.FirstFrameLine, ["WM"] = wm ?? "",
-            ["STILL_KEYS"] = windowManager ? "Escape" : "Escape alt+F4" };
-        var r = AppProcess.Run(["--scene", "900", "--size", "1280x720", "--screenshot", png, "--frames", "900", "--data-dir", tmp.File("data"), "--mute"],
-            Timeout, xvfb, ["-a", "-s", "-screen 0 1920x1080x24", "bash", "-c", FullScreenScript, "bash"], env);
-        output.WriteLine(r.Stdout);
-        output.WriteLine(r.Stderr);
+        var env = new Dictionary<string, string> { ["WM"] = wm ?? "", ["STILL_KEYS"] = windowManager ? "Escape" : "Escape alt+F4" };
+        var r = Run(FullScreenKeys,
+            ["--scene", "900", "--size", "1280x720", "--screenshot", png, "--frames", "900", "--data-dir", tmp.File("data"), "--mute"],
+            env, screen: "1920x1080", prelude: WindowManagerFirst);
         Assert.True(r.ExitCode == 0, r.Stderr);
 
         var seen = r.Stdout.Split('\n').Where(l => l.StartsWith("geometry ", StringComparison.Ordinal)).Select(l => l[9..].Trim()).ToList();
