@@ -119,14 +119,20 @@ public sealed class RoadHubSceneTests : IDisposable
         Assert.Equal(GameManager.Instance.imageNumber + 1, _h.Rt.CurrentSceneIndex);
     }
 
+    /// <summary>Loads the hub as a station button naming <paramref name="stopNumber"/> would, and waits for the car to settle.</summary>
+    private void EnterAt(int stopNumber)
+    {
+        GameManager.Instance.stop_Number = stopNumber;
+        _h.Rt.LoadScene(RoadHubScene.Index);
+        _h.StepSeconds(stopNumber + 1);
+        AssertArrivesAt(stopNumber - 1, stopNumber - 1);
+    }
+
     [Fact]
     public void Back_from_the_Garage_by_its_road_button_the_car_stands_at_the_Garage_s_stop()
     {
         // The fuel pump's pop-up was the last button that named a stop.
-        GameManager.Instance.stop_Number = 3;
-        _h.Rt.LoadScene(RoadHubScene.Index);
-        _h.StepSeconds(3);
-        AssertArrivesAt(2, 2);
+        EnterAt(3);
         _h.Tap(_h.Find("next_Stop"));
         AssertArrivesAt(3, 2);
 
@@ -143,10 +149,7 @@ public sealed class RoadHubSceneTests : IDisposable
     [Fact]
     public void Next_at_the_last_stop_with_tasks_undone_brings_the_panels_back_with_the_pop_up()
     {
-        GameManager.Instance.stop_Number = 5;
-        _h.Rt.LoadScene(RoadHubScene.Index);
-        _h.StepSeconds(6);
-        AssertArrivesAt(4, 4);
+        EnterAt(5);
         var decoration = _h.Find("decoration_process");
         var mainBar = _h.Find("main_bar_process");
         var shown = _h.Find("decoration_process2").Transform.Position;
