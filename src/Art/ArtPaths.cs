@@ -119,6 +119,8 @@ public static class ArtPaths
         public static string RepairReminder(int car) => "repair_pop_up/" + N(car);
         public static string OilReminder(int car) => "oil_pop_up/" + N(car);
         public static string Smiley(int face) => "cartoon/smily" + N(face);
+        /// <summary>The own picture of the finish screen's scene button <paramref name="scene"/> (1-6), where one is drawn.</summary>
+        public static string FinishSceneButton(int scene) => "final_scene/" + N(scene);
         /// <summary>One cell of the speed bar, lit or not.</summary>
         public static string SpeedCell(bool lit) => "speed_bar_fill/" + (lit ? "1" : "0");
     }
