@@ -285,6 +285,25 @@ public static class ArtPaths
         public const string CleanSpot = "tools/clean_spot";
     }
 
+    /// <summary>The truck chooser's four trucks, their buttons and the yard they stand in.</summary>
+    public static class Trucks
+    {
+        public const string Folder = "Truck";
+        /// <summary>Truck <paramref name="truck"/> (1-4), as the chooser shows it big.</summary>
+        public static string Truck(int truck) => Folder + "/" + N(truck);
+        public static string Button(int truck) => "ui/truck_button/" + N(truck);
+        public const string Backdrop = "bg/trucks";
+    }
+
+    /// <summary>The tool frame: the pegboard, its four tools, a button per tool and the workshop wall.</summary>
+    public static class ToolFrame
+    {
+        public const string Board = "tool_frame/board";
+        public static string Tool(int tool) => "tool_frame/tool" + N(tool);
+        public static string Button(int tool) => "ui/tool_button/" + N(tool);
+        public const string Backdrop = "bg/workshop";
+    }
+
     /// <summary>The wire repair dialog, its five wires by colour name ("black", "blue", ...), the spark and the germs.</summary>
     public static class Wires
     {
