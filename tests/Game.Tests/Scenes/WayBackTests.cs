@@ -32,6 +32,8 @@ public class WayBackTests
         { 32, "playground_button", 18 },
         { 33, "home_button", 0 },
         { 34, "home_button", 0 },
+        { 35, "home_button", 0 },
+        { 37, "home_button", 0 },
     };
 
     [Theory]
