@@ -72,5 +72,6 @@ public sealed class ArtCatalogue : IAssetSource
         Germs.GermKit.Register,
         Stations.ColourGunKit.Register,
         Stations.FuelKit.Register,
+        Wash.WashKit.Register,
     ];
 }

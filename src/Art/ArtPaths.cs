@@ -330,6 +330,33 @@ public static class ArtPaths
         public static string BrowserCard(int card) => BrowserCollection + "/" + BrowserCardName(card);
     }
 
+    /// <summary>The wash bay, its tools and buttons, and the road hub's dryers.</summary>
+    public static class Wash
+    {
+        public const string Backdrop = "bg/wash";
+        public const string Sprayer = "wash/sprayer";
+        public const string Soap = "wash/soap";
+        public const string Brush = "wash/brush";
+        /// <summary>A smear of grime on a wheel, for the brush.</summary>
+        public const string Grime = "wash/grime";
+        /// <summary>The mud on a tyre, laid over the tyre picture.</summary>
+        public const string TyreMud = "wash/tire_mud";
+        /// <summary>One soap bubble on the car.</summary>
+        public const string Foam = "wash/foam";
+        public const string WaterButton = "wash_water";
+        public const string SoapButton = "wash_soap";
+        public const string BrushButton = "wash_brush";
+        public const string ClothButton = "wash_cloth";
+        public const string DryerButton = "dryer";
+        public const string DryerLowButton = "dryer_low";
+        public const string WireButton = "wire_box";
+        public const string Dryer = "dryer/blower";
+        public const string DryerLow = "dryer/blower_low";
+        public const int AirFrames = 2;
+        public static string Air(int frame) => "dryer/air/" + N(frame);
+        public const string WireBox = "dryer/wire_box";
+    }
+
     /// <summary>The germ tub: ten germ bodies, their lids, one eye white and one pupil.</summary>
     public static class Germs
     {
