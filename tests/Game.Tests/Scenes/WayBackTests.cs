@@ -20,6 +20,7 @@ public class WayBackTests
         { 24, "back_button", 3 },
         { 25, "back_button", 3 },
         { 26, "back_button", 3 },
+        { 10, "wash_back", 19 },
         { 14, "back_button", 19 },
         { 20, "back_button", 19 },
         { 22, "back_button", ColourGunScene.BackScene },
@@ -33,6 +34,7 @@ public class WayBackTests
         { 33, "home_button", 0 },
         { 34, "home_button", 0 },
         { 35, "home_button", 0 },
+        { 36, "wash_home", 18 },
         { 37, "home_button", 0 },
     };
 
