@@ -1,5 +1,6 @@
 using BubbleGarage.Game.Art;
 using BubbleGarage.Game.Art.Cars;
+using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 using Xunit;
 
@@ -22,6 +23,13 @@ public class CarColourTests
             if (other == car) Assert.Contains(Palette.Car[other - 1], svg, StringComparison.OrdinalIgnoreCase);
             else Assert.DoesNotContain(Palette.Car[other - 1], svg, StringComparison.OrdinalIgnoreCase);
         }
+    }
+
+    private static bool WearsCardColour(int car, string path)
+    {
+        var svg = ArtCatalogue.Default.SvgOf(path) ?? "";
+        return Enumerable.Range(1, CarKit.Cars).All(other =>
+            svg.Contains(Palette.Car[other - 1], StringComparison.OrdinalIgnoreCase) == (other == car));
     }
 
     private static string BodyPath(SceneHarness h) => h.Find("car1").GetComponent<SpriteRenderer>()!.Sprite!.Path;
@@ -61,14 +69,24 @@ public class CarColourTests
         h.StepFrames(2);
         AssertWearsCardColour(car, BodyPath(h));
 
-        foreach (var index in h.Table.Indices.Where(i => i is not (0 or 1 or 19)))
+        // The little wash has a blue car of its own, not the player's.
+        foreach (var index in h.Table.Indices.Where(i => i is not (0 or 1 or 19) && h.Table.NameOf(i) != GameScenes.MiniWash))
         {
             h.Rt.LoadScene(index);
             h.StepFrames(2);
             var body = h.Rt.Find("car1");
-            if (body?.GetComponent<SpriteRenderer>()?.Sprite is Picture picture) AssertWearsCardColour(car, picture.Path);
+            if (body?.GetComponent<SpriteRenderer>()?.Sprite is Picture picture)
+                Assert.True(WearsCardColour(car, picture.Path), $"scene {index} shows car {car} as {picture.Path}");
         }
         Assert.Contains(2, h.Table.Indices);
+
+        // The paint screen's and the colour gun's first colour is the card's colour too.
+        foreach (var (index, swatch) in new[] { (CustomisationScene.PaintIndex, PaintScreen.TintObject(1)), (ColourGunScene.Index, Fire_Collision.SwatchName(1)) })
+        {
+            h.Rt.LoadScene(index);
+            h.StepFrames(2);
+            Assert.Equal(Color.FromHex(Palette.Car[car - 1]), h.Find(swatch).GetComponent<SpriteRenderer>()!.Color);
+        }
 
         // The finish screen's reminders show the same car.
         foreach (var path in new[] { ArtPaths.Ui.WashReminder(car), ArtPaths.Ui.RepairReminder(car), ArtPaths.Ui.OilReminder(car) })
