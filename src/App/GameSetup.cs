@@ -18,6 +18,8 @@ public static class GameSetup
         SoundCheckScene.Register(table);
         // The tools' check scenes: 910 the wire dialog, 911 each tool variant over a car.
         ToolCheckScenes.Register(table);
+        // 912: the road hub with the prize wheel open.
+        HubExtras.RegisterChecks(table);
         return table;
     }
 

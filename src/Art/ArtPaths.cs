@@ -281,6 +281,25 @@ public static class ArtPaths
         public const string CleanSpot = "tools/clean_spot";
     }
 
+    /// <summary>The truck chooser's four trucks, their buttons and the yard they stand in.</summary>
+    public static class Trucks
+    {
+        public const string Folder = "Truck";
+        /// <summary>Truck <paramref name="truck"/> (1-4), as the chooser shows it big.</summary>
+        public static string Truck(int truck) => Folder + "/" + N(truck);
+        public static string Button(int truck) => "ui/truck_button/" + N(truck);
+        public const string Backdrop = "bg/trucks";
+    }
+
+    /// <summary>The tool frame: the pegboard, its four tools, a button per tool and the workshop wall.</summary>
+    public static class ToolFrame
+    {
+        public const string Board = "tool_frame/board";
+        public static string Tool(int tool) => "tool_frame/tool" + N(tool);
+        public static string Button(int tool) => "ui/tool_button/" + N(tool);
+        public const string Backdrop = "bg/workshop";
+    }
+
     /// <summary>The wire repair dialog, its five wires by colour name ("black", "blue", ...), the spark and the germs.</summary>
     public static class Wires
     {
@@ -305,6 +324,33 @@ public static class ArtPaths
         /// <summary>The browser card's name in its collection; card k shows what scene k + 1 holds.</summary>
         public static string BrowserCardName(int card) => "img" + N(card);
         public static string BrowserCard(int card) => BrowserCollection + "/" + BrowserCardName(card);
+    }
+
+    /// <summary>The wash bay, its tools and buttons, and the road hub's dryers.</summary>
+    public static class Wash
+    {
+        public const string Backdrop = "bg/wash";
+        public const string Sprayer = "wash/sprayer";
+        public const string Soap = "wash/soap";
+        public const string Brush = "wash/brush";
+        /// <summary>A smear of grime on a wheel, for the brush.</summary>
+        public const string Grime = "wash/grime";
+        /// <summary>The mud on a tyre, laid over the tyre picture.</summary>
+        public const string TyreMud = "wash/tire_mud";
+        /// <summary>One soap bubble on the car.</summary>
+        public const string Foam = "wash/foam";
+        public const string WaterButton = "wash_water";
+        public const string SoapButton = "wash_soap";
+        public const string BrushButton = "wash_brush";
+        public const string ClothButton = "wash_cloth";
+        public const string DryerButton = "dryer";
+        public const string DryerLowButton = "dryer_low";
+        public const string WireButton = "wire_box";
+        public const string Dryer = "dryer/blower";
+        public const string DryerLow = "dryer/blower_low";
+        public const int AirFrames = 2;
+        public static string Air(int frame) => "dryer/air/" + N(frame);
+        public const string WireBox = "dryer/wire_box";
     }
 
     /// <summary>The germ tub: ten germ bodies, their lids, one eye white and one pupil.</summary>

@@ -54,6 +54,9 @@ internal static class Pictograms
         ["germ"] = Places.PlacePictograms.Germ,
         ["frame"] = Places.PlacePictograms.Frame,
         ["truck"] = Places.PlacePictograms.Truck,
+        ["dryer"] = Wash.WashKit.Dryer,
+        ["scrub"] = Wash.WashKit.Scrub,
+        ["cloth"] = Wash.WashKit.Cloth,
     };
 
     public static string Play(string k, string a) =>
