@@ -19,7 +19,7 @@ public sealed class ThingsComeBack : Behaviour
     /// <summary>Where the things lie; what the hooks catch from.</summary>
     public GameObject? things;
     /// <summary>One template per thing, copied back at its own position.</summary>
-    public GameObject[] Templates = [];
+    public GameObject[] templates = [];
     public AudioClip? pop_sound;
 
     private bool _allCaught;
@@ -32,9 +32,9 @@ public sealed class ThingsComeBack : Behaviour
         if (!_allCaught || things == null) return;
         _allCaught = false;
         var sound = things.GetComponent<AudioSource>();
-        for (int i = 0; i < Templates.Length; i++)
+        for (int i = 0; i < templates.Length; i++)
         {
-            var template = Templates[i];
+            var template = templates[i];
             if (template == null) continue;
             var thing = Runtime.Instantiate(template, template.Transform.Position, things);
             // Not quite zero, so the collider keeps a size while it grows.

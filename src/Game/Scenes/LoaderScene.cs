@@ -8,7 +8,8 @@ namespace BubbleGarage.Game.Scenes;
 
 /// <summary>
 /// Scene 29: a crane loader wanders along the road; the child pulls its hook down to the things on
-/// the ground. Each caught thing rides away on the loader, and a fresh loader comes for the next.
+/// the ground. Each caught thing rides away on the loader, and a fresh loader comes for the next;
+/// once all are gone, they pop back for another round.
 /// </summary>
 public static class LoaderScene
 {
@@ -77,7 +78,7 @@ public static class LoaderScene
         loader.AddComponent<Loader_Script>();
         var refill = loader.AddComponent<ThingsComeBack>();
         refill.things = things;
-        refill.Templates = comeBack;
+        refill.templates = comeBack;
         refill.pop_sound = rt.Resources.LoadSound(ArtPaths.Sounds.Pop);
         var engine = loader.AddComponent<AudioSource>();
         engine.Clip = rt.Resources.LoadSound(ArtPaths.Sounds.Engine);

@@ -18,9 +18,6 @@ public static class YardTrack
         return track;
     }
 
-    /// <summary>World x of a point along the track.</summary>
-    public static float WorldX(float originX, float scale, float localX) => originX + scale * localX;
-
     /// <summary>The place on a track of scale <paramref name="scale"/> for a local x and a world y.</summary>
     public static Vector3 Local(float scale, float localX, float worldY) => new(localX, worldY / scale, 0);
 
