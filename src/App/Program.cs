@@ -45,6 +45,12 @@ public static class Program
             return BadCommandLine;
         }
 
+        if (options.Mode != RunMode.Headless && !(options.Mode == RunMode.Bench && options.Headless) && Display.Missing() is string noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return Failed;
+        }
+
         return options.Mode switch
         {
             RunMode.Headless => RunHeadless(options),
@@ -91,7 +97,7 @@ public static class Program
         WantScenes(prep, options, first);
         if (!options.Mute) _ = Task.Run(() => ArtCatalogue.Default.LoadSound(ArtPaths.Sounds.Tune)?.Prepare());
 
-        var log = new Log(folder == null ? null : GameSetup.LogFile(folder));
+        var log = GameSetup.OpenLog(options, folder);
         // Log lines of a played game go to the terminal it was started from, and to its log file.
         log.LineWritten += line => Console.WriteLine(line);
         if (note != null) log.Write(note);
