@@ -325,6 +325,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         if (!fresh) return;
         _sceneLoads = rt.LoadCount;
         _drawer?.Textures.Prep.Want(ScenePictures.Of(rt), soon: true);
+        _drawer?.Textures.Focus(rt.CurrentSceneIndex);
     }
 
     /// <summary>Writes the window as a PNG; false (and exit code 1) when it could not be the whole window.</summary>

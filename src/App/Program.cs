@@ -51,6 +51,7 @@ public static class Program
             return Failed;
         }
 
+        if (options.Mode != RunMode.Headless) NativeHeap.ReturnLargeBlocks();
         return options.Mode switch
         {
             RunMode.Headless => RunHeadless(options),
@@ -136,8 +137,8 @@ public static class Program
             {
                 if (scene == first) prep.KeepOnDisk(pictures);
                 else BackgroundPriority.Lower();
-                prep.Want(pictures, soon: false);
-            }, prep.FirstFrameShown))
+                prep.Found(scene, pictures);
+            }, prep.FirstFrameShown, () => prep.IsIdle))
         {
             IsBackground = true,
             Name = "scene pictures",

@@ -76,6 +76,7 @@ public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, A
         var cam = rt?.MainCamera;
         if (rt == null || cam == null) return;
         cam.ScreenSize = Letterbox.LogicalSize;
+        if (_phase == Phase.First) drawer.Textures.Focus(scenes[_sceneAt]);
         if (_phase != Phase.Floor)
         {
             // As in the game: the first frame waits for its pictures, later ones do not stall.
@@ -122,7 +123,7 @@ public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, A
             BuildMs = _buildMs,
             ResidentMiB = self.WorkingSet64 / (1024.0 * 1024.0),
             ManagedMiB = GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0),
-            TextureMiB = (_textures?.UploadedBytes ?? 0) / (1024.0 * 1024.0),
+            TextureMiB = (_textures?.LiveBytes ?? 0) / (1024.0 * 1024.0),
         };
         writeLine(result.ToJson());
     }

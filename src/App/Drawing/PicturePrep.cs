@@ -131,6 +131,66 @@ public sealed class PicturePrep : IDisposable
         }
     }
 
+    private readonly Dictionary<int, List<Picture>> _scenes = [];
+    private readonly List<int> _visited = [];
+    private int _focus;
+
+    /// <summary>Scenes this far by index from the one in view, and the last few visited, keep their textures.</summary>
+    public const int Reach = 2;
+
+    private const int VisitedKept = 4;
+
+    /// <summary>A scene's opening pictures, learned in the background; they are made in turn.</summary>
+    public void Found(int scene, List<Picture> pictures)
+    {
+        lock (_scenes) _scenes[scene] = pictures;
+        Want(pictures, soon: false);
+    }
+
+    /// <summary>
+    /// The scene in view changed: the pictures of the scenes near it (and of those visited lately)
+    /// are made again if their textures were let go.
+    /// </summary>
+    public void Focus(int scene)
+    {
+        var near = new List<Picture>();
+        lock (_scenes)
+        {
+            _focus = scene;
+            _visited.Remove(scene);
+            _visited.Insert(0, scene);
+            if (_visited.Count > VisitedKept) _visited.RemoveAt(_visited.Count - 1);
+            foreach (var (s, pictures) in _scenes)
+                if (Distance(s) <= Reach) near.AddRange(pictures);
+        }
+        Want(near, soon: false);
+    }
+
+    // How far a scene is from the one in view (caller holds _scenes).
+    private int Distance(int scene) => _visited.Contains(scene) ? 0 : Math.Abs(scene - _focus);
+
+    /// <summary>Each known picture's distance: that of the nearest scene opening with it.</summary>
+    public Dictionary<Picture, int> Distances()
+    {
+        var result = new Dictionary<Picture, int>(ReferenceEqualityComparer.Instance);
+        lock (_scenes)
+        {
+            foreach (var (s, pictures) in _scenes)
+            {
+                int d = Distance(s);
+                foreach (var p in pictures)
+                    if (!result.TryGetValue(p, out int had) || d < had) result[p] = d;
+            }
+        }
+        return result;
+    }
+
+    /// <summary>The picture's texture was let go: asking for it again makes it again.</summary>
+    public void Forget(Picture picture)
+    {
+        lock (_gate) _made.Remove(picture);
+    }
+
     /// <summary>Nothing waiting, in hand or finished but not uploaded.</summary>
     public bool IsIdle
     {

@@ -39,7 +39,8 @@ public static class ScenePictures
 
     /// <summary>Builds each scene (starting with <paramref name="first"/>, then the others by index) and hands over its pictures.</summary>
     /// <param name="holdRest">When given, the scenes after the first wait for it (the first frame on screen) for up to a few seconds, so start-up has the machine.</param>
-    public static void Walk(Func<Runtime> makeRuntime, IReadOnlyList<int> scenes, int first, Action<int, List<Picture>> found, WaitHandle? holdRest = null)
+    /// <param name="quiet">When given, the scenes after the first also wait (a few seconds at most) until it says the first scene's pictures are done.</param>
+    public static void Walk(Func<Runtime> makeRuntime, IReadOnlyList<int> scenes, int first, Action<int, List<Picture>> found, WaitHandle? holdRest = null, Func<bool>? quiet = null)
     {
         var order = scenes.OrderBy(s => s == first ? 0 : 1).ThenBy(s => Math.Abs(s - first)).ToList();
         foreach (int scene in order)
@@ -48,6 +49,8 @@ public static class ScenePictures
             {
                 holdRest.WaitOne(TimeSpan.FromSeconds(3));
                 holdRest = null;
+                var waited = System.Diagnostics.Stopwatch.StartNew();
+                while (quiet != null && !quiet() && waited.Elapsed < TimeSpan.FromSeconds(3)) Thread.Sleep(15);
             }
             try
             {

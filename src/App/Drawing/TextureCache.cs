@@ -14,7 +14,17 @@ public sealed class TextureCache : IDisposable
     private readonly GraphicsDevice _device;
     private readonly PicturePrep _prep;
     private readonly bool _ownsPrep;
-    private readonly Dictionary<Picture, (Texture2D? Texture, int PixelsPerUnit)> _textures = new(ReferenceEqualityComparer.Instance);
+    private sealed class Entry(Texture2D? texture, int pixelsPerUnit, long bytes)
+    {
+        public Texture2D? Texture { get; } = texture;
+        public int PixelsPerUnit { get; } = pixelsPerUnit;
+        public long Bytes { get; } = bytes;
+        public long LastDrawn { get; set; }
+    }
+
+    private readonly Dictionary<Picture, Entry> _textures = new(ReferenceEqualityComparer.Instance);
+    private long _frame;
+    private bool _trimDue;
 
     public TextureCache(GraphicsDevice device, PicturePrep? prep = null)
     {
@@ -36,17 +46,37 @@ public sealed class TextureCache : IDisposable
     /// <summary>Bytes of texture pixels handed to the GPU so far (mips included).</summary>
     public long UploadedBytes { get; private set; }
 
+    /// <summary>Bytes of the textures held now.</summary>
+    public long LiveBytes { get; private set; }
+
+    /// <summary>
+    /// Textures beyond this are let go, those of the scenes farthest from the one in view first;
+    /// the scenes near it, and pictures drawn lately, always keep theirs.
+    /// </summary>
+    public long BudgetBytes { get; set; } = DefaultBudgetBytes;
+
+    public const long DefaultBudgetBytes = 80L << 20;
+
+    // Pictures drawn within this many frames are in use whatever scene they came from.
+    private const int InUseFrames = 120;
+
     public bool IsUploaded(Picture picture) => _textures.ContainsKey(picture);
 
     /// <summary>The picture's texture if it is uploaded, else null (nothing is made).</summary>
     public Texture2D? Uploaded(Picture picture) => _textures.TryGetValue(picture, out var t) ? t.Texture : null;
 
+    private Texture2D? Drawn(Entry entry)
+    {
+        entry.LastDrawn = _frame;
+        return entry.Texture;
+    }
+
     /// <summary>The picture's texture, or null for a picture without pixels.</summary>
     public Texture2D? Get(Picture picture)
     {
-        if (_textures.TryGetValue(picture, out var t)) return t.Texture;
+        if (_textures.TryGetValue(picture, out var t)) return Drawn(t);
         Prepare([picture]);
-        return _textures.TryGetValue(picture, out t) ? t.Texture : null;
+        return _textures.TryGetValue(picture, out t) ? Drawn(t) : null;
     }
 
     /// <summary>
@@ -66,14 +96,22 @@ public sealed class TextureCache : IDisposable
         var missing = new List<Picture>();
         foreach (var p in pictures)
         {
-            if (_textures.ContainsKey(p)) continue;
+            if (_textures.TryGetValue(p, out var held))
+            {
+                held.LastDrawn = _frame;
+                continue;
+            }
             if (_prep.TryTake(p, out var chain)) Put(p, chain);
+            if (_textures.TryGetValue(p, out held)) held.LastDrawn = _frame;
             else missing.Add(p);
         }
         if (missing.Count == 0) return;
         _prep.MakeNow(missing, patience);
         foreach (var p in missing)
+        {
             if (_prep.TryTake(p, out var chain)) Put(p, chain);
+            if (_textures.TryGetValue(p, out var made)) made.LastDrawn = _frame;
+        }
     }
 
     private int _idleFrames;
@@ -108,7 +146,43 @@ public sealed class TextureCache : IDisposable
             n++;
             if (clock.Elapsed >= budget) break;
         }
+        _frame++;
+        Trim();
         return n;
+    }
+
+    /// <summary>The scene in view changed: near scenes' textures come back, far ones may go.</summary>
+    public void Focus(int scene)
+    {
+        _prep.Focus(scene);
+        _trimDue = true;
+    }
+
+    /// <summary>Lets textures go, farthest scenes first, until the budget holds.</summary>
+    public void Trim()
+    {
+        if (!_trimDue || LiveBytes <= BudgetBytes) return;
+        _trimDue = false;
+        var distances = _prep.Distances();
+        int DistanceOf(Picture p) => distances.TryGetValue(p, out int d) ? d : int.MaxValue;
+        var candidates = _textures
+            .Where(kv => _frame - kv.Value.LastDrawn > InUseFrames && DistanceOf(kv.Key) > PicturePrep.Reach)
+            .OrderByDescending(kv => DistanceOf(kv.Key))
+            .ThenBy(kv => kv.Value.LastDrawn)
+            .Select(kv => kv.Key)
+            .ToList();
+        int freed = 0;
+        foreach (var p in candidates)
+        {
+            if (LiveBytes <= BudgetBytes) break;
+            freed++;
+            var entry = _textures[p];
+            _textures.Remove(p);
+            entry.Texture?.Dispose();
+            LiveBytes -= entry.Bytes;
+            _prep.Forget(p);
+        }
+        if (freed > 0) NativeHeap.Trim();
     }
 
     private void Put(Picture picture, MipChain chain)
@@ -118,8 +192,12 @@ public sealed class TextureCache : IDisposable
             // A late copy of what is there already, or older than it.
             if (old.PixelsPerUnit >= chain.PixelsPerUnit) return;
             old.Texture?.Dispose();
+            LiveBytes -= old.Bytes;
         }
-        _textures[picture] = (Upload(chain), chain.PixelsPerUnit);
+        // Made ahead of need counts as not drawn yet; Prepare marks what a frame draws.
+        _textures[picture] = new Entry(Upload(chain), chain.PixelsPerUnit, chain.Bytes) { LastDrawn = long.MinValue / 2 };
+        LiveBytes += chain.Bytes;
+        _trimDue = true;
     }
 
     private Texture2D? Upload(MipChain chain)
@@ -142,6 +220,7 @@ public sealed class TextureCache : IDisposable
     {
         foreach (var t in _textures.Values) t.Texture?.Dispose();
         _textures.Clear();
+        LiveBytes = 0;
         if (_ownsPrep) _prep.Dispose();
         White.Dispose();
     }

@@ -101,6 +101,42 @@ public class PicturePrepTests
         Assert.Equal(0, prep.Waiting);
     }
 
+    [Fact]
+    public void DistancesFollowTheSceneInViewAndTheScenesVisitedLately()
+    {
+        var art = new Counted();
+        Picture shared = art.Make("shared"), near = art.Make("near"), far = art.Make("far"), hub = art.Make("hub");
+        using var prep = new PicturePrep(8, workers: 1);
+        prep.Found(10, [shared, near]);
+        prep.Found(11, [near]);
+        prep.Found(30, [far, shared]);
+        prep.Found(19, [hub]);
+        prep.Focus(19);
+        prep.Focus(10);
+        var d = prep.Distances();
+        // A picture counts from the nearest scene opening with it; a visited scene is as near as the one in view.
+        Assert.Equal((0, 0, 20, 0), (d[shared], d[near], d[far], d[hub]));
+    }
+
+    [Fact]
+    public void APictureLetGoIsMadeAgainWhenItsSceneComesNear()
+    {
+        var art = new Counted();
+        var p = art.Make("p");
+        using var prep = new PicturePrep(8, workers: 1);
+        prep.Start();
+        prep.Found(5, [p]);
+        Assert.Single(TakeAll(prep, 1));
+        // Asked for again while made: nothing happens.
+        prep.Focus(5);
+        Assert.Empty(TakeAll(prep, 0));
+        prep.Forget(p);
+        prep.Focus(30);
+        prep.Focus(6);
+        Assert.Single(TakeAll(prep, 1));
+        Assert.Equal(2, art.Made.Count);
+    }
+
     [Theory]
     [InlineData(720, 72)]
     [InlineData(721, 80)]
