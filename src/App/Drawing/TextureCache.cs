@@ -55,7 +55,7 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public long BudgetBytes { get; set; } = DefaultBudgetBytes;
 
-    public const long DefaultBudgetBytes = 80L << 20;
+    public const long DefaultBudgetBytes = 64L << 20;
 
     // Pictures drawn within this many frames are in use whatever scene they came from.
     private const int InUseFrames = 120;
