@@ -13,8 +13,8 @@ namespace BubbleGarage.App;
 
 /// <summary>
 /// The desktop window: feeds mouse, touch and keys to the runtime, steps it by the frame time and
-/// draws its render list into a 16:9 view letterboxed in the window. F11 toggles full screen;
-/// Escape and Alt+F4 do nothing to the window, which closes only by its close button.
+/// draws its render list into a 16:9 view letterboxed in the window. F11 toggles full screen and
+/// Escape leaves it; neither Escape nor Alt+F4 closes the window, which closes only by its close button.
 /// </summary>
 public sealed class HostGame : Microsoft.Xna.Framework.Game
 {
@@ -26,6 +26,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     private SpriteBatchFloor? _floor;
     private readonly HashSet<Keys> _keysHeld = [];
     private bool _resizing;
+    private readonly FullScreen _fullScreen;
     /// <summary>Printed once, when the window shows its first frame of the scene.</summary>
     public const string FirstFrameLine = "first frame drawn";
 
@@ -51,7 +52,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
-            IsFullScreen = options.FullScreen,
+            IsFullScreen = false,
             HardwareModeSwitch = false,
             GraphicsProfile = GraphicsProfile.HiDef,
             // A benchmark wants every frame as fast as it comes.
@@ -66,8 +67,15 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.KeyDown += OnKeyDown;
         Window.KeyUp += OnKeyUp;
+        _fullScreen = new FullScreen(Window, _graphics);
         // As soon as the window exists, so no press made while the game starts up is missed.
         if (runtime != null) _pointerEvents = PointerEvents.Start();
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        if (_options.FullScreen) _fullScreen.Enter();
     }
 
     /// <summary>A window playing the runtime (booted already).</summary>
@@ -78,6 +86,13 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        // A played window nobody can see is no game: say so once and stop, rather than run on unseen.
+        if (_bench == null && _options.Mode == RunMode.Window && Display.IsOffScreenDriver(Display.VideoDriver()))
+        {
+            Console.Error.WriteLine("bubble-garage: the window is drawn off screen (no display); stopping");
+            ExitCode = 1;
+            Exit();
+        }
         _drawer = new SceneDrawer(GraphicsDevice);
         _floor = new SpriteBatchFloor(GraphicsDevice, _drawer.Textures);
         _wallClock.Start();
@@ -161,13 +176,34 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         if (!_keysHeld.Add(e.Key)) return;
         if (e.Key == Keys.F11)
         {
-            _graphics.ToggleFullScreen();
+            ToggleFullScreen();
+            return;
+        }
+        // Escape takes the window out of full screen; it never closes the game.
+        if (e.Key == Keys.Escape && _fullScreen.IsOn)
+        {
+            ToggleFullScreen();
             return;
         }
         if (KeyNames.Of(e.Key) is string name) _runtime?.Input.PressKey(name);
     }
 
     private void OnKeyUp(object? sender, InputKeyEventArgs e) => _keysHeld.Remove(e.Key);
+
+    private void ToggleFullScreen()
+    {
+        _resizing = true;
+        try
+        {
+            _fullScreen.Toggle();
+        }
+        finally
+        {
+            _resizing = false;
+        }
+        var b = Window.ClientBounds;
+        _runtime?.Log.Write(FormattableString.Invariant($"{(_fullScreen.IsOn ? "Full screen" : "Window")} {b.Width}x{b.Height}"));
+    }
 
     private void ReadPointer(Runtime rt)
     {
@@ -229,19 +265,36 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
             if (_options.Mode == RunMode.Screenshot && _options.Frames is int limit && _framesStepped >= limit)
             {
                 device.Viewport = full;
-                SaveScreenshot(_options.OutputFile!);
-                Console.WriteLine(FormattableString.Invariant(
-                    $"frames={_framesStepped} draws={_framesDrawn} seconds={_wallClock.Elapsed.TotalSeconds:0.000} screenshot={_options.OutputFile}"));
+                if (SaveScreenshot(_options.OutputFile!))
+                    Console.WriteLine(FormattableString.Invariant(
+                        $"frames={_framesStepped} draws={_framesDrawn} seconds={_wallClock.Elapsed.TotalSeconds:0.000} screenshot={_options.OutputFile}"));
                 Exit();
             }
         }
         base.Draw(gameTime);
     }
 
-    private void SaveScreenshot(string file)
+    /// <summary>Writes the window as a PNG; false (and exit code 1) when it could not be the whole window.</summary>
+    private bool SaveScreenshot(string file)
     {
         var pp = GraphicsDevice.PresentationParameters;
         int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+        // The picture must be the whole window: a window smaller or larger than what was drawn
+        // (an off-screen driver, a size change not yet taken) would give a corner or black bands.
+        var client = Window.ClientBounds;
+        if (Display.IsOffScreenDriver(Display.VideoDriver()))
+        {
+            Console.Error.WriteLine("bubble-garage: the window is drawn off screen (no display); no picture written");
+            ExitCode = 1;
+            return false;
+        }
+        if (client.Width != w || client.Height != h)
+        {
+            Console.Error.WriteLine(FormattableString.Invariant(
+                $"bubble-garage: the screenshot would not be the whole window (drawn {w}x{h}, window {client.Width}x{client.Height}); no picture written"));
+            ExitCode = 1;
+            return false;
+        }
         var pixels = new XColor[w * h];
         GraphicsDevice.GetBackBufferData(pixels);
         for (int i = 0; i < pixels.Length; i++) pixels[i].A = 255;
@@ -258,7 +311,9 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         {
             Console.Error.WriteLine($"Cannot write the screenshot {file}: {ex.Message}");
             ExitCode = 1;
+            return false;
         }
+        return true;
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

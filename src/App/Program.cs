@@ -44,6 +44,12 @@ public static class Program
             return BadCommandLine;
         }
 
+        if (options.Mode != RunMode.Headless && !(options.Mode == RunMode.Bench && options.Headless) && Display.Missing() is string noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return Failed;
+        }
+
         return options.Mode switch
         {
             RunMode.Headless => RunHeadless(options),
@@ -76,7 +82,7 @@ public static class Program
     private static int RunWindow(AppOptions options)
     {
         var folder = GameSetup.DataFolder(options, out var note);
-        var log = new Log(folder == null ? null : GameSetup.LogFile(folder));
+        var log = GameSetup.OpenLog(options, folder);
         // Log lines of a played game go to the terminal it was started from, and to its log file.
         log.LineWritten += line => Console.WriteLine(line);
         if (note != null) log.Write(note);

@@ -60,6 +60,8 @@ public static class ArtPaths
         public const string CloseButton = ButtonPrefix + "close";
         public const string RateButton = ButtonPrefix + "rate";
         public const string MoreGamesButton = ButtonPrefix + "more_games";
+        /// <summary>The menu's More: sparkles, unlike the maker's-games grid.</summary>
+        public const string MoreButton = ButtonPrefix + "more";
         public const string PaintButton = ButtonPrefix + "paint";
         public const string ColourGunButton = ButtonPrefix + "colour_gun";
         public const string FoamButton = ButtonPrefix + "foam";
@@ -108,9 +110,11 @@ public static class ArtPaths
         /// <summary>1 = the free spin, 2 = the paid one.</summary>
         public static string SpinnerIcon(int kind) => "spinner/" + N(kind);
 
-        /// <summary>Car <paramref name="car"/>'s card in the showroom, chosen or not.</summary>
+        /// <summary>Car <paramref name="car"/>'s card in the showroom, once the car is the player's, and while it is for sale.</summary>
         public static string ChosenCarCard(int car) => "selection/" + N(car);
         public static string CarCard(int car) => "ui/car_card/" + N(car);
+        /// <summary>The frame round the card of the car that will go.</summary>
+        public const string CarCardFrame = "ui/car_card/frame";
         public static string WashReminder(int car) => "wash_pop_up/" + N(car);
         public static string RepairReminder(int car) => "repair_pop_up/" + N(car);
         public static string OilReminder(int car) => "oil_pop_up/" + N(car);

@@ -188,7 +188,7 @@ public static class WashScene
         const int car = 2;
         var p = CarPlacement.For(car);
         var at = CarAt + new Vector3(0, DressedCarPrefab.GroundedBodyY(car, GroundY, CarScale), 0);
-        var body = Prefabs.Picture(rt, CarDressing.Body, ArtPaths.Cars.Body(car, 2), at, CarOrder).Scaled(CarScale);
+        var body = Prefabs.Picture(rt, CarDressing.Body, ArtPaths.Cars.Body(car, 1), at, CarOrder).Scaled(CarScale);
         foreach (var (name, tyreAt) in new[] { (CarDressing.FrontTyre, p.FrontTire), (CarDressing.BackTyre, p.BackTire) })
         {
             var t = Prefabs.Picture(rt, name, ArtPaths.Cars.Tyre(1), Vector3.Zero, CarOrder - 1, body);
