@@ -110,19 +110,6 @@ public class FlySceneTests
         h.Release(Sky(h));
     }
 
-    [Theory]
-    [InlineData("back_button", WayBack.PlaygroundIndex)]
-    [InlineData("home_button", WayBack.MenuIndex)]
-    public void On_the_game_over_card_Back_and_Home_still_lead_out(string button, int scene)
-    {
-        using var h = Fly();
-        h.StepSeconds(1);
-        GameControlScript.current!.BirdDied();
-        h.Tap(h.Find(button));
-        h.StepSeconds(0.5f);
-        Assert.Equal(scene, h.Rt.CurrentSceneIndex);
-    }
-
     [Fact]
     public void A_key_pressed_on_the_game_over_card_flies_again_even_with_the_old_finger_down()
     {
@@ -238,12 +225,15 @@ public class FlySceneTests
     }
 
     [Theory]
-    [InlineData("back_button", WayBack.PlaygroundIndex)]
-    [InlineData("home_button", WayBack.MenuIndex)]
-    public void Back_and_Home_lead_out_of_the_game(string button, int scene)
+    [InlineData("back_button", WayBack.PlaygroundIndex, false)]
+    [InlineData("home_button", WayBack.MenuIndex, false)]
+    [InlineData("back_button", WayBack.PlaygroundIndex, true)]
+    [InlineData("home_button", WayBack.MenuIndex, true)]
+    public void Back_and_Home_lead_out_of_the_game_also_from_the_game_over_card(string button, int scene, bool over)
     {
         using var h = Fly();
         h.StepSeconds(2);
+        if (over) GameControlScript.current!.BirdDied();
         h.Tap(h.Find(button));
         h.StepSeconds(0.5f);
         Assert.Equal(scene, h.Rt.CurrentSceneIndex);
