@@ -57,8 +57,11 @@ public static class FuelKit
         d.Add(roof.Fill(Palette.Shine));
         d.Clipped(roof, stripes + Rect(120, 150, 1760, 30, 0, Ink, 0.18));
         d.Add(roof.Stroke(Ink, Outline));
-        d.Blob(SvgShape.Rect(820, 70, 360, 80, 36), Palette.Yellow, highlight: false);
-        UiDraw.Pictogram(d, "fuel", 1000, 110, 60, Palette.Yellow);
+        // A flat board screwed to the roof, its pump sign in red: a sign, not a button.
+        d.Add(Rect(860, 62, 280, 96, 10, Palette.Cream, 1, InkStroke()));
+        foreach (double x in new[] { 884.0, 1116.0 })
+            d.Add(Circle(x, 110, 7, Palette.Silver, 1, InkStroke(2)));
+        UiDraw.Pictogram(d, "fuel", 1000, 110, 72, Palette.Cream, Palette.Red);
         return d.ToString();
     }
 
