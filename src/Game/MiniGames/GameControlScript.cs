@@ -61,12 +61,11 @@ public sealed class GameControlScript : Behaviour
 
     protected override void Update()
     {
+        // A finger on the way-out buttons leaves the game; it must not restart it instead.
+        if (Runtime.PressedObject?.GetComponent<Button>() is { Enabled: true }) return;
         if (!isGameOver) return;
         if (_heldFromFlight && !Input.IsHeld) _heldFromFlight = false;
         bool touch = Input.IsHeld && !_heldFromFlight;
-        if (!touch && !Input.AnyKeyDown) return;
-        // A touch on Back or Home leads there instead of flying again.
-        if (Runtime.PressedObject?.GetComponent<Button>() is { Enabled: true }) return;
-        Runtime.ReloadScene();
+        if (touch || Input.AnyKeyDown) Runtime.ReloadScene();
     }
 }
