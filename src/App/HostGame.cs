@@ -19,8 +19,11 @@ namespace BubbleGarage.App;
 public sealed class HostGame : Microsoft.Xna.Framework.Game
 {
     private readonly AppOptions _options;
-    private readonly Runtime? _runtime;
+    private Runtime? _runtime;
+    private readonly Func<Runtime>? _start;
     private readonly WindowBench? _bench;
+    private readonly PicturePrep? _prep;
+    private int _sceneLoads = -1;
     private readonly GraphicsDeviceManager _graphics;
     private SceneDrawer? _drawer;
     private SpriteBatchFloor? _floor;
@@ -43,11 +46,13 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     /// <summary>0 when the run did what it was asked; 1 when, say, the screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
 
-    private HostGame(AppOptions options, Runtime? runtime, WindowBench? bench)
+    private HostGame(AppOptions options, Runtime? runtime, WindowBench? bench, PicturePrep? prep = null, Func<Runtime>? start = null)
     {
         _options = options;
         _runtime = runtime;
+        _start = start;
         _bench = bench;
+        _prep = prep;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -69,20 +74,31 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         Window.KeyUp += OnKeyUp;
         _fullScreen = new FullScreen(Window, _graphics);
         // As soon as the window exists, so no press made while the game starts up is missed.
-        if (runtime != null) _pointerEvents = PointerEvents.Start();
+        if (bench == null) _pointerEvents = PointerEvents.Start();
     }
 
     protected override void Initialize()
     {
+        // The runtime is made once the window exists (see Play with a start).
+        _runtime ??= _start?.Invoke();
         base.Initialize();
         if (_options.FullScreen) _fullScreen.Enter();
     }
 
     /// <summary>A window playing the runtime (booted already).</summary>
-    public static HostGame Play(AppOptions options, Runtime runtime) => new(options, runtime, null);
+    public static HostGame Play(AppOptions options, Runtime runtime, PicturePrep? prep = null) => new(options, runtime, null, prep);
+
+    /// <summary>
+    /// A window playing a runtime that <paramref name="start"/> makes and boots once the window
+    /// is open, so the window opens while workers get the first scene ready.
+    /// </summary>
+    public static HostGame Play(AppOptions options, Func<Runtime> start, PicturePrep? prep = null) => new(options, null, null, prep, start);
+
+    /// <summary>True when the window plays the game (not a benchmark).</summary>
+    private bool Plays => _bench == null;
 
     /// <summary>A window timing scenes.</summary>
-    public static HostGame Benchmark(AppOptions options, WindowBench bench) => new(options, null, bench);
+    public static HostGame Benchmark(AppOptions options, WindowBench bench, PicturePrep? prep = null) => new(options, null, bench, prep);
 
     protected override void LoadContent()
     {
@@ -93,7 +109,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
             ExitCode = 1;
             Exit();
         }
-        _drawer = new SceneDrawer(GraphicsDevice);
+        _drawer = new SceneDrawer(GraphicsDevice, _prep);
         _floor = new SpriteBatchFloor(GraphicsDevice, _drawer.Textures);
         _wallClock.Start();
         base.LoadContent();
@@ -132,6 +148,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (!_tick.IsRunning) _tick.Start();
         // A stop still plays the few frames that take in the presses already made.
         if (_stopAsked && (_runtime == null || _stopFrames++ >= StopFrames && _runtime.Input.QueuedPointerEvents == 0 || _stopFrames > 30))
         {
@@ -237,14 +254,21 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         rt.Input.SetPointer(View.ToView(pixel), held);
     }
 
+    /// <summary>Uploads of pictures ahead of need, per frame.</summary>
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(3);
+
     protected override void Draw(GameTime gameTime)
     {
         var device = GraphicsDevice;
         var view = View;
         var full = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         device.Viewport = full;
-        device.Clear(XColor.Black);
+        // The scene clears its own view; only bars need black.
+        if (view.Width != full.Width || view.Height != full.Height || _runtime?.MainCamera == null && Plays)
+            device.Clear(XColor.Black);
         device.Viewport = new Viewport(view.X, view.Y, view.Width, view.Height);
+        WatchDensity(view);
+        if (_runtime != null) WantNewScene(_runtime);
 
         if (_bench != null)
         {
@@ -259,6 +283,8 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
                 cam.ScreenSize = Letterbox.LogicalSize;
                 _drawer!.Draw(RenderList.Build(rt), cam);
             }
+            _drawer!.Textures.UploadAhead(UploadBudget);
+            _drawer.Textures.SettleWhenIdle();
             _framesDrawn++;
             // Window tests wait for this line before they press: from here the scene is on screen.
             if (_framesDrawn == 1) Console.WriteLine(FirstFrameLine);
@@ -267,11 +293,38 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
                 device.Viewport = full;
                 if (SaveScreenshot(_options.OutputFile!))
                     Console.WriteLine(FormattableString.Invariant(
-                        $"frames={_framesStepped} draws={_framesDrawn} seconds={_wallClock.Elapsed.TotalSeconds:0.000} screenshot={_options.OutputFile}"));
+                        $"frames={_framesStepped} draws={_framesDrawn} seconds={_wallClock.Elapsed.TotalSeconds:0.000} first_frame_ms={_firstPresentedMs:0} screenshot={_options.OutputFile}"));
                 Exit();
             }
         }
         base.Draw(gameTime);
+        // A frame that loaded a scene (or made its pictures) must not make the next frames catch
+        // up: animations would jump and a catch-up's steps would read the same pointer state.
+        if (_tick.Elapsed > TargetElapsedTime * 2 || gameTime.IsRunningSlowly) ResetElapsedTime();
+        _tick.Reset();
+    }
+
+    // From the first update of a frame to the end of its drawing.
+    private readonly System.Diagnostics.Stopwatch _tick = new();
+
+    private void WatchDensity(Letterbox view)
+    {
+        var prep = _drawer?.Textures.Prep;
+        prep?.Grow(PicturePrep.DensityFor(view.Height, _runtime?.MainCamera?.OrthographicSize ?? 5f));
+    }
+
+    /// <summary>How long a frame after a scene's first waits for a picture still being made.</summary>
+    private static readonly TimeSpan LatePicturePatience = TimeSpan.FromMilliseconds(25);
+
+    // The scene just loaded gets its pictures first; its first frame waits for all of them,
+    // later frames do not stall for a late one.
+    private void WantNewScene(Runtime rt)
+    {
+        bool fresh = rt.LoadCount != _sceneLoads;
+        if (_drawer != null) _drawer.Patience = fresh ? Timeout.InfiniteTimeSpan : LatePicturePatience;
+        if (!fresh) return;
+        _sceneLoads = rt.LoadCount;
+        _drawer?.Textures.Prep.Want(ScenePictures.Of(rt), soon: true);
     }
 
     /// <summary>Writes the window as a PNG; false (and exit code 1) when it could not be the whole window.</summary>
@@ -314,6 +367,20 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
             return false;
         }
         return true;
+    }
+
+    private double _firstPresentedMs;
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        // From process start to the first frame on screen (the start-up figure).
+        if (_firstPresentedMs == 0 && (_framesDrawn > 0 || _bench != null))
+        {
+            using var self = System.Diagnostics.Process.GetCurrentProcess();
+            _firstPresentedMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+            _drawer?.Textures.Prep.FirstFrameShown.Set();
+        }
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

@@ -333,5 +333,10 @@ public class WindowTests(ITestOutputHelper output)
         Assert.True(root.GetProperty("sprites").GetInt32() > 0);
         Assert.True(root.GetProperty("median_ms").GetDouble() > 0);
         Assert.True(root.GetProperty("floor_median_ms").GetDouble() > 0);
+        // Each line also tells the first visit, the build and the memory it took.
+        Assert.True(root.GetProperty("first_frame_ms").GetDouble() > 0);
+        Assert.True(root.GetProperty("build_ms").GetDouble() > 0);
+        Assert.True(root.GetProperty("rss_mib").GetDouble() > 0);
+        Assert.True(root.GetProperty("ratio").GetDouble() > 0);
     }
 }
