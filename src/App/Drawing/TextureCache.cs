@@ -62,8 +62,8 @@ public sealed class TextureCache : IDisposable
 
     public bool IsUploaded(Picture picture) => _textures.ContainsKey(picture);
 
-    /// <summary>The picture's texture if it is uploaded, else null (nothing is made).</summary>
-    public Texture2D? Uploaded(Picture picture) => _textures.TryGetValue(picture, out var t) ? t.Texture : null;
+    /// <summary>The picture's texture if it is uploaded, else null (nothing is made); it counts as drawn now.</summary>
+    public Texture2D? Uploaded(Picture picture) => _textures.TryGetValue(picture, out var t) ? Drawn(t) : null;
 
     private Texture2D? Drawn(Entry entry)
     {
