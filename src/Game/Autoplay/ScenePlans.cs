@@ -1,0 +1,59 @@
+using BubbleGarage.Game.Scenes;
+
+namespace BubbleGarage.Game.Autoplay;
+
+/// <summary>
+/// What the player does on each screen, by scene name. A screen that is not listed gets
+/// <see cref="Unknown"/>: press what it offers, use its tools, then take a way out.
+/// </summary>
+public static class ScenePlans
+{
+    /// <summary>Buttons that lead away from a screen, in the order a way out is tried.</summary>
+    public static readonly string[] WaysOut =
+        ["next_button", "back_button", "button_Back", "playground_button", "garage_button", "home_button", "road_button"];
+
+    /// <summary>Buttons a player leaves alone: the parental gate's pages and the home and replay jumps.</summary>
+    public static readonly string[] LeftAlone = ["more_games_button", "More_Games", "cartoon", "home_button", "replay_button"];
+
+    private static readonly PlanStep[] Choices = [new TapEach("choice"), new Wait(1), new Leave("next_button", "back_button")];
+
+    private static readonly PlanStep[] Decorations =
+        [new TapEach("choice"), new Tap("take_off_button"), new Wait(1), new Leave("next_button", "back_button")];
+
+    private static PlanStep[] Station(int value) =>
+        [new Wait(1), new UseTools(value, 8), new Wait(1.5f), new Leave("next_button")];
+
+    public static readonly PlanStep[] Unknown =
+        [new Wait(1), new Agenda([.. WaysOut, .. LeftAlone]), new UseTools(0, 2), new Wait(2), new Leave(WaysOut)];
+
+    private static readonly Dictionary<string, PlanStep[]> Table = new()
+    {
+        [GameScenes.Menu] = [new WaitFor("Play", 10), new Tap("Play")],
+        [GameScenes.Selection] = [new Wait(0.5f), new BuyCar(), new Tap("Go")],
+        [GameScenes.Road] = [new DriveToWork()],
+        [GameScenes.Wash] = Station(1),
+        [GameScenes.Repair] = Station(3),
+        [GameScenes.Fuel] = Station(4),
+        [GameScenes.Garage] = [new Wait(0.5f), new Agenda([.. LeftAlone, "road_button"]), new Leave("road_button")],
+        [GameScenes.Paint] = Choices,
+        [GameScenes.Foam] = Choices,
+        [GameScenes.Tyres] = Choices,
+        [GameScenes.Stickers] = Decorations,
+        [GameScenes.Emojis] = Decorations,
+        [GameScenes.ColourGun] = [new Wait(0.5f), new Poke("target", 2, 30), new Wait(1), new Leave("back_button")],
+        [GameScenes.Pictures] = [new Wait(0.5f), new Tap("image1")],
+        [GameScenes.Playground] = [new Wait(0.5f), new Agenda([.. LeftAlone, "garage_button"]), new Leave("garage_button")],
+        [GameScenes.Loader] = [new Wait(1), new UseTools(0, 3), new Wait(2), new Leave("back_button")],
+        [GameScenes.Animals] = [new Wait(1), new Agenda([.. WaysOut, .. LeftAlone]), new Wait(3), new Leave("back_button")],
+        [GameScenes.Lift] = [new Wait(1), new Tap("lift_button"), new Wait(6), new Leave("back_button")],
+        [GameScenes.Germs] = [new Wait(2), new Poke("germ", 0, 10), new Leave("playground_button")],
+        [GameScenes.Places] = [new Wait(0.5f), new Tap("button_Next"), new Wait(0.5f), new Tap("button_Next"), new Leave("playground_button")],
+        [GameScenes.Finish] = [new Wait(1), new WaitFor("close", 7), new Tap("close"), new Wait(0.5f), new LastAgenda("final_scene")],
+    };
+
+    /// <summary>The plan of a scene name; scenes not listed get <see cref="Unknown"/>.</summary>
+    public static IReadOnlyList<PlanStep> For(string sceneName) => Table.TryGetValue(sceneName, out var p) ? p : Unknown;
+
+    /// <summary>True when the scene name has a plan of its own.</summary>
+    public static bool Knows(string sceneName) => Table.ContainsKey(sceneName);
+}
