@@ -119,6 +119,34 @@ public static class ArtPaths
         public static string SpeedCell(bool lit) => "speed_bar_fill/" + (lit ? "1" : "0");
     }
 
+    /// <summary>The driving game's course and controls.</summary>
+    public static class Drive
+    {
+        /// <summary>Ground picture <paramref name="tile"/> (from 0) of the course.</summary>
+        public static string Ground(int tile) => "drive/ground/" + N(tile);
+        public const string Sky = "drive/sky";
+        public const string Pedal = "drive/pedal";
+        public const string Stop = "drive/stop";
+        public const string Finish = "drive/finish";
+        public const string Board = "drive/board";
+        public const string SpeedIcon = "drive/icon/speed";
+        public const string SteeringIcon = "drive/icon/steering";
+        public const string BrakeIcon = "drive/icon/brake";
+    }
+
+    /// <summary>The flying game's plane, scenery, towers and cards.</summary>
+    public static class Fly
+    {
+        public const string Sky = "fly/sky";
+        public const string Plane = "fly/plane";
+        public const string Ground = "fly/ground";
+        public const string Clouds = "fly/clouds";
+        /// <summary>Candy tower <paramref name="k"/> (0-3), one per car colour.</summary>
+        public static string Tower(int k) => "fly/tower/" + N(k);
+        public const string GameOver = "fly/game_over";
+        public const string Star = "fly/star";
+    }
+
     /// <summary>The customisation screens' choice cards and the foam that covers each car.</summary>
     public static class Choices
     {
@@ -130,6 +158,28 @@ public static class ArtPaths
         public const string EmojiOff = "ui/button/emoji_off";
         public const string FoamFolder = "foam";
         public static string Foam(int car) => FoamFolder + "/" + N(car);
+    }
+
+    /// <summary>The repair garage: workshop, mat, engine and battery with their grime, the ring, dents, caps, tools and task buttons.</summary>
+    public static class Repair
+    {
+        public const string Backdrop = "bg/repair";
+        public const string Mat = "repair/mat";
+        public const string Engine = "repair/engine";
+        /// <summary>Grime layer 1 or 2 over the engine.</summary>
+        public static string EngineGrime(int layer) => "repair/engine_grime/" + N(layer);
+        public const string Battery = "repair/battery";
+        /// <summary>Grime layer 1 to 4 over the battery.</summary>
+        public static string BatteryGrime(int layer) => "repair/battery_grime/" + N(layer);
+        public const string Highlight = "repair/highlight";
+        /// <summary>Damage mark 1 (dent), 2 (scratches) or 3 (crack).</summary>
+        public static string Damage(int kind) => "repair/damage/" + N(kind);
+        public const string Cap = "repair/cap";
+        public const string Screwdriver = "repair/screwdriver";
+        public const string Pliers = "repair/pliers";
+        public const string Brush = "repair/brush";
+        /// <summary>Task button 1 to 4: damage, engine, wires, battery.</summary>
+        public static string TaskButton(int task) => "repair/button/" + N(task);
     }
 
     /// <summary>Particles and effect pictures.</summary>
@@ -176,6 +226,7 @@ public static class ArtPaths
         public const string Tap = "sound/tap";
         public const string Whoosh = "sound/whoosh";
         public const string Engine = "sound/engine";
+        public const string Bump = "sound/bump";
         /// <summary>A plug clicking home in its socket.</summary>
         public const string Plug = "sound/plug";
         /// <summary>Oil glugging from a bottle.</summary>

@@ -26,6 +26,7 @@ public static class SoundKit
         [ArtPaths.Sounds.Tap] = 0.1,
         [ArtPaths.Sounds.Whoosh] = 0.5,
         [ArtPaths.Sounds.Engine] = 1.0,
+        [ArtPaths.Sounds.Bump] = 0.35,
         [ArtPaths.Sounds.NotYet] = 0.45,
         [ArtPaths.Sounds.Tune] = Tune.Seconds,
     };
@@ -43,6 +44,7 @@ public static class SoundKit
         c.AddSound(ArtPaths.Sounds.Tap, () => Clip(ArtPaths.Sounds.Tap, Tap()));
         c.AddSound(ArtPaths.Sounds.Whoosh, () => Clip(ArtPaths.Sounds.Whoosh, Whoosh()));
         c.AddSound(ArtPaths.Sounds.Engine, () => Clip(ArtPaths.Sounds.Engine, Engine()));
+        c.AddSound(ArtPaths.Sounds.Bump, () => Clip(ArtPaths.Sounds.Bump, Bump()));
         c.AddSound(ArtPaths.Sounds.NotYet, () => Clip(ArtPaths.Sounds.NotYet, NotYet()));
         c.AddSound(ArtPaths.Sounds.Tune, () => Clip(ArtPaths.Sounds.Tune, Synth.Normalise(Tune.Make(), TunePeak)));
     }
@@ -196,6 +198,20 @@ public static class SoundKit
             b[i] = (float)v;
         }
         return Synth.Normalise(b, EffectPeak * 0.5f);
+    }
+
+    /// <summary>A soft, low thud: a falling tone under a puff of muffled noise.</summary>
+    private static float[] Bump()
+    {
+        var b = Synth.Noise(Buffer(ArtPaths.Sounds.Bump), 89);
+        Synth.LowPass(b, 400);
+        for (int i = 0; i < b.Length; i++)
+        {
+            double t = (double)i / Rate;
+            double f = 120 - 60 * Math.Min(1, t / 0.2);
+            b[i] = (float)((0.5 * b[i] + Math.Sin(2 * Math.PI * f * t)) * Synth.Env(t, 0.004, 0.09));
+        }
+        return Synth.Normalise(Synth.Fade(b, 0.001, 0.04), EffectPeak * 0.7f);
     }
 
     /// <summary>A soft "uh-uh": two low, round notes going down, for what is not open yet.</summary>

@@ -101,6 +101,14 @@ public static class Prefabs
         }
     }
 
+    /// <summary>An object under <paramref name="parent"/> with a sound that plays when told to.</summary>
+    public static AudioSource SoundSource(Runtime rt, string name, string clip, GameObject? parent = null)
+    {
+        var source = rt.CreateObject(name, parent).AddComponent<AudioSource>();
+        source.Clip = rt.Resources.LoadSound(clip);
+        return source;
+    }
+
     /// <summary>A template that marks a place and draws nothing (e.g. the menu's home markers).</summary>
     public static GameObject Marker(Runtime rt, string name = "Position") => rt.CreateTemplate(name);
 

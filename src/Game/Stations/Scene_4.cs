@@ -8,6 +8,7 @@ namespace BubbleGarage.Game;
 /// oil, the wire puzzle, and the battery's dust and water, one after the other; each pays a coin
 /// and raises the repair value, and the last ends in the coin shower and the Next button.
 /// </summary>
+[ExecutionOrder(-10)]
 public sealed class Scene_4 : StationPattern
 {
     public const string ObjectName = "Scene_4";
@@ -174,8 +175,10 @@ public sealed class Scene_4 : StationPattern
     {
         TaskCoin();
         RaiseTo(Repair, 0.6f);
-        var wires = Find(WiresBase);
-        var drag = wires?.GetComponent<WireDrag>();
+        // The puzzle sits on the dialog and the board hands it the touches: both go.
+        var relay = Find(WiresBase)?.GetComponent<PointerRelay>();
+        if (relay != null) Destroy(relay);
+        var drag = Find(WireDialog)?.GetComponent<WireDrag>();
         if (drag != null) Destroy(drag);
         Celebrate(WireDialog);
         var dialog = Find(WireDialog);

@@ -142,8 +142,17 @@ public abstract class StationPattern : Behaviour
         foreach (var sr in coin.GetComponentsInChildren<SpriteRenderer>(true)) sr.SortingOrder = Effects.BurstSortingOrder;
     }
 
-    /// <summary>Raises progress value <paramref name="n"/> to at least <paramref name="floor"/>; never lowers it.</summary>
-    protected static void RaiseTo(int n, float floor) => Progress.RaiseTo(GameManager.Instance, n, floor);
+    /// <summary>
+    /// Raises progress value <paramref name="n"/> to at least <paramref name="floor"/> (never lowers
+    /// it) and stores it: the hub's panel shows the stored values, so a floor kept only in the game
+    /// state would be lost on the way back to the road.
+    /// </summary>
+    protected void RaiseTo(int n, float floor)
+    {
+        var gm = GameManager.Instance;
+        Progress.RaiseTo(gm, n, floor);
+        Store.SetFloat(Progress.Key(n), Progress.Value(gm, n));
+    }
 
     /// <summary>The shower: 31 coins over 3 s at the car, then the Next button comes home.</summary>
     public void Complete_Scene()

@@ -1,0 +1,61 @@
+using System.Globalization;
+using BubbleGarage.Platform;
+
+namespace BubbleGarage.Game;
+
+/// <summary>
+/// The flying game's score keeper, one per scene: counts the gates passed, ends the game when
+/// told, and starts it again on the next touch.
+/// </summary>
+public sealed class GameControlScript : Behaviour
+{
+    // The game loop runs on one thread; per thread keeps games side by side (tests) apart.
+    [ThreadStatic] private static GameControlScript? registered;
+
+    /// <summary>The registered score keeper while it lives, else null.</summary>
+    public static GameControlScript? current =>
+        registered != null && !registered.IsRemoved && !registered.GameObject.IsDestroyed ? registered : null;
+
+    public static void ResetForTests() => registered = null;
+
+    public ColumnSpawnScript? columnSpawner;
+    public Label? scoreText;
+    public GameObject? gameOvertext;
+    public int score;
+    public bool isGameOver;
+
+    protected override void Awake()
+    {
+        var live = current;
+        if (live == null)
+        {
+            registered = this;
+            return;
+        }
+        if (live != this) Destroy(GameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (registered == this) registered = null;
+    }
+
+    public void BirdScored()
+    {
+        if (isGameOver) return;
+        score += 1;
+        // Digits only: the players cannot read yet.
+        if (scoreText != null) scoreText.Text = score.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void BirdDied()
+    {
+        gameOvertext?.SetActive(true);
+        isGameOver = true;
+    }
+
+    protected override void Update()
+    {
+        if (isGameOver && (Input.IsHeld || Input.AnyKeyDown)) Runtime.ReloadScene();
+    }
+}
