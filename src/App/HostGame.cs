@@ -1,6 +1,7 @@
 using BubbleGarage.App.Drawing;
 using BubbleGarage.App.Bench;
 using BubbleGarage.App.Input;
+using BubbleGarage.Game.Autoplay;
 using BubbleGarage.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -21,6 +22,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     private readonly AppOptions _options;
     private readonly Runtime? _runtime;
     private readonly WindowBench? _bench;
+    private readonly IInputDriver? _driver;
     private readonly GraphicsDeviceManager _graphics;
     private SceneDrawer? _drawer;
     private SpriteBatchFloor? _floor;
@@ -37,9 +39,10 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     /// <summary>0 when the run did what it was asked; 1 when, say, the screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
 
-    private HostGame(AppOptions options, Runtime? runtime, WindowBench? bench)
+    private HostGame(AppOptions options, Runtime? runtime, WindowBench? bench, IInputDriver? driver = null)
     {
         _options = options;
+        _driver = driver;
         _runtime = runtime;
         _bench = bench;
         _graphics = new GraphicsDeviceManager(this)
@@ -65,6 +68,9 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
 
     /// <summary>A window playing the runtime (booted already).</summary>
     public static HostGame Play(AppOptions options, Runtime runtime) => new(options, runtime, null);
+
+    /// <summary>A window whose input comes from a bot instead of the mouse; it closes when the bot is done.</summary>
+    public static HostGame Driven(AppOptions options, Runtime runtime, IInputDriver driver) => new(options, runtime, null, driver);
 
     /// <summary>A window timing scenes.</summary>
     public static HostGame Benchmark(AppOptions options, WindowBench bench) => new(options, null, bench);
@@ -124,6 +130,14 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
 
         // Behaviours turn pointer pixels into world points in the step, with the view's size.
         if (rt.MainCamera is Camera cam) cam.ScreenSize = Letterbox.LogicalSize;
+        if (_driver != null)
+        {
+            // The bot feeds the pointer and steps the runtime itself, a fixed 1/60 s a frame.
+            if (!_driver.Step(rt, 1f / 60f)) Exit();
+            _framesStepped++;
+            base.Update(gameTime);
+            return;
+        }
         if (ScriptOwnsPointer(_framesStepped)) _options.Script!.Apply(rt.Input, _framesStepped);
         else ReadPointer(rt);
         rt.Step((float)gameTime.ElapsedGameTime.TotalSeconds);

@@ -156,7 +156,9 @@ public sealed class Autoplayer : IInputDriver
         Agenda a => TapAgenda(b => !a.Except.Contains(b), last: false),
         LastAgenda a => TapAgenda(b => b.StartsWith(a.Prefix, StringComparison.Ordinal), last: true),
         Poke p => Poke(p.Prefix, p.Value, p.Seconds),
-        UseTools u => UseTools(u.Value, u.Rounds),
+        UseTools u => UseTools(u.Value, u.Rounds, u.Spots, u.Zone),
+        Tasks t => DoTasks(t.ButtonPrefix, t.Value, t.Spots, t.Zone),
+        Connect c => Connect(c.From, c.To),
         Wait w => Rest((int)(w.Seconds * 60)),
         WaitFor w => RestUntil(() => Reachable(w.Name) != null, w.Seconds),
         BuyCar => BuyNextCar(),
@@ -283,10 +285,56 @@ public sealed class Autoplayer : IInputDriver
     }
 
     /// <summary>Drags each tool on screen over its drop zone and lets go there, until the value is full.</summary>
-    private IEnumerable<InputFrame> UseTools(int value, int rounds)
+    /// <summary>Task button, its tools, its wires; again, until the value is full or nothing is left to press.</summary>
+    private IEnumerable<InputFrame> DoTasks(string prefix, int value, string? spots, string? zone)
     {
         int loads = _rt.LoadCount;
-        for (int round = 0; round < rounds && _rt.LoadCount == loads && !IsFull(value); round++)
+        for (int task = 0; task < 12 && _rt.LoadCount == loads && !IsFull(value); task++)
+        {
+            // A task button may take a while to land and switch on.
+            Vector2? at = null;
+            for (int i = 0; i < 20 * 60 / 4 && at == null && _rt.LoadCount == loads; i++)
+            {
+                at = SceneLook.Buttons(_rt).Where(b => IsTaskButton(b.Obj.Name, prefix)).Select(b => (Vector2?)b.At).FirstOrDefault();
+                if (at == null) foreach (var f in Rest(4)) yield return f;
+            }
+            if (at is not Vector2 press) yield break;
+            float before = Progress.Value(GameManager.Instance, value);
+            foreach (var f in TapAt(press)) yield return f;
+            foreach (var f in Rest(90)) yield return f;
+            for (int round = 0; round < 4 && Progress.Value(GameManager.Instance, value) <= before && _rt.LoadCount == loads; round++)
+            {
+                foreach (var f in Connect("1Rect", "2Rect")) yield return f;
+                foreach (var f in UseTools(value, 1, spots, zone, untilRise: before)) yield return f;
+                foreach (var f in RestUntil(() => Progress.Value(GameManager.Instance, value) > before, 4)) yield return f;
+            }
+        }
+    }
+
+    private static bool IsTaskButton(string name, string prefix) =>
+        name.Length > prefix.Length && name.StartsWith(prefix, StringComparison.Ordinal) && char.IsDigit(name[prefix.Length]);
+
+    /// <summary>Drags from each open start area to the end area of its colour.</summary>
+    private IEnumerable<InputFrame> Connect(string from, string to)
+    {
+        var starts = _rt.Objects.Where(o => !o.IsTemplate && o.ActiveInHierarchy && o.Name.EndsWith(from, StringComparison.Ordinal)).ToList();
+        foreach (var start in starts)
+        {
+            var end = _rt.Find(start.Name[..^from.Length] + to);
+            if (end == null) continue;
+            var a = SceneLook.ScreenOf(_rt, start.Transform.Position);
+            var b = SceneLook.ScreenOf(_rt, end.Transform.Position);
+            if (!SceneLook.OnScreen(a) || !SceneLook.OnScreen(b)) continue;
+            foreach (var f in Moves.Stroke([a, b], 10, holdAtEnd: 2)) yield return f;
+            foreach (var f in Rest(12)) yield return f;
+        }
+    }
+
+    private IEnumerable<InputFrame> UseTools(int value, int rounds, string? spots = null, string? zoneName = null, float? untilRise = null)
+    {
+        int loads = _rt.LoadCount;
+        bool Risen() => untilRise is float b && Progress.Value(GameManager.Instance, value) > b;
+        for (int round = 0; round < rounds && _rt.LoadCount == loads && !IsFull(value) && !Risen(); round++)
         {
             var tools = SceneLook.Tools(_rt);
             if (tools.Count == 0)
@@ -296,24 +344,37 @@ public sealed class Autoplayer : IInputDriver
             }
             foreach (var (obj, tool, _) in tools)
             {
-                if (_rt.LoadCount != loads || IsFull(value)) break;
-                foreach (var f in UseTool(obj, tool)) yield return f;
+                if (_rt.LoadCount != loads || IsFull(value) || Risen()) break;
+                foreach (var f in UseTool(obj, tool, spots, zoneName)) yield return f;
                 // Pouring, filling and coins take a moment.
-                foreach (var f in RestUntil(() => IsFull(value) || _rt.LoadCount != loads, 3)) yield return f;
+                foreach (var f in RestUntil(() => IsFull(value) || Risen() || _rt.LoadCount != loads, 2)) yield return f;
             }
         }
         if (IsFull(value)) _report.Tasks++;
     }
 
-    private IEnumerable<InputFrame> UseTool(GameObject obj, Behaviour tool)
+    private IEnumerable<InputFrame> UseTool(GameObject obj, Behaviour tool, string? spots, string? zoneName)
     {
         if (SceneLook.PressPoint(_rt, obj) is not Vector2 press) yield break;
         var pressWorld = SceneLook.WorldOf(_rt, press);
         var offset = obj.Transform.Position - pressWorld;
-        var zone = SceneLook.DropZoneOf(tool);
+        var zone = SceneLook.DropZoneOf(tool) ?? (zoneName == null ? null : _rt.Find(zoneName));
         Bounds? area = zone != null && zone != obj ? SceneLook.SpriteBoundsOf(zone) : null;
         area ??= _rt.Find(Progress.CarObject) is GameObject car ? SceneLook.SpriteBoundsOf(car) : null;
         var path = new List<Vector2> { press };
+        // First over every spot to touch, then across the drop zone.
+        if (spots != null)
+        {
+            foreach (var holder in _rt.Objects.Where(o => !o.IsTemplate && o.ActiveInHierarchy && o.Name.StartsWith(spots, StringComparison.Ordinal)).ToList())
+            {
+                for (int i = 0; i < holder.Transform.ChildCount; i++)
+                {
+                    var spot = holder.Transform.GetChild(i);
+                    if (!spot.GameObject.ActiveInHierarchy) continue;
+                    path.Add(Vector2.Clamp(SceneLook.ScreenOf(_rt, spot.Position - offset), new Vector2(8, 8), Camera.DefaultScreenSize - new Vector2(8, 8)));
+                }
+            }
+        }
         if (area is Bounds a)
         {
             var c = a.Center;
@@ -340,7 +401,15 @@ public sealed class Autoplayer : IInputDriver
             path.Add(new Vector2(400, 300));
             path.Add(new Vector2(880, 420));
         }
-        foreach (var f in Moves.Stroke(path, 8, holdAtEnd: 20)) yield return f;
+        // Down, along the path, then rubbing at its end while the tool still works (a dust gun
+        // blows until its part is clean; a nozzle that locks on stops at once).
+        var strokes = Moves.Stroke(path, 8, holdAtEnd: 0).ToList();
+        foreach (var f in strokes.Take(strokes.Count - 1)) yield return f;
+        var end = path[^1];
+        int coins = GameManager.Instance.coin_score;
+        for (int i = 0; i < 480 && tool.Enabled && !tool.IsRemoved && obj.ActiveInHierarchy && GameManager.Instance.coin_score == coins; i++)
+            yield return new InputFrame(end + new Vector2(MathF.Sin(i * 0.3f) * 24, 0), true);
+        yield return new InputFrame(end, false);
         foreach (var f in Rest(10)) yield return f;
     }
 

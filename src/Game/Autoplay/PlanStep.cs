@@ -18,8 +18,22 @@ public sealed record LastAgenda(string Prefix) : PlanStep;
 /// <summary>Taps the objects whose names start with the prefix where they stand (targets, germs) until the value is full or time runs out.</summary>
 public sealed record Poke(string Prefix, int Value, float Seconds) : PlanStep;
 
-/// <summary>Drags every tool on screen onto its drop zone, scrubbing across it, until the progress value is full (0: a few rounds).</summary>
-public sealed record UseTools(int Value, int Rounds) : PlanStep;
+/// <summary>
+/// Drags every tool on screen over the spots to touch (the children of the objects whose names
+/// start with <paramref name="Spots"/>, if any) and across its drop zone, rubbing there until the
+/// tool is done, until the progress value is full (0: a few rounds). <paramref name="Zone"/> names
+/// the drop zone of tools that do not name their own.
+/// </summary>
+public sealed record UseTools(int Value, int Rounds, string? Spots = null, string? Zone = null) : PlanStep;
+
+/// <summary>
+/// A station's work: taps the first task button (name starting with the prefix) that can be
+/// pressed, uses the tools it brings and joins the wire ends it opens, until the value is full.
+/// </summary>
+public sealed record Tasks(string ButtonPrefix, int Value, string? Spots = null, string? Zone = null) : PlanStep;
+
+/// <summary>Joins every start area (name ending in <paramref name="From"/>) to its end area (the same colour ending in <paramref name="To"/>).</summary>
+public sealed record Connect(string From, string To) : PlanStep;
 
 /// <summary>Lets the screen run until the named button can be pressed, or the time is up.</summary>
 public sealed record WaitFor(string Name, float Seconds) : PlanStep;

@@ -20,11 +20,11 @@ public static class ScenePlans
     private static readonly PlanStep[] Decorations =
         [new TapEach("choice"), new Tap("take_off_button"), new Wait(1), new Leave("next_button", "back_button")];
 
-    private static PlanStep[] Station(int value) =>
-        [new Wait(1), new UseTools(value, 8), new Wait(1.5f), new Leave("next_button")];
+    private static PlanStep[] Station(int value, string? spots = null, string? zone = null) =>
+        [new Wait(1), new Tasks("button", value, spots, zone), new UseTools(value, 8, spots, zone), new WaitFor("next_button", 12), new Wait(2), new Leave("next_button")];
 
     public static readonly PlanStep[] Unknown =
-        [new Wait(1), new Agenda([.. WaysOut, .. LeftAlone]), new UseTools(0, 2), new Wait(2), new Leave(WaysOut)];
+        [new Wait(1), new Agenda([.. WaysOut, .. LeftAlone]), new UseTools(0, 2), new Connect("1Rect", "2Rect"), new Wait(2), new Leave(WaysOut)];
 
     private static readonly Dictionary<string, PlanStep[]> Table = new()
     {
@@ -32,7 +32,7 @@ public static class ScenePlans
         [GameScenes.Selection] = [new Wait(0.5f), new BuyCar(), new Tap("Go")],
         [GameScenes.Road] = [new DriveToWork()],
         [GameScenes.Wash] = Station(1),
-        [GameScenes.Repair] = Station(3),
+        [GameScenes.Repair] = Station(3, Scene_4.DamagePrefix, Drag4.Zone),
         [GameScenes.Fuel] = Station(4),
         [GameScenes.Garage] = [new Wait(0.5f), new Agenda([.. LeftAlone, "road_button"]), new Leave("road_button")],
         [GameScenes.Paint] = Choices,
