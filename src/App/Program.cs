@@ -93,6 +93,7 @@ public static class Program
             rt.Services.Set<IAudioDevice>(sound);
             code = RunGame(() => HostGame.Driven(options, rt, driver), rt);
         }
+        if (driver is Autoplayer) foreach (var fault in driver.Faults) Console.WriteLine(fault);
         Console.WriteLine(driver.Summary);
         return code != Done ? code : driver.ExitCode == 0 ? Done : Failed;
     }

@@ -48,6 +48,8 @@ public sealed class Autoplayer : IInputDriver
 
     public string Summary => _report.Line(_rt == null ? null : GameManager.Instance) + " laps=" + Laps;
 
+    public IReadOnlyList<string> Faults => _report.Errors;
+
     public int ExitCode => _report.Errors.Count == 0 && AllFull() ? 0 : 1;
 
     private static bool AllFull()
@@ -505,6 +507,9 @@ public sealed class Autoplayer : IInputDriver
         private readonly SortedSet<int> _done = [];
         private readonly SortedSet<string> _skipped = [];
 
+        private readonly HashSet<string> _told = [];
+
+        /// <summary>Every fault once: the same log line or fault in the same scene is told only the first time.</summary>
         public List<string> Errors { get; } = [];
         public int Frames { get; set; }
         public int Tasks { get; set; }
@@ -520,6 +525,7 @@ public sealed class Autoplayer : IInputDriver
 
         public void Error(Runtime rt, string what)
         {
+            if (!_told.Add(rt.CurrentSceneIndex + what)) return;
             string line = $"{kind} fault: seed={seed} scene={rt.CurrentSceneIndex} ({rt.CurrentSceneName}) frame={Frames}: {what}";
             Errors.Add(line);
             rt.Log.Write(line);
@@ -530,7 +536,8 @@ public sealed class Autoplayer : IInputDriver
         {
             var lines = rt.Log.Lines;
             for (int i = seen; i < lines.Count; i++)
-                if (LogFaults.IsFault(lines[i])) Errors.Add($"{kind} fault: seed={seed} scene={rt.CurrentSceneIndex} log: {lines[i]}");
+                if (LogFaults.IsFault(lines[i]) && _told.Add(lines[i]))
+                    Errors.Add($"{kind} fault: seed={seed} scene={rt.CurrentSceneIndex} ({rt.CurrentSceneName}) frame={Frames} log: {lines[i]}");
             return lines.Count;
         }
 

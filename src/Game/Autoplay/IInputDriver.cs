@@ -14,6 +14,9 @@ public interface IInputDriver
     /// <summary>The one-line result, once finished.</summary>
     string Summary { get; }
 
+    /// <summary>The faults found, each told once.</summary>
+    IReadOnlyList<string> Faults { get; }
+
     /// <summary>0 when the run found nothing wrong.</summary>
     int ExitCode { get; }
 }

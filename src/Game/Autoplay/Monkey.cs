@@ -50,6 +50,8 @@ public sealed class Monkey : IInputDriver
 
     public string Summary => _report.Line(null);
 
+    public IReadOnlyList<string> Faults => _report.Errors;
+
     public int ExitCode => _report.Errors.Count == 0 ? 0 : 1;
 
     public bool Step(Runtime rt, float dt)
@@ -75,8 +77,9 @@ public sealed class Monkey : IInputDriver
         {
             _report.Error(rt, "exception " + ex.GetType().Name + ": " + ex.Message + " at " + FirstFrame(ex));
             // A scene that threw may be half-way through anything: start a fresh one.
+            // (A scene that throws every frame never reaches its own load, so this one is at once.)
             rt.Input.SetPointer(_finger, false);
-            JumpSomewhere();
+            JumpSomewhere(now: true);
         }
         _report.Frames++;
         _report.Visit(rt.CurrentSceneIndex);
@@ -207,11 +210,12 @@ public sealed class Monkey : IInputDriver
             _report.Error(_rt, "stuck screen: nothing changed for " + StuckSeconds + " s and no button led away (" + SceneLook.Describe(_rt) + ")");
     }
 
-    private void JumpSomewhere()
+    private void JumpSomewhere(bool now = false)
     {
         var all = _rt.Scenes.Indices.Where(i => i < 100).ToList();
         int next = _unseen.Count > 0 ? _unseen[0] : all[_random.Next(all.Count)];
         _unseen.Remove(next);
-        _rt.LoadScene(next);
+        if (now) _rt.Boot(next);
+        else _rt.LoadScene(next);
     }
 }

@@ -56,6 +56,8 @@ public sealed class GameControlScript : Behaviour
 
     protected override void Update()
     {
+        // A finger on the way-out buttons leaves the game; it must not restart it instead.
+        if (Runtime.PressedObject?.GetComponent<Button>() is { Enabled: true }) return;
         if (isGameOver && (Input.IsHeld || Input.AnyKeyDown)) Runtime.ReloadScene();
     }
 }
