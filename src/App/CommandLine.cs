@@ -183,7 +183,7 @@ public static class CommandLine
                     break;
                 case "--screenshot":
                     screenshot = true;
-                    screenshotFile = Value();
+                    screenshotFile = FileName(arg, Value());
                     break;
                 case "--headless":
                     NoValue();
@@ -214,7 +214,7 @@ public static class CommandLine
                     break;
                 case "--contact-sheet":
                     contactSheet = true;
-                    sheetFile = Value();
+                    sheetFile = FileName(arg, Value());
                     break;
                 default:
                     throw new CommandLineException($"unknown option '{args[i]}'");
@@ -247,6 +247,39 @@ public static class CommandLine
         if (bench) return o with { Mode = RunMode.Bench, Headless = headless, AllScenes = o.AllScenes || o.Scene == null };
         if (headless) return o with { Mode = RunMode.Headless, Headless = true };
         return o;
+    }
+
+    private static string FileName(string option, string text)
+    {
+        if (string.IsNullOrWhiteSpace(text) || text.EndsWith('/') || text.EndsWith(Path.DirectorySeparatorChar))
+            throw new CommandLineException($"{option} needs a file name, not '{text}'");
+        return text;
+    }
+
+    /// <summary>
+    /// Why the picture of --screenshot or --contact-sheet could not be written there, or null.
+    /// Checked before anything runs, so a long run does not end in a failed save. Creates the
+    /// folder, as the save would.
+    /// </summary>
+    public static string? OutputProblem(string file)
+    {
+        string probe = "";
+        try
+        {
+            var full = Path.GetFullPath(file);
+            if (Directory.Exists(full)) return "it is a folder";
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            probe = Path.Combine(folder ?? "", $".{Path.GetFileName(full)}.{Environment.ProcessId}.probe");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            if (File.Exists(full))
+                using (new FileStream(full, FileMode.Open, FileAccess.Write, FileShare.ReadWrite)) { }
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return ex.Message;
+        }
     }
 
     private static int ParseCount(string option, string text, int min)

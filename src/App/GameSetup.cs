@@ -1,3 +1,4 @@
+using BubbleGarage.Game;
 using BubbleGarage.Game.Art;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
@@ -26,8 +27,12 @@ public static class GameSetup
     /// </summary>
     public static Runtime CreateRuntime(AppOptions options, Log? log = null)
     {
-        string? folder = DataFolder(options);
-        log ??= new Log(folder == null ? null : LogFile(folder));
+        string? folder = DataFolder(options, out var note);
+        if (log == null)
+        {
+            log = new Log(folder == null ? null : LogFile(folder));
+            if (note != null) log.Write(note);
+        }
         IStore store = folder == null ? new MemoryStore() : new FileStore(folder, log);
 
         var rt = new Runtime(new RuntimeOptions
@@ -42,11 +47,15 @@ public static class GameSetup
     }
 
     /// <summary>Where the store and the log live; null keeps them in memory.</summary>
-    public static string? DataFolder(AppOptions options)
+    public static string? DataFolder(AppOptions options) => DataFolder(options, out _);
+
+    /// <summary>As <see cref="DataFolder(AppOptions)"/>, with a line for the log when the default had to give way.</summary>
+    public static string? DataFolder(AppOptions options, out string? note)
     {
+        note = null;
         if (options.DataDir != null) return options.DataDir;
         if (options.Mode is RunMode.Headless or RunMode.Bench) return null;
-        return FileStore.DefaultFolder();
+        return FileStore.DefaultFolder(out note);
     }
 
     /// <summary>
@@ -75,6 +84,8 @@ public static class GameSetup
     /// </summary>
     private static void OfferServices(Runtime rt, Log log)
     {
+        // Read here rather than on first use, so addresses it refuses are in the log.
+        rt.Services.Set(Settings.LoadProcess(log));
         rt.Services.Set<IWebOpener>(new GatedWebOpener(rt, new SafeWebOpener(log)));
         rt.Services.Set<IAdService>(new HouseAdService(rt));
         bool consentRequired = Environment.GetEnvironmentVariable("BUBBLE_GARAGE_CONSENT_REQUIRED") == "1";

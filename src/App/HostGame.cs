@@ -34,6 +34,11 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     private int _framesStepped;
     private int _framesDrawn;
     private bool _shutDown;
+    private PointerEvents? _pointerEvents;
+    private volatile bool _stopAsked;
+    private int _stopFrames;
+    private bool _pointerSeeded;
+    private const int StopFrames = 3;
     private readonly System.Diagnostics.Stopwatch _wallClock = new();
 
     /// <summary>0 when the run did what it was asked; 1 when, say, the screenshot could not be written.</summary>
@@ -64,6 +69,8 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.KeyDown += OnKeyDown;
         Window.KeyUp += OnKeyUp;
+        // As soon as the window exists, so no press made while the game starts up is missed.
+        if (runtime != null) _pointerEvents = PointerEvents.Start();
     }
 
     /// <summary>A window playing the runtime (booted already).</summary>
@@ -111,8 +118,18 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    /// <summary>Asks the window to close at the next frame (from any thread, say a signal's).</summary>
+    public void RequestStop() => _stopAsked = true;
+
     protected override void Update(GameTime gameTime)
     {
+        // A stop still plays the few frames that take in the presses already made.
+        if (_stopAsked && (_runtime == null || _stopFrames++ >= StopFrames && _runtime.Input.QueuedPointerEvents == 0 || _stopFrames > 30))
+        {
+            Exit();
+            base.Update(gameTime);
+            return;
+        }
         if (_bench != null)
         {
             if (!_bench.Update()) Exit();
@@ -177,11 +194,22 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
             if (t.State == TouchLocationState.Invalid) continue;
             bool down = t.State is TouchLocationState.Pressed or TouchLocationState.Moved;
             rt.Input.SetPointer(View.ToView(new NVector2(t.Position.X, t.Position.Y)), down);
+            _pointerEvents?.Take();
             return;
         }
-        var mouse = Mouse.GetState();
         float sx = client.Width > 0 ? (float)pp.BackBufferWidth / client.Width : 1;
         float sy = client.Height > 0 ? (float)pp.BackBufferHeight / client.Height : 1;
+        if (_pointerEvents != null && _pointerSeeded)
+        {
+            foreach (var e in _pointerEvents.Take())
+                rt.Input.QueuePointer(View.ToView(new NVector2(e.X * sx, e.Y * sy)), e.Down);
+            return;
+        }
+        // The first frame starts from the mouse as it is (a button may be held already);
+        // events take over from there.
+        _pointerSeeded = true;
+        _pointerEvents?.Take();
+        var mouse = Mouse.GetState();
         var pixel = new NVector2(mouse.X * sx, mouse.Y * sy);
         bool held = IsActive && (mouse.LeftButton == ButtonState.Pressed || mouse.RightButton == ButtonState.Pressed);
         rt.Input.SetPointer(View.ToView(pixel), held);
@@ -263,6 +291,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        _pointerEvents?.Dispose();
         _floor?.Dispose();
         _drawer?.Dispose();
         base.UnloadContent();

@@ -31,6 +31,11 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return Done;
         }
+        if (options.OutputFile is string output && CommandLine.OutputProblem(output) is string problem)
+        {
+            Console.Error.WriteLine($"bubble-garage: cannot write {output}: {problem}");
+            return BadCommandLine;
+        }
         if (options.Mode == RunMode.ContactSheet) return ContactSheetCommand.Run(options.OutputFile!);
 
         var table = GameSetup.CreateScenes();
@@ -113,10 +118,11 @@ public static class Program
 
     private static int RunWindow(AppOptions options)
     {
-        var folder = GameSetup.DataFolder(options);
+        var folder = GameSetup.DataFolder(options, out var note);
         var log = new Log(folder == null ? null : GameSetup.LogFile(folder));
         // Log lines of a played game go to the terminal it was started from, and to its log file.
         log.LineWritten += line => Console.WriteLine(line);
+        if (note != null) log.Write(note);
         var rt = GameSetup.CreateRuntime(options, log);
         // The sound device comes first, so sounds that start with the first scene are heard.
         using var sound = SoundDevice.Create(options.Mute, log);
@@ -130,9 +136,8 @@ public static class Program
     private static int RunGame(Func<HostGame> make, Runtime? rt = null)
     {
         HostGame? game = null;
-        // A terminal's Ctrl+C or a kill still saves the game.
+        // A kill that cannot be caught still saves all but the last moment (the store's timed writes).
         void OnExit(object? s, EventArgs e) => Flush();
-        void OnCancel(object? s, ConsoleCancelEventArgs e) => Flush();
         void Flush()
         {
             try
@@ -142,12 +147,14 @@ public static class Program
             }
             catch (InvalidOperationException)
             {
-                // Ctrl+C lands on another thread while a frame runs; the store's own timed
+                // Exit lands on another thread while a frame runs; the store's own timed
                 // writes have kept all but the last moment.
             }
         }
+        // A logout, a closed terminal, Ctrl+C, Ctrl+\ or a shutdown: the window closes at the next
+        // frame, which writes what is pending, and the run ends as if its window were closed.
+        var signals = StopSignals.Listen(() => game, Flush);
         AppDomain.CurrentDomain.ProcessExit += OnExit;
-        Console.CancelKeyPress += OnCancel;
         try
         {
             game = make();
@@ -163,7 +170,7 @@ public static class Program
         {
             Flush();
             AppDomain.CurrentDomain.ProcessExit -= OnExit;
-            Console.CancelKeyPress -= OnCancel;
+            signals.Dispose();
         }
     }
 

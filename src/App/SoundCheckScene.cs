@@ -38,7 +38,52 @@ public static class SoundCheckScene
     public static int FramesFor(int sounds) =>
         (int)MathF.Ceiling((LeadSeconds + sounds * (PlaySeconds + GapSeconds)) * 60);
 
-    public static void Register(SceneTable table, int index = Index) => table.Register(index, Name, Build);
+    /// <summary>The burst check: far more sounds at once than the device has voices, then one more.</summary>
+    public const int BurstIndex = 902;
+    public const int BurstSounds = 400;
+    public const float AfterBurstSeconds = 1.5f;
+
+    public static void Register(SceneTable table, int index = Index)
+    {
+        table.Register(index, Name, Build);
+        if (index == Index) table.Register(BurstIndex, "sound burst", BuildBurst);
+    }
+
+    public static void BuildBurst(Runtime rt)
+    {
+        Build(rt);
+        var speaker = rt.Find("Speaker")!;
+        speaker.GetComponent<Player>()!.Enabled = false;
+        // The shortest sound, so the burst is over well before the sound after it.
+        speaker.AddComponent<Burst>().Clip = SoundPaths().Select(p => rt.Resources.LoadSound(p))
+            .OfType<AudioClip>().MinBy(c => c.Samples.Length / (float)c.SampleRate);
+    }
+
+    /// <summary>Starts <see cref="BurstSounds"/> one-shots in the first frame, and one sound after the burst.</summary>
+    public sealed class Burst : Behaviour
+    {
+        public AudioClip? Clip;
+        private float _elapsed;
+        private int _stage;
+
+        protected override void Update()
+        {
+            _elapsed += Time.DeltaTime;
+            var source = GetComponent<AudioSource>()!;
+            if (_stage == 0)
+            {
+                for (int i = 0; i < BurstSounds; i++) source.PlayOneShot(Clip, 0.2f);
+                Log.Write($"Sound burst: {BurstSounds} sounds started");
+                _stage = 1;
+            }
+            else if (_stage == 1 && _elapsed >= AfterBurstSeconds)
+            {
+                source.PlayOneShot(Clip);
+                Log.Write("Sound burst: one more sound");
+                _stage = 2;
+            }
+        }
+    }
 
     public static void Build(Runtime rt)
     {

@@ -204,6 +204,7 @@ public static class ArtPaths
         public const string Close = "ui/close";
         public const string GateCard = "ui/gate_card";
         public const string GateHold = "ui/gate_hold";
+        public const string GateHoldRing = "ui/gate_hold_ring";
         public const string GateAnswer = "ui/gate_answer";
         public const string ConsentCard = "ui/consent_card";
         public const string ConsentYes = "ui/consent_yes";

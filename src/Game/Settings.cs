@@ -28,12 +28,18 @@ public sealed record Settings(string GamePage, string MoreGamesPage, string Othe
     public const string GamePageVariable = "BUBBLE_GARAGE_GAME_PAGE";
     public const string MoreGamesPageVariable = "BUBBLE_GARAGE_MORE_GAMES_PAGE";
     public const string DefaultFileName = "settings.json";
+    public const long MaxFileBytes = 1024 * 1024;
 
     public static Settings Defaults { get; } = new(DefaultGamePage, DefaultMoreGamesPage);
 
-    private static readonly Lazy<Settings> _process = new(() =>
-        Load(Environment.GetEnvironmentVariable(FileVariable) ?? Path.Combine(AppContext.BaseDirectory, DefaultFileName),
-            Environment.GetEnvironmentVariable, null));
+    private static readonly Lazy<Settings> _process = new(() => LoadProcess(null));
+
+    /// <summary>The settings file of this process: $BUBBLE_GARAGE_SETTINGS, else the one beside the program.</summary>
+    public static string ProcessFile =>
+        Environment.GetEnvironmentVariable(FileVariable) ?? Path.Combine(AppContext.BaseDirectory, DefaultFileName);
+
+    /// <summary>Reads the process's file and environment, telling <paramref name="log"/> what was refused.</summary>
+    public static Settings LoadProcess(Log? log) => Load(ProcessFile, Environment.GetEnvironmentVariable, log);
 
     /// <summary>The settings of this process (file and environment), read on first use.</summary>
     public static Settings Process => _process.Value;
@@ -45,11 +51,13 @@ public sealed record Settings(string GamePage, string MoreGamesPage, string Othe
     public static Settings Load(string? file, Func<string, string?> environment, Log? log)
     {
         var s = Defaults;
-        if (file != null && File.Exists(file))
+        if (file != null && DataFolderEntry.KindOf(file) != EntryKind.Missing)
         {
             try
             {
-                using var doc = JsonDocument.Parse(File.ReadAllText(file));
+                // Only a plain file of a sensible size: a link to a device must not fill the memory.
+                if (!DataFolderEntry.TryRead(file, MaxFileBytes, out var bytes, out var problem)) throw new IOException(problem);
+                using var doc = JsonDocument.Parse(bytes);
                 if (doc.RootElement.ValueKind == JsonValueKind.Object)
                 {
                     s = s with

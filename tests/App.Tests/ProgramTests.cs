@@ -25,6 +25,45 @@ public class ProgramTests
         Assert.StartsWith("scene=19 ", r.Stdout);
     }
 
+    [Fact]
+    public void RefusedSettingsAddressesAreLogged()
+    {
+        using var tmp = new TempFolder();
+        var env = new Dictionary<string, string>
+        {
+            ["BUBBLE_GARAGE_MORE_GAMES_PAGE"] = "javascript:alert(1)",
+            // A settings "file" that never ends is refused, not read.
+            ["BUBBLE_GARAGE_SETTINGS"] = "/dev/zero",
+        };
+        var r = AppProcess.Run(["--headless", "--frames", "2", "--data-dir", tmp.Path], Timeout, environment: env);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        var log = File.ReadAllText(tmp.File("game.log"));
+        Assert.Contains("BUBBLE_GARAGE_MORE_GAMES_PAGE is not an http(s) address", log);
+        Assert.Contains("Settings: cannot read /dev/zero", log);
+    }
+
+    [Theory]
+    [InlineData("--screenshot", "")]
+    [InlineData("--contact-sheet", "")]
+    [InlineData("--screenshot", "/proc/no-such-folder/shot.png")]
+    [InlineData("--contact-sheet", "/proc/no-such-folder/sheet.png")]
+    [InlineData("--screenshot", "{file}/shot.png")]
+    [InlineData("--screenshot", "{folder}")]
+    public void AnOutputThatCannotBeWrittenIsRefusedBeforeRunning(string option, string path)
+    {
+        using var tmp = new TempFolder();
+        var file = tmp.File("plain.txt");
+        File.WriteAllText(file, "");
+        path = path.Replace("{file}", file, StringComparison.Ordinal).Replace("{folder}", tmp.Path, StringComparison.Ordinal);
+        var r = AppProcess.Run([option, path, "--frames", "600", "--data-dir", tmp.File("data")], Timeout);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Equal("", r.Stdout);
+        var lines = r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith("bubble-garage:", lines[0]);
+        Assert.DoesNotContain(lines, l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal));
+        Assert.True(lines.Length <= 2, r.Stderr);
+    }
+
     [Theory]
     [InlineData("--headless", "--taps", "5:1,1;6:1,1")]
     [InlineData("--no-such-option")]

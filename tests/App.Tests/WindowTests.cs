@@ -8,6 +8,7 @@ using Xunit.Abstractions;
 namespace BubbleGarage.App.Tests;
 
 /// <summary>The real executable in a virtual screen (Xvfb), read back through its screenshot.</summary>
+[Collection(VirtualScreen.Name)]
 public class WindowTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
@@ -161,6 +162,21 @@ public class WindowTests(ITestOutputHelper output)
             $"{paths.Count} sounds played ({string.Join(", ", paths)}) but the recording holds {bursts.Count} bursts");
         foreach (var (b, i) in bursts.Select((b, i) => (b, i)))
             Assert.True(b.Peak > 0.05f, $"{paths[i]} is barely audible (peak {b.Peak})");
+    }
+
+    [SkippableFact]
+    public void AFloodOfSoundsDropsSomeAndSoundGoesOn()
+    {
+        using var tmp = new TempFolder();
+        var env = WaveWriter(tmp, out var wav);
+        var r = Run(null, ["--scene", SoundCheckScene.BurstIndex.ToString(CultureInfo.InvariantCulture), "--screenshot", tmp.File("shot.png"),
+            "--frames", "150", "--data-dir", tmp.File("data")], env);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.Contains("Sound burst: one more sound", r.Stdout);
+        Assert.DoesNotContain("No sound device", r.Stdout);
+        var bursts = WaveFile.Read(wav).Bursts(threshold: 0.01f, joinSeconds: 0.2f);
+        Assert.True(bursts.Count >= 2, $"{bursts.Count} bursts: the sound after the flood was not heard");
+        Assert.True(bursts[^1].Start >= bursts[0].Start + SoundCheckScene.AfterBurstSeconds - 0.2f && bursts[^1].Peak > 0.05f);
     }
 
     // A world point seen by a camera at the origin, as a pixel of the 1280x720 view.

@@ -16,6 +16,12 @@ public sealed class SoundDevice : IAudioDevice, IDisposable
     private int _lastHandle;
     private bool _silent;
 
+    /// <summary>
+    /// Sounds playing at once. OpenAL has a few hundred voices in all; past this many the oldest
+    /// one-shot makes way, so a burst of sounds never runs the device out.
+    /// </summary>
+    public const int MaxVoices = 48;
+
     private SoundDevice(bool silent, Log log)
     {
         _silent = silent;
@@ -71,6 +77,7 @@ public sealed class SoundDevice : IAudioDevice, IDisposable
         try
         {
             Prune();
+            MakeRoom();
             var instance = effect.CreateInstance();
             instance.Volume = Math.Clamp(float.IsNaN(volume) ? 0 : volume, 0f, 1f);
             instance.IsLooped = loop;
@@ -80,10 +87,28 @@ public sealed class SoundDevice : IAudioDevice, IDisposable
             _playing[handle] = instance;
             return handle;
         }
+        catch (InstancePlayLimitException)
+        {
+            // Out of voices all the same: this sound is dropped, the next ones play.
+            return 0;
+        }
         catch (Exception ex) when (IsDeviceFailure(ex))
         {
             GoSilent(ex);
             return 0;
+        }
+    }
+
+    private void MakeRoom()
+    {
+        while (_playing.Count >= MaxVoices)
+        {
+            int oldest = 0;
+            foreach (var (h, i) in _playing)
+                if (!i.IsLooped && (oldest == 0 || h < oldest)) oldest = h;
+            // Only loops are playing: the new sound waits its turn instead.
+            if (oldest == 0) throw new InstancePlayLimitException();
+            Stop(oldest);
         }
     }
 
@@ -148,7 +173,7 @@ public sealed class SoundDevice : IAudioDevice, IDisposable
     // OpenAL without a device throws NoAudioHardwareException; a missing native library shows up as
     // a type initializer or DLL failure. None of them is worth stopping the game for.
     private static bool IsDeviceFailure(Exception ex) =>
-        ex is NoAudioHardwareException or InstancePlayLimitException or TypeInitializationException
+        ex is NoAudioHardwareException or TypeInitializationException
             or DllNotFoundException or InvalidOperationException or EntryPointNotFoundException;
 
     public void Dispose()

@@ -80,6 +80,7 @@ public static class ServiceKit
 
         c.Add(ArtPaths.Services.GateCard, 8f, 6f, GateCard);
         c.Add(ArtPaths.Services.GateHold, 2.4f, 2.4f, GateHold);
+        c.Add(ArtPaths.Services.GateHoldRing, 2.4f, 2.4f, GateHoldRing);
         c.Add(ArtPaths.Services.GateAnswer, 2f, 1.4f, () => PlainButton(2, 1.4, SoftGreen));
 
         c.Add(ArtPaths.Services.ConsentCard, 9f, 6f, ConsentCard);
@@ -152,6 +153,19 @@ public static class ServiceKit
         d.Add(Circle(86, 88, 50, Ink, 0.2));
         d.Blob(SvgShape.Circle(84, 84, 48), Palette.Shine, 4, 0.72, false);
         UiDraw.Padlock(d, 56, 44, 56);
+        return d.ToString();
+    }
+
+    /// <summary>
+    /// The hold button's progress: a bright ring that lies on the button's track ring; the code
+    /// shows it round from the top as the hold goes on.
+    /// </summary>
+    private static string GateHoldRing()
+    {
+        var d = new SvgCanvas(2.4, 2.4);
+        double c = d.W / 2, r = d.W * 0.4 + 6;
+        d.Add(Circle(c, d.H / 2, r, "none", 1, StrokeAttr(SoftGreen, 14)));
+        d.Add(Circle(c, d.H / 2, r - 3, "none", 1, StrokeAttr("#FFFFFF", 3) + " stroke-opacity=\"0.6\""));
         return d.ToString();
     }
 

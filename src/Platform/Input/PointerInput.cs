@@ -37,9 +37,22 @@ public sealed class PointerInput
     /// <summary>Reports where the pointer is and whether it is down, for the next frame.</summary>
     public void SetPointer(Vector2 screenPosition, bool down)
     {
+        _queued.Clear();
         ScreenPosition = screenPosition;
         _pendingDown = down;
     }
+
+    /// <summary>
+    /// Queues one pointer event (a move, a press or a release) as the window reported it. Each
+    /// frame takes the moves up to the next press or release and that one change, so presses
+    /// shorter than a frame, and several in one frame, all reach the game in order.
+    /// </summary>
+    public void QueuePointer(Vector2 screenPosition, bool down) => _queued.Enqueue((screenPosition, down));
+
+    /// <summary>Pointer events queued and not yet taken by a frame.</summary>
+    public int QueuedPointerEvents => _queued.Count;
+
+    private readonly Queue<(Vector2 Position, bool Down)> _queued = new();
 
     /// <summary>Queues a key press for the next frame.</summary>
     public void PressKey(string key) => _keysQueued.Add(key);
@@ -49,6 +62,14 @@ public sealed class PointerInput
     internal void BeginFrame()
     {
         _wasDown = _down;
+        while (_queued.Count > 0)
+        {
+            var (position, down) = _queued.Dequeue();
+            ScreenPosition = position;
+            bool change = down != _pendingDown;
+            _pendingDown = down;
+            if (change) break;
+        }
         _down = _pendingDown;
         _keysThisFrame.Clear();
         foreach (var k in _keysQueued) _keysThisFrame.Add(k);

@@ -60,7 +60,8 @@ public abstract class Behaviour : Component
 
     protected internal override void OnEnabledChanged()
     {
-        GameObject.Runtime?.OnBehaviourEnabledChanged(this);
+        // A behaviour not yet on an object just remembers the setting.
+        GameObject?.Runtime?.OnBehaviourEnabledChanged(this);
     }
 
     // ----- helpers -----

@@ -127,7 +127,8 @@ public sealed class Runtime
         foreach (var obj in _objects.ToArray())
             if (obj.Transform.Parent == null && !obj.KeepAlive) DestroyNow(obj);
         _pointer.Release();
-        _delayedDestroys.Clear();
+        // Objects kept across the load keep their delayed destroys.
+        _delayedDestroys.RemoveAll(d => !OutlivesLoad(d.Target));
         CurrentSceneIndex = index;
         CurrentSceneName = Scenes.NameOf(index) ?? "";
         _fixedAccumulator = 0;
@@ -285,6 +286,12 @@ public sealed class Runtime
             if (c is Behaviour b) yield return b;
         foreach (var child in obj.Transform.Children.ToArray())
             foreach (var b in BehavioursOfTree(child.GameObject)) yield return b;
+    }
+
+    private static bool OutlivesLoad(object target)
+    {
+        var obj = target switch { GameObject g => g, Component c => c.GameObject, _ => null };
+        return obj != null && !obj.IsDestroyed;
     }
 
     /// <summary>Keeps an object (and its children) alive across scene loads.</summary>

@@ -78,10 +78,8 @@ internal static class ServiceUi
 internal sealed class ServiceTap : Behaviour
 {
     [NotCopied] public Action? Down;
-    [NotCopied] public Action? Drag;
     [NotCopied] public Action? Up;
 
     protected internal override void OnPointerDown() => Down?.Invoke();
-    protected internal override void OnPointerDrag() => Drag?.Invoke();
     protected internal override void OnPointerUp() => Up?.Invoke();
 }

@@ -16,8 +16,14 @@ public sealed class FileStore : IStore, IDisposable
     public const string BackupFileName = "store.json.bak";
     public const string TempFileName = "store.json.tmp";
 
-    /// <summary>A change waits this long for more changes before it is written.</summary>
-    public const double WriteDelaySeconds = 0.5;
+    /// <summary>
+    /// A change waits this long for more changes before it is written: short enough that a kill
+    /// costs at most the last second even when the disk is slow to sync.
+    /// </summary>
+    public const double WriteDelaySeconds = 0.3;
+
+    /// <summary>Files that could not be read are kept under a telling name, this many of each.</summary>
+    public const int KeptUnreadable = 3;
 
     /// <summary>After a failed write, the next frame-driven attempt waits this long.</summary>
     public const double RetryDelaySeconds = 5.0;
@@ -36,6 +42,9 @@ public sealed class FileStore : IStore, IDisposable
     private bool _writeFailing;
     private bool _writeFailureLogged;
     private bool _unwritableKeysLogged;
+    // An unreadable file that could not be moved aside is never written over.
+    private bool _mainIsBlocked;
+    private bool _blockLogged;
     private double _retryAt;
 
     public FileStore(string folder, Log log)
@@ -81,12 +90,58 @@ public sealed class FileStore : IStore, IDisposable
     /// The folder used when none is given: $BUBBLE_GARAGE_DATA, else the platform's per-user data
     /// folder ($XDG_DATA_HOME or ~/.local/share on Linux, the application data folder elsewhere).
     /// </summary>
-    public static string DefaultFolder() =>
-        DefaultFolder(
-            Environment.GetEnvironmentVariable,
-            useApplicationData: OperatingSystem.IsWindows() || OperatingSystem.IsMacOS(),
-            homeFolder: Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
-            applicationDataFolder: Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
+    public static string DefaultFolder() => DefaultFolder(out _);
+
+    /// <summary>
+    /// As <see cref="DefaultFolder()"/>; when the home folder is missing, <paramref name="note"/>
+    /// says which folder was taken instead, for the log.
+    /// </summary>
+    public static string DefaultFolder(out string? note)
+    {
+        bool useApplicationData = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        note = null;
+        if (!useApplicationData) home = HomeOrFallback(home, AccountHome, Path.GetTempPath(), out note);
+        return DefaultFolder(Environment.GetEnvironmentVariable, useApplicationData, home,
+            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
+    }
+
+    /// <summary>
+    /// The home folder when it exists; else the account's home from the user database, else a
+    /// folder in <paramref name="tempFolder"/>, with a line saying so in <paramref name="note"/>.
+    /// Never the current folder.
+    /// </summary>
+    public static string HomeOrFallback(string? home, Func<string?> accountHome, string tempFolder, out string? note)
+    {
+        ArgumentNullException.ThrowIfNull(accountHome);
+        note = null;
+        if (IsFolder(home)) return home!;
+        var fallback = accountHome();
+        if (!IsFolder(fallback)) fallback = Path.Combine(tempFolder, AppFolderName + "-" + Environment.UserName);
+        note = $"Store: the home folder \"{home}\" does not exist; keeping the game under {fallback} instead";
+        return fallback!;
+    }
+
+    private static bool IsFolder(string? path) => !string.IsNullOrEmpty(path) && Path.IsPathRooted(path) && Directory.Exists(path);
+
+    // The home the user database gives this account, when $HOME points elsewhere.
+    private static string? AccountHome()
+    {
+        try
+        {
+            if (!DataFolderEntry.TryRead("/etc/passwd", 16 * 1024 * 1024, out var bytes, out _)) return null;
+            var user = Environment.UserName;
+            foreach (var line in System.Text.Encoding.UTF8.GetString(bytes).Split('\n'))
+            {
+                var fields = line.Split(':');
+                if (fields.Length >= 7 && fields[0] == user) return fields[5];
+            }
+        }
+        catch (Exception ex) when (IsIoFailure(ex))
+        {
+        }
+        return null;
+    }
 
     public static string DefaultFolder(
         Func<string, string?> environment, bool useApplicationData, string homeFolder, string applicationDataFolder)
@@ -162,17 +217,36 @@ public sealed class FileStore : IStore, IDisposable
             return;
         }
         var backup = TryRead(BackupPath, out values, out skipped);
+        // Nothing that could not be read is ever written over: it goes aside first.
+        var mainAside = main.Problem == Missing ? "" : SetAside(FilePath);
+        _mainIsBlocked = mainAside.StartsWith(NotMoved, StringComparison.Ordinal);
         if (backup.Ok)
         {
             _values.ReplaceWith(values);
             var extra = skipped > 0 ? $", skipping {skipped} unreadable values" : "";
-            _log.Write($"Store: {FilePath} is {main.Problem}; loaded the backup {BackupFileName}{extra}");
+            _log.Write($"Store: {FilePath} is {main.Problem}{mainAside}; loaded the backup {BackupFileName}{extra}");
             return;
         }
+        var backupAside = backup.Problem == Missing ? "" : SetAside(BackupPath);
         if (main.Problem == Missing && backup.Problem == Missing)
             _log.Write($"Store: no saved values in {Folder}, starting empty");
         else
-            _log.Write($"Store: {FilePath} is {main.Problem} and the backup is {backup.Problem}; starting empty");
+            _log.Write($"Store: {FilePath} is {main.Problem}{mainAside} and the backup is {backup.Problem}{backupAside}; starting empty");
+    }
+
+    private const string NotMoved = " (could not be moved aside";
+
+    // Moves an unreadable file out of the way and says where, for the log line.
+    private static string SetAside(string path)
+    {
+        try
+        {
+            return $" (kept as {DataFolderEntry.MoveAside(path, "unreadable", KeptUnreadable)})";
+        }
+        catch (Exception ex) when (IsIoFailure(ex))
+        {
+            return $"{NotMoved}: {ex.Message}; it is not written over)";
+        }
     }
 
     private const string Missing = "missing";
@@ -181,18 +255,7 @@ public sealed class FileStore : IStore, IDisposable
     {
         values = new StoreValues();
         skipped = 0;
-        byte[] bytes;
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists) return (false, Missing);
-            if (info.Length > StoreFormat.MaxFileBytes) return (false, "too large");
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (IsIoFailure(ex))
-        {
-            return (false, $"unreadable ({ex.Message})");
-        }
+        if (!DataFolderEntry.TryRead(path, StoreFormat.MaxFileBytes, out var bytes, out var problem)) return (false, problem);
         return StoreFormat.TryParse(bytes, out values, out skipped, out var reason)
             ? (true, "")
             : (false, reason);
@@ -207,9 +270,18 @@ public sealed class FileStore : IStore, IDisposable
             _unwritableKeysLogged = true;
             _log.Write($"Store: {unwritable} keys are not valid text and are kept in memory only");
         }
+        if (_mainIsBlocked)
+        {
+            if (_blockLogged) return;
+            _blockLogged = true;
+            _log.Write($"Store: not writing over {FilePath}, which could not be read; values are kept in memory");
+            return;
+        }
         try
         {
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            ClearTheWay();
+            // A new file only: whatever appears at the name meanwhile (a link) is not written through.
+            using (var stream = new FileStream(TempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 // On the disk before the rename makes it the real file.
@@ -231,6 +303,37 @@ public sealed class FileStore : IStore, IDisposable
             _writeFailureLogged = true;
             _log.Write($"Store: cannot write {FilePath} ({ex.Message}); values are kept in memory until it works");
         }
+    }
+
+    // The temporary name is ours: anything there goes. A link, a folder or the like at the store's
+    // or the backup's name is moved aside, so the rename and the backup copy meet plain files only.
+    private void ClearTheWay()
+    {
+        switch (DataFolderEntry.KindOf(TempPath))
+        {
+            case EntryKind.File:
+            case EntryKind.Link:
+                File.Delete(TempPath);
+                break;
+            case EntryKind.Folder:
+                MoveOddAside(TempPath);
+                break;
+        }
+        foreach (var path in new[] { FilePath, BackupPath })
+        {
+            var kind = DataFolderEntry.KindOf(path);
+            if (kind is EntryKind.Link or EntryKind.Folder || (kind == EntryKind.File && !DataFolderEntry.IsRegular(path)))
+            {
+                MoveOddAside(path);
+                if (path == FilePath) _fileIsGood = false;
+            }
+        }
+    }
+
+    private void MoveOddAside(string path)
+    {
+        var target = DataFolderEntry.MoveAside(path, "in-the-way", KeptUnreadable);
+        _log.Write($"Store: {path} was not a plain file; moved it to {target}");
     }
 
     private void ReplaceFile()

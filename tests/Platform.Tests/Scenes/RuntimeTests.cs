@@ -449,6 +449,42 @@ public class SceneLoadTests
         Assert.Same(music, rt.Find("music"));
         Assert.False(music.IsDestroyed);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_delayed_destroy_of_a_kept_object_still_happens_after_a_load(bool component)
+    {
+        var rt = TestRuntime.Create(r => r.CreateObject("music").AddComponent<Pinger>(), r => { });
+        var music = rt.Find("music")!;
+        var pinger = music.GetComponent<Pinger>()!;
+        rt.DontDestroyOnLoad(music);
+        if (component) rt.Destroy(pinger, 0.5f);
+        else rt.Destroy(music, 0.5f);
+        rt.LoadScene(1);
+        rt.StepFrames(60);
+        if (component)
+        {
+            Assert.False(music.IsDestroyed);
+            Assert.Null(music.GetComponent<Pinger>());
+        }
+        else Assert.True(music.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_behaviour_switched_off_before_it_is_added_stays_off()
+    {
+        var journal = new List<string>();
+        var rt = TestRuntime.Create(r => r.CreateObject("host"));
+        var rec = new Recorder { Journal = journal, Label = "off" };
+        rec.Enabled = false;
+        rt.Find("host")!.AddComponent(rec);
+        rt.Step(0.016f);
+        Assert.DoesNotContain("off.Update", journal);
+        rec.Enabled = true;
+        rt.Step(0.016f);
+        Assert.Contains("off.Update", journal);
+    }
 }
 
 public class TransformTests

@@ -274,9 +274,9 @@ public sealed class FileStoreRecoveryTests : StoreTestFolder
         var log = new Log();
         var store = Open(log);
         log.Write("opened");
-        // A folder where the temporary file must go makes every write fail.
-        var blocker = Path.Combine(Folder, FileStore.TempFileName);
-        Directory.CreateDirectory(blocker);
+        // A plain file where the data folder was makes every write fail.
+        Directory.Delete(Folder, recursive: true);
+        File.WriteAllText(Folder, "");
 
         store.SetInt("coin", 40);
         for (var frame = 0; frame < 600; frame++) store.Tick(frame / 60.0);
@@ -288,7 +288,8 @@ public sealed class FileStoreRecoveryTests : StoreTestFolder
         Assert.Equal(0, store.WriteCount);
         Assert.Single(log.Lines, l => l.Contains("cannot write", StringComparison.Ordinal));
 
-        Directory.Delete(blocker);
+        File.Delete(Folder);
+        Directory.CreateDirectory(Folder);
         store.Tick(20);
 
         Assert.Equal(1, store.WriteCount);
@@ -298,17 +299,20 @@ public sealed class FileStoreRecoveryTests : StoreTestFolder
     }
 
     [Fact]
-    public void A_folder_where_the_file_should_be_counts_as_unreadable()
+    public void A_folder_where_the_file_should_be_is_moved_aside_and_saving_goes_on()
     {
         Directory.CreateDirectory(MainFile);
+        File.WriteAllText(Path.Combine(MainFile, "keep.txt"), "mine");
         var log = new Log();
 
         var store = Open(log);
         store.SetInt("coin", 3);
         store.Flush();
 
-        Assert.Equal(3, store.GetInt("coin"));
-        Assert.Equal(0, store.WriteCount);
-        Assert.Equal(2, log.Lines.Count);
+        Assert.Equal(1, store.WriteCount);
+        Assert.Equal(3, Open().GetInt("coin"));
+        var aside = Assert.Single(Directory.GetDirectories(Folder, FileStore.FileName + ".unreadable-*"));
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(aside, "keep.txt")));
+        Assert.Contains(log.Lines, l => l.Contains(Path.GetFileName(aside), StringComparison.Ordinal));
     }
 }

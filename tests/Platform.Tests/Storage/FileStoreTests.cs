@@ -116,11 +116,11 @@ public sealed class FileStoreTests : StoreTestFolder
 
     [Theory]
     [InlineData(0.0, 0.1, false)]
-    [InlineData(0.0, 0.49, false)]
-    [InlineData(0.0, 0.5, true)]
-    [InlineData(2.0, 2.3, false)]
+    [InlineData(0.0, 0.29, false)]
+    [InlineData(0.0, 0.3, true)]
+    [InlineData(2.0, 2.2, false)]
     [InlineData(2.0, 3.0, true)]
-    public void A_change_is_written_once_it_is_half_a_second_old(double changedAt, double tickAt, bool written)
+    public void A_change_is_written_once_it_is_three_tenths_of_a_second_old(double changedAt, double tickAt, bool written)
     {
         var store = Open();
         store.Tick(changedAt);
@@ -132,7 +132,7 @@ public sealed class FileStoreTests : StoreTestFolder
     }
 
     [Fact]
-    public void A_value_changing_every_frame_is_written_about_twice_a_second()
+    public void A_value_changing_every_frame_is_written_about_three_times_a_second()
     {
         var store = Open();
         for (var frame = 0; frame <= 600; frame++)
@@ -141,8 +141,9 @@ public sealed class FileStoreTests : StoreTestFolder
             store.SetFloat("fill_amount_battery_circle", frame / 600f);
         }
 
-        Assert.InRange(store.WriteCount, 15, 21);
-        Assert.Equal(1f, Open().GetFloat("fill_amount_battery_circle"), 0.01f);
+        Assert.InRange(store.WriteCount, 26, 35);
+        // The file holds a value at most one write delay older than the last.
+        Assert.Equal(1f, Open().GetFloat("fill_amount_battery_circle"), (float)(FileStore.WriteDelaySeconds * 60 / 600) + 0.001f);
     }
 
     [Fact]
