@@ -28,6 +28,8 @@ public sealed class Autoplayer : IInputDriver
     private bool _garageToured;
     private int _logSeen;
     private int _lastCoins;
+    private int _coinLoads = -1;
+    private int _framesInScene;
     private int _lapFrames;
 
     /// <param name="seed">Picks among equal choices (which spot to scrub first, small waits).</param>
@@ -85,8 +87,14 @@ public sealed class Autoplayer : IInputDriver
         _report.Frames++;
         _lapFrames++;
         _report.Visit(rt.CurrentSceneIndex);
+        // A scene reads the stored coins as it starts: only a rise after that is earned.
         int coins = GameManager.Instance.coin_score;
-        if (coins > _lastCoins) _report.Coins += coins - _lastCoins;
+        if (rt.LoadCount != _coinLoads)
+        {
+            _coinLoads = rt.LoadCount;
+            _framesInScene = 0;
+        }
+        else if (++_framesInScene > 2 && coins > _lastCoins) _report.Coins += coins - _lastCoins;
         _lastCoins = coins;
         _logSeen = _report.ReadLog(rt, _logSeen);
         return true;
@@ -415,14 +423,16 @@ public sealed class Autoplayer : IInputDriver
         foreach (var f in Rest(10)) yield return f;
     }
 
-    /// <summary>Buys the first car the coins now pay for, if any is on show.</summary>
+    /// <summary>Buys the first car the coins now pay for, waiting a moment for the row of cars to show it.</summary>
     private IEnumerable<InputFrame> BuyNextCar()
     {
         var gm = GameManager.Instance;
         for (int car = 2; car <= Selection_Manue.Prices.Length; car++)
         {
-            if (_rt.Store.GetInt("car" + car) == 1 || gm.coin_score < Selection_Manue.Prices[car - 1]) continue;
-            if (Reachable("car_button" + car) is not Vector2 at) continue;
+            if (_rt.Store.GetInt(Selection_Manue.KeyOf(car)) == 1 || gm.coin_score < Selection_Manue.Prices[car - 1]) continue;
+            string name = "car_button" + car;
+            foreach (var f in RestUntil(() => Reachable(name) != null, 3)) yield return f;
+            if (Reachable(name) is not Vector2 at) continue;
             foreach (var f in TapAt(at)) yield return f;
             foreach (var f in Rest(30)) yield return f;
             _report.Tasks++;

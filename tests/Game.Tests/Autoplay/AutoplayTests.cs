@@ -77,6 +77,21 @@ public sealed class AutoplayTests(ITestOutputHelper output) : IDisposable
         AssertFinished(again, rt);
         rt.Shutdown();
         store.Dispose();
+
+        // With coins to spare the child buys a car, and the game still runs to its end.
+        using (var rich = new FileStore(_folder, new Log()))
+        {
+            rich.SetInt("coin", 100000);
+            rich.Flush();
+        }
+        (rt, store) = Launch();
+        var buyer = PlayThrough(rt);
+        AssertFinished(buyer, rt);
+        Assert.True(buyer.Result.Coins < 1000, "coins read from the store were counted as earned");
+        Assert.Equal(1, store.GetInt(Selection_Manue.KeyOf(2)));
+        Assert.Equal(2, GameManager.Instance.carNumber);
+        rt.Shutdown();
+        store.Dispose();
     }
 
     [Fact]
