@@ -65,6 +65,8 @@ public sealed class ArtCatalogue : IAssetSource
         Tools.ToolArt.Register,
         Stations.RepairKit.Register,
         Tools.WireArt.Register,
+        Stations.TruckKit.Register,
+        Stations.ToolFrameKit.Register,
         Sound.ToolSounds.Register,
         Places.PlaceKit.Register,
         Germs.GermKit.Register,

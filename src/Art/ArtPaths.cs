@@ -115,6 +115,8 @@ public static class ArtPaths
         public static string RepairReminder(int car) => "repair_pop_up/" + N(car);
         public static string OilReminder(int car) => "oil_pop_up/" + N(car);
         public static string Smiley(int face) => "cartoon/smily" + N(face);
+        /// <summary>The own picture of the finish screen's scene button <paramref name="scene"/> (1-6), where one is drawn.</summary>
+        public static string FinishSceneButton(int scene) => "final_scene/" + N(scene);
         /// <summary>One cell of the speed bar, lit or not.</summary>
         public static string SpeedCell(bool lit) => "speed_bar_fill/" + (lit ? "1" : "0");
     }
@@ -277,6 +279,25 @@ public static class ArtPaths
         public const string Cloth = "tools/cloth";
         /// <summary>The shine a cleaning tool stamps where it has rubbed.</summary>
         public const string CleanSpot = "tools/clean_spot";
+    }
+
+    /// <summary>The truck chooser's four trucks, their buttons and the yard they stand in.</summary>
+    public static class Trucks
+    {
+        public const string Folder = "Truck";
+        /// <summary>Truck <paramref name="truck"/> (1-4), as the chooser shows it big.</summary>
+        public static string Truck(int truck) => Folder + "/" + N(truck);
+        public static string Button(int truck) => "ui/truck_button/" + N(truck);
+        public const string Backdrop = "bg/trucks";
+    }
+
+    /// <summary>The tool frame: the pegboard, its four tools, a button per tool and the workshop wall.</summary>
+    public static class ToolFrame
+    {
+        public const string Board = "tool_frame/board";
+        public static string Tool(int tool) => "tool_frame/tool" + N(tool);
+        public static string Button(int tool) => "ui/tool_button/" + N(tool);
+        public const string Backdrop = "bg/workshop";
     }
 
     /// <summary>The wire repair dialog, its five wires by colour name ("black", "blue", ...), the spark and the germs.</summary>

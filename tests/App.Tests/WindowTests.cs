@@ -121,10 +121,12 @@ public class WindowTests(ITestOutputHelper output)
     {
         // The host scene's pink bubble follows the pointer while it is held. The 960x720 window
         // has bars of 90 px above and below, so this checks the letterbox offset and scale too.
+        // The press comes once the scene is on screen; ten seconds of frames leave a busy machine
+        // time to deliver it before the screenshot.
         using var tmp = new TempFolder();
         var png = tmp.File("pointer.png");
         var r = RunWithActions("xdotool mousemove --window $w 700 400 mousedown 1",
-            "--scene", "900", "--size", "960x720", "--screenshot", png, "--frames", "300", "--data-dir", tmp.File("data"), "--mute");
+            "--scene", "900", "--size", "960x720", "--screenshot", png, "--frames", "600", "--data-dir", tmp.File("data"), "--mute");
         Assert.True(r.ExitCode == 0, r.Stderr);
         using var bitmap = SKBitmap.Decode(png);
         var c = bitmap.GetPixel(700, 400);

@@ -23,14 +23,14 @@ public static class GermKit
 
     public static readonly Germ[] All =
     [
-        new("#4CBB5E", [new(-0.26f, 0.16f), new(0.26f, 0.16f)], 0.62f),
-        new("#9B5DE5", [new(-0.24f, 0.14f), new(0.24f, 0.14f)], 0.6f),
-        new("#FF6FB5", [new(0, 0.16f)], 0.64f),
-        new("#FF8C32", [new(-0.22f, 0.2f), new(0.22f, 0.2f)], 0.6f),
-        new("#FFC93C", [new(-0.22f, 0.12f), new(0.22f, 0.12f)], 0.56f),
-        new("#2EC4B6", [new(-0.3f, 0.14f), new(0.26f, 0.2f)], 0.64f),
-        new("#3B8EEA", [new(-0.25f, 0.12f), new(0.25f, 0.12f)], 0.66f),
-        new("#E94B3C", [new(0, 0.1f)], 0.6f),
+        new(Palette.Green, [new(-0.26f, 0.16f), new(0.26f, 0.16f)], 0.62f),
+        new(Palette.Purple, [new(-0.24f, 0.14f), new(0.24f, 0.14f)], 0.6f),
+        new(Palette.Pink, [new(0, 0.16f)], 0.64f),
+        new(Palette.Orange, [new(-0.22f, 0.2f), new(0.22f, 0.2f)], 0.6f),
+        new(Palette.Yellow, [new(-0.22f, 0.12f), new(0.22f, 0.12f)], 0.56f),
+        new(Palette.Teal, [new(-0.3f, 0.14f), new(0.26f, 0.2f)], 0.64f),
+        new(Palette.Blue, [new(-0.25f, 0.12f), new(0.25f, 0.12f)], 0.66f),
+        new(Palette.Red, [new(0, 0.1f)], 0.6f),
         new("#9ACD32", [new(-0.36f, 0.12f), new(0, 0.2f), new(0.36f, 0.12f)], 0.66f),
         new("#D65DB1", [new(-0.22f, 0.14f), new(0.22f, 0.14f)], 0.58f),
     ];
@@ -174,7 +174,7 @@ public static class GermKit
         {
             double x = Mid + side * r * 0.55;
             var d = $"M{N(x - side * r * 0.25)},{N(Mid - r * 0.6)} Q{N(x + side * r * 0.3)},{N(Mid - r * 1.1)} {N(x + side * r * 0.5)},{N(Mid - r * 1.45)} Q{N(x + side * r * 0.45)},{N(Mid - r * 0.9)} {N(x + side * r * 0.3)},{N(Mid - r * 0.5)} Z";
-            c.Add(Path(d, "#FFF3B0", 1, InkStroke() + " stroke-linejoin=\"round\""));
+            c.Add(Path(d, Palette.SunGlow, 1, InkStroke() + " stroke-linejoin=\"round\""));
         }
         foreach (var side in new[] { -1.0, 1.0 })
             c.Add(OutlinedLine($"M{N(Mid + side * r * 0.5)},{N(Mid + r * 0.8)} L{N(Mid + side * r * 0.62)},{N(Mid + r * 1.3)}", Darken(fill, 0.2), 14));
@@ -217,7 +217,7 @@ public static class GermKit
     {
         var c = new SvgCanvas(EyeRadius * 2, EyeRadius * 2);
         double m = c.W / 2;
-        c.Add(Circle(m, m, m - 2.5, "#FFFFFF", 1, InkStroke(3.5)));
+        c.Add(Circle(m, m, m - 2.5, Palette.Shine, 1, InkStroke(3.5)));
         c.Add(Ellipse(m, m + m * 0.45, m * 0.6, m * 0.22, "#DCE6F2", 0.9));
         return c.ToString();
     }
@@ -236,7 +236,7 @@ public static class GermKit
         var c = new SvgCanvas(PupilRadius * 2, PupilRadius * 2);
         double m = c.W / 2;
         c.Add(Circle(m, m, m - 1, SvgKit.Ink));
-        c.Add(Circle(m - m * 0.35, m - m * 0.35, m * 0.3, "#FFFFFF"));
+        c.Add(Circle(m - m * 0.35, m - m * 0.35, m * 0.3, Palette.Shine));
         return c.ToString();
     }
 
@@ -245,17 +245,17 @@ public static class GermKit
         var c = new SvgCanvas(BackdropWidth, BackdropHeight);
         c.Add(Rect(0, 0, c.W, c.H, 0, c.Linear(0, 0, 0, c.H, (0, "#CFF4FF", 1), (1, "#8EDFF2", 1))));
         // Bathroom tiles behind the soap.
-        for (double x = 0; x <= c.W; x += 125) c.Add(Line($"M{N(x)},0 L{N(x)},{N(c.H)}", "#FFFFFF", 4, 0.45));
-        for (double y = 0; y <= c.H; y += 125) c.Add(Line($"M0,{N(y)} L{N(c.W)},{N(y)}", "#FFFFFF", 4, 0.45));
+        for (double x = 0; x <= c.W; x += 125) c.Add(Line($"M{N(x)},0 L{N(x)},{N(c.H)}", Palette.Shine, 4, 0.45));
+        for (double y = 0; y <= c.H; y += 125) c.Add(Line($"M0,{N(y)} L{N(c.W)},{N(y)}", Palette.Shine, 4, 0.45));
         // Foam along the bottom.
         var rnd = new Random(9);
         for (double x = -40; x < c.W + 60; x += 70)
-            c.Add(Circle(x, c.H - 30 + rnd.Next(-20, 20), 60 + rnd.Next(0, 30), "#FFFFFF", 0.9));
+            c.Add(Circle(x, c.H - 30 + rnd.Next(-20, 20), 60 + rnd.Next(0, 30), Palette.Shine, 0.9));
         for (int i = 0; i < 34; i++)
         {
             double x = rnd.Next(20, (int)c.W - 20), y = rnd.Next(20, (int)c.H - 120), r = rnd.Next(10, 38);
-            c.Add(Circle(x, y, r, "#FFFFFF", 0.25, StrokeAttr("#FFFFFF", 3)));
-            c.Add(Circle(x - r * 0.35, y - r * 0.35, r * 0.22, "#FFFFFF", 0.8));
+            c.Add(Circle(x, y, r, Palette.Shine, 0.25, StrokeAttr(Palette.Shine, 3)));
+            c.Add(Circle(x - r * 0.35, y - r * 0.35, r * 0.22, Palette.Shine, 0.8));
         }
         return c.ToString();
     }

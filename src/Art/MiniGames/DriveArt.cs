@@ -53,7 +53,7 @@ public static class DriveArt
         for (int k = 0; k < 14; k++)
         {
             double px = 40 + k * 87 % (d.W - 60), py = d.H - 40 - (k * 53 % 160);
-            d.Add(Ellipse(px, py, 16 + k % 3 * 5, 9 + k % 2 * 3, "#9C6B43", 0.8));
+            d.Add(Ellipse(px, py, 16 + k % 3 * 5, 9 + k % 2 * 3, Palette.Bark, 0.8));
         }
         d.Add(Line(grass.ToString(), Palette.Hill2, 30));
         d.Add(Line(top.ToString(), Palette.Hill1, 14));
@@ -67,7 +67,7 @@ public static class DriveArt
             double ex = sx + 26, ey = Y(DriveTrack.Height(wx + 0.26f)) + 26;
             dashes.Append($"M{N(sx)},{N(sy)} L{N(ex)},{N(ey)} ");
         }
-        d.Add(Line(dashes.ToString(), "#FFFFFF", 6, 0.7));
+        d.Add(Line(dashes.ToString(), Palette.Shine, 6, 0.7));
         return d.ToString();
     }
 
@@ -75,7 +75,7 @@ public static class DriveArt
     {
         var d = new SvgCanvas(SkyWidth, 10);
         d.Add(Scenery.Sky(d, 700));
-        d.Add(Circle(1650, 170, 90, "#FFE07A", 1, InkStroke()));
+        d.Add(Circle(1650, 170, 90, Palette.Sun, 1, InkStroke()));
         d.Add(Circle(1625, 145, 40, "#FFF3B8", 0.9));
         Scenery.CloudAt(d, 300, 180, 1.3);
         Scenery.CloudAt(d, 900, 120, 1.0);
@@ -93,8 +93,8 @@ public static class DriveArt
         d.Add(Rect(12, 20, w - 24, h - 28, 40, Ink, 0.28));
         d.Blob(SvgShape.Rect(12, 10, w - 24, h - 30, 40), Palette.Green);
         // Grip ridges and an arrow pointing ahead.
-        for (int i = 0; i < 4; i++) d.Add(Rect(40, 40 + i * 36, w - 80, 14, 7, "#FFFFFF", 0.45));
-        d.Add(Path($"M{N(w / 2 - 40)},{N(h - 70)} L{N(w / 2 + 45)},{N(h - 95)} L{N(w / 2 - 40)},{N(h - 120)} Z", "#FFFFFF", 1, InkStroke(3)));
+        for (int i = 0; i < 4; i++) d.Add(Rect(40, 40 + i * 36, w - 80, 14, 7, Palette.Shine, 0.45));
+        d.Add(Path($"M{N(w / 2 - 40)},{N(h - 70)} L{N(w / 2 + 45)},{N(h - 95)} L{N(w / 2 - 40)},{N(h - 120)} Z", Palette.Shine, 1, InkStroke(3)));
         return d.ToString();
     }
 
@@ -105,7 +105,7 @@ public static class DriveArt
         UiDraw.Disc(d, cx, cy, r, Palette.Red);
         double s = r * 0.8;
         d.Add(Rect(cx - s / 2, cy - s / 2 + 4, s, s, s * 0.18, Darken(Palette.Red, 0.3)));
-        d.Add(Rect(cx - s / 2, cy - s / 2, s, s, s * 0.18, "#FFFFFF"));
+        d.Add(Rect(cx - s / 2, cy - s / 2, s, s, s * 0.18, Palette.Shine));
         return d.ToString();
     }
 
@@ -113,11 +113,11 @@ public static class DriveArt
     {
         var d = new SvgCanvas(FinishWidth, FinishHeight);
         double w = d.W, h = d.H, post = 24;
-        d.Add(Rect(10, 40, post, h - 40, 10, "#F4F4F8", 1, InkStroke()));
-        d.Add(Rect(w - 10 - post, 40, post, h - 40, 10, "#F4F4F8", 1, InkStroke()));
+        d.Add(Rect(10, 40, post, h - 40, 10, Palette.White, 1, InkStroke()));
+        d.Add(Rect(w - 10 - post, 40, post, h - 40, 10, Palette.White, 1, InkStroke()));
         // The chequered banner across the top.
         double bx = 0, by = 20, bw = w, bh = 90, cell = bw / 6;
-        d.Add(Rect(bx, by, bw, bh, 12, "#FFFFFF", 1));
+        d.Add(Rect(bx, by, bw, bh, 12, Palette.Shine, 1));
         for (int row = 0; row < 3; row++)
             for (int col = 0; col < 6; col++)
                 if ((row + col) % 2 == 0) d.Add(Rect(bx + col * cell, by + row * (bh / 3), cell, bh / 3, 0, Ink));

@@ -37,7 +37,7 @@ public static class FlyArt
     {
         var d = new SvgCanvas(SkyWidth, 10);
         d.Add(Scenery.Sky(d, 800));
-        d.Add(Circle(260, 200, 80, "#FFE07A", 1, InkStroke()));
+        d.Add(Circle(260, 200, 80, Palette.Sun, 1, InkStroke()));
         d.Add(Scenery.Hill(-20, d.W + 20, d.H, x => 760 - 70 * Math.Sin(x / 210.0) - 30 * Math.Sin(x / 71.0), "#A8E0A0"));
         d.Add(Scenery.Hill(-20, d.W + 20, d.H, x => 830 - 50 * Math.Sin(x / 150.0 + 1), Palette.Hill1));
         return d.ToString();
@@ -50,12 +50,12 @@ public static class FlyArt
         d.Add(Path("M20,40 L55,40 L70,75 L30,75 Z", Palette.Blue, 1, InkStroke() + " stroke-linejoin=\"round\""));
         d.Blob(SvgShape.Ellipse(100, 78, 78, 34), Palette.Red);
         d.Add(Path("M70,85 L140,85 L120,118 L75,118 Z", Palette.Yellow, 1, InkStroke() + " stroke-linejoin=\"round\""));
-        d.Add(Circle(128, 68, 17, "#D9F3FF", 1, InkStroke(3)));
+        d.Add(Circle(128, 68, 17, Palette.Sky2, 1, InkStroke(3)));
         d.Add(Circle(124, 66, 4, Ink));
         d.Add(Circle(134, 66, 4, Ink));
         d.Add(Path("M122,74 Q129,80 136,74", "none", 1, StrokeAttr(Ink, 3)));
         d.Add(Rect(176, 70, 10, 16, 4, Ink));
-        d.Add(Ellipse(186, 78, 7, 40, "#F4F4F8", 0.9, InkStroke(3)));
+        d.Add(Ellipse(186, 78, 7, 40, Palette.White, 0.9, InkStroke(3)));
         return d.ToString();
     }
 
@@ -82,11 +82,11 @@ public static class FlyArt
     {
         var d = new SvgCanvas(TowerWidth, TowerHeight);
         var body = SvgShape.Rect(14, 4, d.W - 28, d.H - 8, 24);
-        d.Add(body.Fill("#FFFFFF"));
+        d.Add(body.Fill(Palette.Shine));
         var stripes = new System.Text.StringBuilder();
         for (double y = -40; y < d.H; y += 70)
             stripes.Append(Path($"M0,{N(y)} L{N(d.W)},{N(y + 40)} L{N(d.W)},{N(y + 75)} L0,{N(y + 35)} Z", colour));
-        d.Clipped(body, stripes.ToString() + Rect(14, 0, 26, d.H, 0, "#FFFFFF", 0.35));
+        d.Clipped(body, stripes.ToString() + Rect(14, 0, 26, d.H, 0, Palette.Shine, 0.35));
         d.Add(body.Stroke(Ink, Outline));
         return d.ToString();
     }
@@ -102,7 +102,7 @@ public static class FlyArt
         double fx = d.W / 2 + 130, fy = d.H * 0.62;
         d.Add(Rect(fx - 18, fy - 70, 36, 90, 18, "#FFD9B8", 1, InkStroke(3)));
         d.Add(Rect(fx - 36, fy, 72, 70, 26, "#FFD9B8", 1, InkStroke(3)));
-        for (int i = 0; i < 3; i++) d.Add(Line($"M{N(fx - 60 - i * 14)},{N(fy - 80 + i * 22)} l-22,-10", "#FFFFFF", 7));
+        for (int i = 0; i < 3; i++) d.Add(Line($"M{N(fx - 60 - i * 14)},{N(fy - 80 + i * 22)} l-22,-10", Palette.Shine, 7));
         return d.ToString();
     }
 }

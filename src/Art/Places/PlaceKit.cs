@@ -123,7 +123,7 @@ public static class PlaceKit
             c.Add(Line($"M{N(x + (r + 10) * Math.Cos(t))},{N(y + (r + 10) * Math.Sin(t))} L{N(x + (r + 28) * Math.Cos(t))},{N(y + (r + 28) * Math.Sin(t))}", "#FFD23C", 9));
         }
         c.Flat(SvgShape.Circle(x, y, r), "#FFD23C", 4);
-        c.Add(Circle(x - r * 0.3, y - r * 0.3, r * 0.3, "#FFF3B0", 0.8));
+        c.Add(Circle(x - r * 0.3, y - r * 0.3, r * 0.3, Palette.SunGlow, 0.8));
     }
 
     private static void Meadow(SvgCanvas c)
@@ -155,12 +155,12 @@ public static class PlaceKit
             double y = 222 + row * 32;
             var wave = $"M{N(-20 + row * 30)},{N(y)}";
             for (double x = -20 + row * 30; x < 580; x += 60) wave += $" q15,-12 30,0 q15,12 30,0";
-            c.Add(Line(wave, "#FFFFFF", 5, 0.6));
+            c.Add(Line(wave, Palette.Shine, 5, 0.6));
         }
         c.Add(Path("M0,320 Q200,290 560,312 L560,400 L0,400 Z", "#FFD98A", 1, InkStroke(3)));
         c.Add(Path("M370,200 L420,200 L430,150 L380,150 Z", Palette.Red, 1, InkStroke(3)));
         c.Add(Line("M395,150 L395,100", Ink, 4));
-        c.Add(Path("M398,104 L440,140 L398,140 Z", "#FFFFFF", 1, InkStroke(3)));
+        c.Add(Path("M398,104 L440,140 L398,140 Z", Palette.Shine, 1, InkStroke(3)));
         // A beach ball and a sand bucket.
         c.Flat(SvgShape.Circle(120, 350, 26), Palette.Yellow, 3);
         c.Add(Path("M120,324 Q100,350 120,376 Q108,350 120,324 Z", Palette.Red));
@@ -176,15 +176,15 @@ public static class PlaceKit
         for (int i = 0; i < 26; i++)
         {
             double x = rnd.Next(20, 540), y = rnd.Next(14, 200), r = rnd.Next(4, 10);
-            c.Add(Path(StarPath(x, y, r, r * 0.45), "#FFF3B0", 0.9));
+            c.Add(Path(StarPath(x, y, r, r * 0.45), Palette.SunGlow, 0.9));
         }
-        c.Flat(SvgShape.Circle(430, 90, 42), "#FFF3B0", 4);
+        c.Flat(SvgShape.Circle(430, 90, 42), Palette.SunGlow, 4);
         c.Add(Circle(452, 78, 38, "#3A4E98"));
         Hills(c, 260, "#3F7F5A", "#2F6649");
         foreach (var (x, y) in new[] { (120.0, 300.0), (160.0, 330.0), (380.0, 310.0) })
         {
             c.Add(Circle(x, y, 9, "#FFE76A", 0.35));
-            c.Add(Circle(x, y, 4, "#FFF3B0"));
+            c.Add(Circle(x, y, 4, Palette.SunGlow));
         }
     }
 
@@ -192,19 +192,19 @@ public static class PlaceKit
     {
         c.Add(Rect(0, 0, 560, 400, 0, c.Linear(0, 0, 0, 260, (0, "#A9D8F5", 1), (1, "#EAF6FF", 1))));
         UiDraw.Cloud(c, [(110, 80, 26), (146, 68, 32), (182, 82, 24)]);
-        Hills(c, 240, "#FFFFFF", "#DCEBF7");
+        Hills(c, 240, Palette.Shine, "#DCEBF7");
         // A snowman with a carrot nose and a red scarf.
-        c.Flat(SvgShape.Circle(400, 300, 46), "#FFFFFF", 4);
-        c.Flat(SvgShape.Circle(400, 226, 32), "#FFFFFF", 4);
+        c.Flat(SvgShape.Circle(400, 300, 46), Palette.Shine, 4);
+        c.Flat(SvgShape.Circle(400, 226, 32), Palette.Shine, 4);
         c.Add(Circle(389, 218, 4, Ink)).Add(Circle(411, 218, 4, Ink));
         c.Add(Path("M400,228 L428,234 L400,238 Z", Palette.Orange, 1, InkStroke(2)));
         c.Add(Rect(372, 252, 56, 12, 6, Palette.Red, 1, InkStroke(2)));
         c.Add(Rect(378, 176, 44, 28, 4, Ink)).Add(Rect(368, 200, 64, 8, 4, Ink));
         foreach (var (x, y) in new[] { (60.0, 40.0), (250.0, 60.0), (320.0, 130.0), (500.0, 50.0), (210.0, 170.0), (80.0, 180.0), (520.0, 170.0) })
-            c.Add(Circle(x, y, 7, "#FFFFFF", 0.95, InkStroke(1.5)));
+            c.Add(Circle(x, y, 7, Palette.Shine, 0.95, InkStroke(1.5)));
         // A little pine tree.
-        c.Add(Path("M140,180 L190,270 L90,270 Z", "#3FA34D", 1, InkStroke(3)));
-        c.Add(Path("M140,150 L176,214 L104,214 Z", "#4CBB5E", 1, InkStroke(3)));
-        c.Add(Path("M108,262 Q140,250 172,262", "#FFFFFF", 1, StrokeAttr("#FFFFFF", 6)));
+        c.Add(Path("M140,180 L190,270 L90,270 Z", Palette.DarkLeaf, 1, InkStroke(3)));
+        c.Add(Path("M140,150 L176,214 L104,214 Z", Palette.Green, 1, InkStroke(3)));
+        c.Add(Path("M108,262 Q140,250 172,262", Palette.Shine, 1, StrokeAttr(Palette.Shine, 6)));
     }
 }

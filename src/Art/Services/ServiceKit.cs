@@ -165,7 +165,7 @@ public static class ServiceKit
         var d = new SvgCanvas(2.4, 2.4);
         double c = d.W / 2, r = d.W * 0.4 + 6;
         d.Add(Circle(c, d.H / 2, r, "none", 1, StrokeAttr(SoftGreen, 14)));
-        d.Add(Circle(c, d.H / 2, r - 3, "none", 1, StrokeAttr("#FFFFFF", 3) + " stroke-opacity=\"0.6\""));
+        d.Add(Circle(c, d.H / 2, r - 3, "none", 1, StrokeAttr(Palette.Shine, 3) + " stroke-opacity=\"0.6\""));
         return d.ToString();
     }
 

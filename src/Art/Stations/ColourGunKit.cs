@@ -39,7 +39,7 @@ public static class ColourGunKit
         d.Add(Path($"M{N(cx + 10)},46 Q{N(cx + 14)},66 {N(cx + 10)},76 A6,6 0 0 1 {N(cx - 2)},74 Q{N(cx)},62 {N(cx - 4)},46 Z", Palette.Pink, 1, InkStroke(3)));
         // Turret: the ten colours as a ring, a white hub and a shine.
         d.Add(Circle(cx, cy + 8, 74, Ink, 0.25));
-        d.Add(Circle(cx, cy, 74, "#FFFFFF", 1, InkStroke()));
+        d.Add(Circle(cx, cy, 74, Palette.Shine, 1, InkStroke()));
         for (int n = 0; n < 10; n++)
         {
             double a0 = (n * 36 - 90) * Math.PI / 180, a1 = ((n + 1) * 36 - 90) * Math.PI / 180;
@@ -49,7 +49,7 @@ public static class ColourGunKit
             d.Add(Path(p, PaintColour(n + 1), 1, InkStroke(2.5)));
         }
         d.Blob(SvgShape.Circle(cx, cy, 40), Palette.Teal);
-        d.Add(Circle(cx, cy, 14, "#FFFFFF", 0.9, InkStroke(3)));
+        d.Add(Circle(cx, cy, 14, Palette.Shine, 0.9, InkStroke(3)));
         d.Add(Circle(cx, cy, 74, "none", 1, InkStroke()));
         return d.ToString();
     }
@@ -61,7 +61,7 @@ public static class ColourGunKit
         var ball = SvgShape.Circle(25, 25, 21);
         d.Add(ball.Fill(Palette.Pink));
         d.Clipped(ball, Rect(0, 16, 50, 10, 0, Palette.Yellow) + Rect(0, 26, 50, 10, 0, Palette.Blue) + Rect(0, 36, 50, 14, 0, Palette.Green));
-        d.Add(Ellipse(18, 15, 7, 4, "#FFFFFF", 0.85));
+        d.Add(Ellipse(18, 15, 7, 4, Palette.Shine, 0.85));
         d.Add(ball.Stroke(Ink, 3));
         return d.ToString();
     }
@@ -72,11 +72,11 @@ public static class ColourGunKit
         var d = new SvgCanvas(1.7, 1.7);
         double c = 85;
         d.Add(Circle(c, c + 6, 76, Ink, 0.25));
-        d.Blob(SvgShape.Circle(c, c, 76), "#C98A4B", highlight: false);
+        d.Blob(SvgShape.Circle(c, c, 76), Palette.Plank, highlight: false);
         d.Add(Circle(c, c, 64, Palette.Cream, 1, InkStroke(3)));
-        d.Add(Circle(c, c, 50, "#FFFFFF", 1, StrokeAttr("#E5D7BE", 5)));
+        d.Add(Circle(c, c, 50, Palette.Shine, 1, StrokeAttr("#E5D7BE", 5)));
         d.Add(Circle(c, c, 34, Palette.Cream, 1, StrokeAttr("#E5D7BE", 5)));
-        d.Add(Ellipse(c - 26, c - 40, 18, 7, "#FFFFFF", 0.8));
+        d.Add(Ellipse(c - 26, c - 40, 18, 7, Palette.Shine, 0.8));
         return d.ToString();
     }
 
@@ -98,11 +98,11 @@ public static class ColourGunKit
             pts.Add((c + rr * Math.Cos(a), c + rr * Math.Sin(a)));
         }
         var blob = SmoothClosedPath(pts);
-        d.Blob(SvgShape.Path(blob, c - r * 1.25, c - r * 1.25, r * 2.5, r * 2.5), "#FFFFFF", outline: Outline * size);
+        d.Blob(SvgShape.Path(blob, c - r * 1.25, c - r * 1.25, r * 2.5, r * 2.5), Palette.Shine, outline: Outline * size);
         if (droplets)
         {
             foreach (var (a, dist, dr) in new[] { (0.5, 1.45, 0.13), (2.3, 1.5, 0.1), (3.9, 1.4, 0.15), (5.3, 1.5, 0.09) })
-                d.Flat(SvgShape.Circle(c + r * dist * Math.Cos(a), c + r * dist * Math.Sin(a), r * dr * 1.4), "#FFFFFF", Outline * 0.8);
+                d.Flat(SvgShape.Circle(c + r * dist * Math.Cos(a), c + r * dist * Math.Sin(a), r * dr * 1.4), Palette.Shine, Outline * 0.8);
         }
         return d.ToString();
     }
@@ -123,7 +123,7 @@ public static class ColourGunKit
         const string shape = "M35,6 Q62,40 62,56 A27,27 0 0 1 8,56 Q8,40 35,6 Z";
         d.Add(Group(Path(shape, Ink, 0.25), "translate(0,5)"));
         d.Blob(SvgShape.Path(shape, 8, 6, 54, 77), colour, highlight: false);
-        d.Add(Ellipse(24, 52, 6, 11, "#FFFFFF", 0.75));
+        d.Add(Ellipse(24, 52, 6, 11, Palette.Shine, 0.75));
         return d.ToString();
     }
 }

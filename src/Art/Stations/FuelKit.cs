@@ -35,12 +35,12 @@ public static class FuelKit
         Scenery.CloudAt(d, 300, 160, 1.1);
         Scenery.CloudAt(d, 1650, 120, 0.9);
         d.Add(Scenery.Hill(-20, 2020, 1000, x => 560 + 40 * Math.Sin(x / 260 + 1) + 18 * Math.Sin(x / 90), Palette.Hill1));
-        d.Add(Scenery.Tree(120, 640, 1.1, "#4CAF50"));
-        d.Add(Scenery.Tree(1880, 650, 1.0, "#3FA34D"));
+        d.Add(Scenery.Tree(120, 640, 1.1, Palette.Leaf));
+        d.Add(Scenery.Tree(1880, 650, 1.0, Palette.DarkLeaf));
         // The forecourt.
         d.Add(Rect(-10, 690, d.W + 20, 330, 0, "#B9BFCC", 1, InkStroke()));
         d.Add(Rect(-10, 690, d.W + 20, 26, 0, "#D6DAE3"));
-        for (int i = 0; i < 9; i++) d.Add(Rect(80 + i * 230, 880, 120, 16, 8, "#FFFFFF", 0.8));
+        for (int i = 0; i < 9; i++) d.Add(Rect(80 + i * 230, 880, 120, 16, 8, Palette.Shine, 0.8));
         // The island under the pump.
         d.Blob(SvgShape.Rect(180, 760, 560, 90, 30), "#E8D9B8", highlight: false);
         // Canopy: two posts and a roof with red and white stripes.
@@ -53,7 +53,7 @@ public static class FuelKit
         var stripes = new System.Text.StringBuilder();
         for (int i = 0; i < 24; i++)
             stripes.Append(Rect(120 + i * 80, 40, 40, 140, 0, Palette.Red));
-        d.Add(roof.Fill("#FFFFFF"));
+        d.Add(roof.Fill(Palette.Shine));
         d.Clipped(roof, stripes + Rect(120, 150, 1760, 30, 0, Ink, 0.18));
         d.Add(roof.Stroke(Ink, Outline));
         d.Blob(SvgShape.Rect(820, 70, 360, 80, 36), Palette.Yellow, highlight: false);
@@ -69,11 +69,11 @@ public static class FuelKit
         d.Blob(SvgShape.Rect(24, 60, 200, 370, 34), Palette.Red);
         d.Blob(SvgShape.Rect(14, 30, 220, 60, 24), Palette.Yellow, highlight: false);
         // Gauge window (the level picture fills it from the bottom).
-        d.Add(Rect(56, 110, 136, 150, 22, "#FFFFFF", 1, InkStroke()));
+        d.Add(Rect(56, 110, 136, 150, 22, Palette.Shine, 1, InkStroke()));
         d.Add(Rect(66, 120, 116, 130, 16, "#E4EEF7"));
         for (int i = 1; i <= 3; i++) d.Add(Rect(70, 120 + i * 32, 20, 5, 2, "#A9B6C8"));
         // Holster where the nozzle rests.
-        d.Add(Rect(190, 290, 50, 70, 14, "#3A3A48", 1, InkStroke()));
+        d.Add(Rect(190, 290, 50, 70, 14, Palette.Black, 1, InkStroke()));
         // Buttons.
         d.Add(Circle(80, 310, 16, Palette.Green, 1, InkStroke(3)));
         d.Add(Circle(124, 310, 16, Palette.Blue, 1, InkStroke(3)));
@@ -86,7 +86,7 @@ public static class FuelKit
         var d = new SvgCanvas(colour == Palette.Green ? 1.2 : 0.7, colour == Palette.Green ? 1.3 : 1.1);
         d.Add(Rect(2, 2, d.W - 4, d.H - 4, 12, colour));
         d.Add(Rect(2, 2, d.W - 4, 14, 7, Colour.Lighten(colour, 0.4), 0.9));
-        d.Add(Rect(10, 22, 12, d.H - 40, 6, "#FFFFFF", 0.45));
+        d.Add(Rect(10, 22, 12, d.H - 40, 6, Palette.Shine, 0.45));
         return d.ToString();
     }
 
@@ -94,8 +94,8 @@ public static class FuelKit
     {
         var d = new SvgCanvas(0.55, 0.55);
         d.Add(Circle(27.5, 27.5, 24, Palette.Silver, 1, InkStroke()));
-        d.Add(Circle(27.5, 27.5, 14, "#2E2A47"));
-        d.Add(Circle(22, 22, 4, "#FFFFFF", 0.5));
+        d.Add(Circle(27.5, 27.5, 14, Palette.Ink));
+        d.Add(Circle(22, 22, 4, Palette.Shine, 0.5));
         return d.ToString();
     }
 
@@ -107,7 +107,7 @@ public static class FuelKit
         var body = $"M{N(cx - 7)},0 Q{N(cx - 11)},{N(bottom * 0.4)} {N(cx - 5)},{N(bottom * 0.7)} Q{N(cx - 9)},{N(bottom)} {N(cx)},{N(bottom)} " +
                    $"Q{N(cx + 9)},{N(bottom)} {N(cx + 5)},{N(bottom * 0.7)} Q{N(cx + 11)},{N(bottom * 0.4)} {N(cx + 7)},0 Z";
         d.Add(Path(body, colour, 1, InkStroke(3)));
-        d.Add(Line($"M{N(cx - 2)},6 Q{N(cx - 5)},{N(bottom * 0.4)} {N(cx - 1)},{N(bottom * 0.65)}", "#FFFFFF", 3, 0.7));
+        d.Add(Line($"M{N(cx - 2)},6 Q{N(cx - 5)},{N(bottom * 0.4)} {N(cx - 1)},{N(bottom * 0.65)}", Palette.Shine, 3, 0.7));
         d.Add(Circle(cx, d.H - 9, 7, colour, 1, InkStroke(2.5)));
         return d.ToString();
     }
@@ -117,7 +117,7 @@ public static class FuelKit
     {
         var d = new SvgCanvas(1.7, 1.4);
         d.Add(Line("M52,44 Q70,8 96,40", Ink, 16));
-        d.Add(Line("M52,44 Q70,8 96,40", "#5B6B8C", 9));
+        d.Add(Line("M52,44 Q70,8 96,40", Palette.Slate, 9));
         d.Add(OutlinedLine("M112,70 L160,34", Palette.Silver, 12));
         d.Blob(SvgShape.Rect(150, 26, 16, 16, 6), Palette.Silver, highlight: false);
         d.Add(Ellipse(76, 120, 60, 10, Ink, 0.2));

@@ -88,8 +88,8 @@ public static class WireArt
         var d = new SvgCanvas(BoardWidth, BoardHeight);
         d.Flat(SvgShape.Rect(4, 4, d.W - 8, d.H - 8, 36), "#43506B");
         var grid = new System.Text.StringBuilder();
-        for (double x = 60; x < d.W - 20; x += 60) grid.Append(Line($"M{N(x)},20 L{N(x)},{N(d.H - 20)}", "#FFFFFF", 2, 0.08));
-        for (double y = 60; y < d.H - 20; y += 60) grid.Append(Line($"M20,{N(y)} L{N(d.W - 20)},{N(y)}", "#FFFFFF", 2, 0.08));
+        for (double x = 60; x < d.W - 20; x += 60) grid.Append(Line($"M{N(x)},20 L{N(x)},{N(d.H - 20)}", Palette.Shine, 2, 0.08));
+        for (double y = 60; y < d.H - 20; y += 60) grid.Append(Line($"M20,{N(y)} L{N(d.W - 20)},{N(y)}", Palette.Shine, 2, 0.08));
         d.Add(grid.ToString());
         // Two holders at the sides where the loose ends come in.
         d.Blob(SvgShape.Rect(10, 40, 40, d.H - 80, 14), Palette.Silver, highlight: false);
@@ -106,7 +106,7 @@ public static class WireArt
         d.Add(Rect(196, cy - 20, 36, 10, 4, Palette.Silver, 1, InkStroke(3)));
         d.Add(Rect(196, cy + 10, 36, 10, 4, Palette.Silver, 1, InkStroke(3)));
         d.Blob(SvgShape.Rect(138, cy - 34, 62, 68, 18), colour);
-        d.Add(Rect(150, cy - 24, 8, 48, 4, "#FFFFFF", 0.35));
+        d.Add(Rect(150, cy - 24, 8, 48, 4, Palette.Shine, 0.35));
         return d.ToString();
     }
 
@@ -138,7 +138,7 @@ public static class WireArt
         s.Append(OutlinedLine($"M{N(sx + 40)},{N(ye)} L{N(span)},{N(ye)}", wire, 16));
         s.Append(Rect(sx - 42, ye - 42, 84, 84, 22, colour, 1, InkStroke()));
         s.Append(Rect(sx - 96, ye - 30, 60, 60, 16, colour, 1, InkStroke()));
-        s.Append(Rect(sx - 86, ye - 22, 8, 44, 4, "#FFFFFF", 0.35));
+        s.Append(Rect(sx - 86, ye - 22, 8, 44, 4, Palette.Shine, 0.35));
         s.Append(Circle(sx + 2, ye, 12, "#FFE27A", 1, InkStroke(3)));
         d.Add(Group(s.ToString(), $"scale({N(1 / JoinedStretch)},1)"));
         return d.ToString();
@@ -148,8 +148,8 @@ public static class WireArt
     {
         var d = new SvgCanvas(TouchSize, TouchSize);
         double c = d.W / 2;
-        d.Add(Circle(c, c, c - 4, d.Radial(c, c, c - 4, (0, "#FFFFFF", 0.55), (0.7, "#FFF3B0", 0.35), (1, "#FFF3B0", 0))));
-        d.Add(Circle(c, c, c - 14, "none", 1, "stroke=\"#FFFFFF\" stroke-width=\"4\" stroke-dasharray=\"10 10\" opacity=\"0.7\""));
+        d.Add(Circle(c, c, c - 4, d.Radial(c, c, c - 4, (0, Palette.Shine, 0.55), (0.7, Palette.SunGlow, 0.35), (1, Palette.SunGlow, 0))));
+        d.Add(Circle(c, c, c - 14, "none", 1, $"stroke=\"{Palette.Shine}\" stroke-width=\"4\" stroke-dasharray=\"10 10\" opacity=\"0.7\""));
         return d.ToString();
     }
 
@@ -158,10 +158,10 @@ public static class WireArt
     {
         var d = new SvgCanvas(SparkSize, SparkSize);
         double c = d.W / 2, glow = 30 + 6 * frame;
-        d.Add(Circle(c, c, glow, d.Radial(c, c, glow, (0, "#FFFFFF", 1), (0.4, "#FFE27A", 0.85), (1, Palette.Orange, 0))));
+        d.Add(Circle(c, c, glow, d.Radial(c, c, glow, (0, Palette.Shine, 1), (0.4, "#FFE27A", 0.85), (1, Palette.Orange, 0))));
         d.Add(Path(StarPath(c, c, 34 + 4 * frame, 12, 6, -90 + 20 * frame), "#FFF6B0", 1, $"stroke=\"{Palette.Orange}\" stroke-width=\"3\" stroke-linejoin=\"round\""));
-        d.Add(Line($"M{N(c - 40)},{N(c - 30 + 8 * frame)} L{N(c - 24)},{N(c - 20)} L{N(c - 34)},{N(c - 10)}", "#FFFFFF", 4, 0.9));
-        d.Add(Line($"M{N(c + 42)},{N(c + 26 - 8 * frame)} L{N(c + 24)},{N(c + 18)} L{N(c + 36)},{N(c + 8)}", "#FFFFFF", 4, 0.9));
+        d.Add(Line($"M{N(c - 40)},{N(c - 30 + 8 * frame)} L{N(c - 24)},{N(c - 20)} L{N(c - 34)},{N(c - 10)}", Palette.Shine, 4, 0.9));
+        d.Add(Line($"M{N(c + 42)},{N(c + 26 - 8 * frame)} L{N(c + 24)},{N(c + 18)} L{N(c + 36)},{N(c + 8)}", Palette.Shine, 4, 0.9));
         return d.ToString();
     }
 
@@ -179,7 +179,7 @@ public static class WireArt
         d.Blob(SvgShape.Circle(c, c + 2, 28), Palette.Purple);
         foreach (double x in new[] { c - 10, c + 10 })
         {
-            d.Add(Circle(x, c - 2, 8, "#FFFFFF", 1, InkStroke(2.5)));
+            d.Add(Circle(x, c - 2, 8, Palette.Shine, 1, InkStroke(2.5)));
             d.Add(Circle(x + 2, c - 1, 3.5, Ink));
         }
         d.Add(Line($"M{N(c - 9)},{N(c + 14)} Q{N(c)},{N(c + 8)} {N(c + 9)},{N(c + 14)}", Ink, 3));

@@ -51,8 +51,8 @@ public static class ChoiceKit
             pts.Add((50 + Math.Cos(a) * r, 50 + Math.Sin(a) * r));
         }
         var path = SmoothClosedPath(pts);
-        d.Blob(SvgShape.Path(path, 6, 6, 88, 88), "#FFFFFF");
-        d.Add(Circle(88, 20, 7, "#FFFFFF", 1, InkStroke(3)));
+        d.Blob(SvgShape.Path(path, 6, 6, 88, 88), Palette.Shine);
+        d.Add(Circle(88, 20, 7, Palette.Shine, 1, InkStroke(3)));
         return d.ToString();
     }
 
@@ -62,7 +62,7 @@ public static class ChoiceKit
         double m = 6, s = d.W - 2 * m;
         d.Add($"<rect x=\"{N(m)}\" y=\"{N(m)}\" width=\"{N(s)}\" height=\"{N(s)}\" rx=\"30\" fill=\"none\" stroke=\"{Ink}\" stroke-width=\"16\"/>");
         d.Add($"<rect x=\"{N(m)}\" y=\"{N(m)}\" width=\"{N(s)}\" height=\"{N(s)}\" rx=\"30\" fill=\"none\" stroke=\"{Palette.Gold}\" stroke-width=\"10\"/>");
-        d.Add($"<rect x=\"{N(m + 2)}\" y=\"{N(m + 2)}\" width=\"{N(s - 4)}\" height=\"{N(s - 4)}\" rx=\"28\" fill=\"none\" stroke=\"#FFFFFF\" stroke-width=\"3\" opacity=\"0.6\"/>");
+        d.Add($"<rect x=\"{N(m + 2)}\" y=\"{N(m + 2)}\" width=\"{N(s - 4)}\" height=\"{N(s - 4)}\" rx=\"28\" fill=\"none\" stroke=\"{Palette.Shine}\" stroke-width=\"3\" opacity=\"0.6\"/>");
         d.Add(Path(StarPath(d.W - 20, 20, 18, 8), Palette.Gold, 1, InkStroke(3)));
         return d.ToString();
     }
@@ -92,8 +92,8 @@ public static class ChoiceKit
             double y = h * (0.28 + 0.5 * rng.NextDouble());
             double r = Math.Min(w, h) * (0.06 + 0.07 * rng.NextDouble());
             d.Add(Circle(x, y + r * 0.15, r, "#B9D8F2", 0.9));
-            d.Add(Circle(x, y, r, "#FFFFFF", 0.95, InkStroke(2)));
-            d.Add(Circle(x - r * 0.35, y - r * 0.35, r * 0.28, "#FFFFFF", 1));
+            d.Add(Circle(x, y, r, Palette.Shine, 0.95, InkStroke(2)));
+            d.Add(Circle(x - r * 0.35, y - r * 0.35, r * 0.28, Palette.Shine, 1));
         }
         return d.ToString();
     }

@@ -36,6 +36,25 @@ internal static partial class UiDraw
         return d.ToString();
     }
 
+    /// <summary>
+    /// A round button with a drawing of its own on the disc: <paramref name="draw"/> paints in a box
+    /// <paramref name="boxW"/> × <paramref name="boxH"/> user units, scaled to <paramref name="across"/>
+    /// disc radii wide; <paramref name="plate"/> puts a white plate under it.
+    /// </summary>
+    public static string DrawingButton(double units, string colour, double boxW, double boxH, double across, Action<SvgCanvas> draw, bool plate = false)
+    {
+        var d = new SvgCanvas(units, units);
+        double r = d.W * 0.44;
+        double cx = d.W / 2, cy = d.H * 0.47;
+        Disc(d, cx, cy, r, colour);
+        if (plate) d.Add(Circle(cx, cy, r * 0.72, Palette.Shine, 0.9));
+        double s = r * across / boxW;
+        d.Add($"<g transform=\"translate({N(cx - boxW * s / 2)},{N(cy - boxH * s / 2)}) scale({N(s)})\">");
+        draw(d);
+        d.Add("</g>");
+        return d.ToString();
+    }
+
     // ---- digits ----------------------------------------------------------------------------
 
     /// <summary>Centre lines of the chunky digits in a 60 × 80 box.</summary>

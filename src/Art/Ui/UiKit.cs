@@ -246,11 +246,11 @@ public static class UiKit
     {
         var d = new SvgCanvas(0.56, 3.16 / ArtPaths.Ui.SubBarSteps);
         double r = d.W * 0.3;
-        d.Add(Rect(d.W * 0.1, d.H * 0.06, d.W * 0.8, d.H * 0.88, r, "none", 1, "stroke=\"#FFFFFF\" stroke-width=\"3\" stroke-opacity=\"0.55\""));
+        d.Add(Rect(d.W * 0.1, d.H * 0.06, d.W * 0.8, d.H * 0.88, r, "none", 1, $"stroke=\"{Palette.Shine}\" stroke-width=\"3\" stroke-opacity=\"0.55\""));
         if (step < ArtPaths.Ui.SubBarSteps)
-            d.Add(Rect(d.W * 0.16, 0, d.W * 0.68, d.H * 0.07, d.H * 0.035, "#FFFFFF", 0.8));
+            d.Add(Rect(d.W * 0.16, 0, d.W * 0.68, d.H * 0.07, d.H * 0.035, Palette.Shine, 0.8));
         else
-            d.Add(Path(StarPath(d.W / 2, d.H * 0.45, d.W * 0.26, d.W * 0.11), "#FFFFFF", 0.85, StrokeAttr(Ink, 2.5)));
+            d.Add(Path(StarPath(d.W / 2, d.H * 0.45, d.W * 0.26, d.W * 0.11), Palette.Shine, 0.85, StrokeAttr(Ink, 2.5)));
         return d.ToString();
     }
 

@@ -52,7 +52,7 @@ public static class CarSelectionScene
         for (int c = 1; c <= 4; c++)
         {
             var car = ShowroomCar(rt, "big_car" + c, c);
-            car.Transform.Position = BigCarHome;
+            car.At(BigCarHome);
             car.Scaled(BigCarScale);
             car.AddComponent<JallyEffect>();
             car.SetActive(c == 1);
@@ -84,7 +84,7 @@ public static class CarSelectionScene
         sm.cameraObject = camera.GameObject;
 
         // The free card pops up first; when it has grown the others fly in one after another.
-        var first = rt.Find("car_button1")!;
+        var first = rt.Find(Selection_Manue.CarButtonPrefix + 1)!;
         first.Scaled(0.2f);
         Tween.ScaleTo(first, new TweenArgs
         {
@@ -115,7 +115,7 @@ public static class CarSelectionScene
 
         // Child 0 is the padlock; the price hangs from it, so both go when the car is bought.
         var padlock = Prefabs.Picture(rt, "padlock", ArtPaths.Ui.Padlock, Vector3.Zero, 12, card);
-        padlock.Transform.LocalPosition = new Vector3(1.08f, 0.7f, 0);
+        padlock.AtLocal(1.08f, 0.7f);
         CoinPrefab.Price(rt, Selection_Manue.Prices[car - 1], padlock, new Vector3(-1.08f, -1.72f, 0), 13, 0.62f);
     }
 
@@ -127,7 +127,7 @@ public static class CarSelectionScene
         CoinPrefab.Price(rt, price, popUp, new Vector3(0, -1.35f, 0), 41, 0.9f);
         var close = Prefabs.RoundButton(rt, "Cross1", ArtPaths.Ui.CloseButton, Vector3.Zero, manager,
             nameof(Selection_Manue.Cross1), 42, popUp);
-        close.Transform.LocalPosition = new Vector3(2.85f, 1.85f, 0);
+        close.AtLocal(2.85f, 1.85f);
         popUp.Transform.LocalScale = Vector3.Zero;
     }
 

@@ -45,7 +45,7 @@ public static class CoinPrefab
     {
         var plate = Prefabs.CoinCounter(rt, position, parent);
         var label = rt.CreateObject(CounterLabelName, plate);
-        label.Transform.LocalPosition = new Vector3(-0.5f, 0, 0);
+        label.AtLocal(-0.5f, 0);
         // The counter starts at 0 on screen; the score display only writes balances above 0.
         label.AddComponent(new Label { Text = "0", Size = 0.62f, Alignment = TextAlignment.Left, SortingOrder = 52 });
         label.AddComponent<ShowScore>();
@@ -59,14 +59,14 @@ public static class CoinPrefab
     public static GameObject Price(Runtime rt, int amount, GameObject parent, Vector3 localPosition, int sortingOrder, float scale = 1)
     {
         var plate = rt.CreateObject("price", parent);
-        plate.Transform.LocalPosition = localPosition;
+        plate.AtLocal(localPosition);
         plate.Scaled(scale);
         plate.AddComponent(new SpriteRenderer { Sprite = rt.Resources.LoadPicture(PricePlatePicture), SortingOrder = sortingOrder });
 
         // The plate's own coin sits on the left; the digits fill the strip beside it.
         const float stripCentre = 0.39f, stripWidth = 1.8f, largest = 0.6f;
         var text = rt.CreateObject("price_text", plate);
-        text.Transform.LocalPosition = new Vector3(stripCentre, 0, 0);
+        text.AtLocal(stripCentre, 0);
         var label = (Label)text.AddComponent(new Label
         {
             Text = amount.ToString(CultureInfo.InvariantCulture),

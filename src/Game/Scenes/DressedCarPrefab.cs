@@ -150,7 +150,7 @@ public static class DressedCarPrefab
 
     private static void Copy(GameObject obj, GameObject template, bool withScale)
     {
-        obj.Transform.LocalPosition = template.Transform.LocalPosition;
+        obj.AtLocal(template.Transform.LocalPosition);
         if (withScale) obj.Transform.LocalScale = template.Transform.LocalScale;
     }
 }

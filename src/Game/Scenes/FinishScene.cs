@@ -38,13 +38,13 @@ public static class FinishScene
 
         for (int n = 1; n <= 6; n++)
         {
-            var picture = GarageScene.FirstPicture(rt, "final_scene/" + n, ScenePictures[n - 1]);
+            var picture = GarageScene.FirstPicture(rt, ArtPaths.Ui.FinishSceneButton(n), ScenePictures[n - 1]);
             var button = Prefabs.RoundButton(rt, Final.SceneButtonPrefix + n, picture, SceneButtonHome(n), manager, "Final_Scene" + n, 10);
             button.Scaled(SceneButtonScale);
             if (n == 1) continue;
             // Child 0 is the padlock; the price hangs from it. A scene bought on an earlier visit shows open.
             var padlock = Prefabs.Picture(rt, "padlock", ArtPaths.Ui.Padlock, Vector3.Zero, 12, button);
-            padlock.Transform.LocalPosition = new Vector3(0.55f, 0.45f, 0);
+            padlock.AtLocal(0.55f, 0.45f);
             CoinPrefab.Price(rt, Final.PriceOf(n), padlock, new Vector3(-0.55f, -1.42f, 0), 13, 0.42f);
             if (rt.Store.GetInt(Final.KeyOf(n)) == 1) padlock.Transform.LocalScale = Vector3.Zero;
         }
@@ -74,7 +74,7 @@ public static class FinishScene
         popUp.AddComponent<BoxCollider2D>();
         if (price is int p) CoinPrefab.Price(rt, p, popUp, new Vector3(0, -1.35f, 0), sortingOrder + 1, 0.9f);
         var close = Prefabs.RoundButton(rt, "close", ArtPaths.Ui.CloseButton, Vector3.Zero, manager, closeMethod, sortingOrder + 2, popUp);
-        close.Transform.LocalPosition = new Vector3(2.85f, 1.85f, 0);
+        close.AtLocal(2.85f, 1.85f);
         popUp.Transform.LocalScale = Vector3.Zero;
         return popUp;
     }

@@ -89,7 +89,7 @@ public static class FuelScene
         pps.Particles4 = Prefabs.BurstTemplate(rt, "Particles4", ParticlePreset.Bubbles);
 
         var nozzle = PouringTool(rt, Petrol_Pump_Scene.Nozzle, ArtPaths.Tools.Nozzle, home.Transform.Position, body, sparkles,
-            new Vector3(0.8f, -0.3f, 0), ArtPaths.Fuel.FuelStream, "#FFC93C");
+            new Vector3(0.8f, -0.3f, 0), ArtPaths.Fuel.FuelStream, Palette.Yellow);
         nozzle.GetComponent<SpriteRenderer>()!.FlipX = true;
         var pour = nozzle.GetComponent<Oil_Rotate>()!;
         pour.things_scale = [level];

@@ -60,5 +60,7 @@ public static class GameScenes
         table.Register(GermScene.Index, Germs, GermScene.Build);
         table.Register(PictureChooserScene.Index, Pictures, PictureChooserScene.Build);
         table.Register(PictureBrowserScene.Index, Places, PictureBrowserScene.Build);
+        table.Register(TruckChooserScene.Index, Trucks, TruckChooserScene.Build);
+        table.Register(ToolFrameScene.Index, ToolFrame, ToolFrameScene.Build);
     }
 }

@@ -102,7 +102,7 @@ public static class MenuScene
     private static void BuildIcons(Runtime rt)
     {
         var strip = rt.CreateObject("Games_Icons");
-        strip.Transform.Position = IconsHome;
+        strip.At(IconsHome);
         var places = IconPlaces(rt.Scenes);
         var icons = new GameObject[places.Length];
         for (int i = 0; i < icons.Length; i++)

@@ -60,7 +60,7 @@ public static class Prefabs
         GameObject? parent = null, bool template = false)
     {
         var obj = template ? rt.CreateTemplate(name, parent) : rt.CreateObject(name, parent);
-        obj.Transform.Position = position;
+        obj.At(position);
         Sprite(rt, obj, picture, sortingOrder);
         return obj;
     }

@@ -123,8 +123,8 @@ public static class RoadHubScene
             car, nameof(Test_Manue.Car_Move_Forward), ButtonOrder, camera);
         var back = Prefabs.RoundButton(rt, Test_Manue.BackButton, ArtPaths.Ui.StopButton(0), BackButtonAt - new Vector3(0, 0, 10),
             car, nameof(Test_Manue.Car_Move_Backward), ButtonOrder, camera);
-        next.Transform.LocalPosition = NextButtonAt;
-        back.Transform.LocalPosition = BackButtonAt;
+        next.AtLocal(NextButtonAt);
+        back.AtLocal(BackButtonAt);
 
         CoinPrefab.Counter(rt, CounterAt, camera);
 
@@ -182,14 +182,14 @@ public static class RoadHubScene
     private static void MainBarPanel(Runtime rt, GameObject camera, Vector3 at)
     {
         var panel = rt.CreateObject(Test_Manue.MainBarPanel, camera);
-        panel.Transform.Position = at;
+        panel.At(at);
         panel.AddComponent<SetActiveAndDeAective>();
         const float barScale = 0.5f, frameY = 0.2f, column = 0.6f;
         for (int s = 0; s < Test_Manue.StopCount; s++)
         {
             var child = rt.CreateObject("main_bar_stop" + s, panel);
             var board = Prefabs.Picture(rt, "main_bar_board", ArtPaths.Ui.ProgressPanel, Vector3.Zero, PanelOrder, child);
-            board.Transform.LocalPosition = Vector3.Zero;
+            board.AtLocal(Vector3.Zero);
             board.Scaled(0.55f);
             for (int k = 0; k < Test_Manue.StopCount; k++)
             {
@@ -252,17 +252,17 @@ public static class RoadHubScene
     private static void DecorationPanel(Runtime rt, GameObject camera, Vector3 at)
     {
         var panel = rt.CreateObject(Test_Manue.DecorationPanel, camera);
-        panel.Transform.Position = at;
+        panel.At(at);
         panel.AddComponent<SetActiveAndDeAective>();
         const float trackScale = 1.08f, spacing = 1.15f;
         for (int s = 0; s < Test_Manue.StopCount; s++)
         {
             var child = rt.CreateObject("decoration_stop" + s, panel);
             var track = Prefabs.Picture(rt, "track", ArtPaths.Ui.BarFrame, Vector3.Zero, PanelOrder, child);
-            track.Transform.LocalPosition = Vector3.Zero;
+            track.AtLocal(Vector3.Zero);
             track.Scaled(trackScale, 1);
             var fill = Prefabs.Picture(rt, "travelled", ArtPaths.Ui.BarFill, Vector3.Zero, PanelOrder + 1, child);
-            fill.Transform.LocalPosition = new Vector3(-2 * spacing, 0, 0);
+            fill.AtLocal(-2 * spacing, 0);
             fill.Transform.LocalScale = new Vector3(s * spacing / Prefabs.PictureSize(rt, ArtPaths.Ui.BarFill).X, 1, 1);
             for (int k = 0; k < Test_Manue.StopCount; k++)
             {

@@ -46,6 +46,20 @@ public abstract class StationPattern : Behaviour
 
     [NotCopied] private float _showerDelay;
 
+    // ----- where a station differs from the pattern -----
+
+    /// <summary>False when the task buttons may be pressed from the start rather than in turn.</summary>
+    protected virtual bool TaskButtonsWait => true;
+
+    /// <summary>How many landings open task button 1.</summary>
+    protected virtual int LandingsBeforeFirstTask => TaskButtons;
+
+    /// <summary>Whether task button 1 pulses when it opens.</summary>
+    protected virtual bool FirstTaskPulses => true;
+
+    /// <summary>Whether completion rains the shower of coins.</summary>
+    protected virtual bool PaysShower => true;
+
     protected override void Awake()
     {
         ArrayPosition = new GameObject?[Arrays.Length];
@@ -54,8 +68,9 @@ public abstract class StationPattern : Behaviour
             if (tempObjectUse == null || Arrays[i] == null) continue;
             ArrayPosition[i] = Instantiate(tempObjectUse, Arrays[i]!.Transform.Position);
         }
-        for (int i = FirstTaskButton; i < FirstTaskButton + TaskButtons && i < Arrays.Length; i++)
-            SetButton(Arrays[i], false);
+        if (TaskButtonsWait)
+            for (int i = FirstTaskButton; i < FirstTaskButton + TaskButtons && i < Arrays.Length; i++)
+                SetButton(Arrays[i], false);
         imgNumber = FirstTaskButton;
     }
 
@@ -82,7 +97,9 @@ public abstract class StationPattern : Behaviour
     {
         if (imgNumber < Arrays.Length) BurstAt(Particles3, Arrays[imgNumber]);
         imgNumber++;
-        if (imgNumber == FirstTaskButton + TaskButtons) EnableTaskButton(1);
+        if (imgNumber != FirstTaskButton + LandingsBeforeFirstTask) return;
+        if (FirstTaskPulses) EnableTaskButton(1);
+        else SetButton(TaskButton(1), true);
     }
 
     public void Enable_Button2() => EnableTaskButton(2);
@@ -158,7 +175,7 @@ public abstract class StationPattern : Behaviour
     public void Complete_Scene()
     {
         _showerDelay = 0;
-        for (int i = 0; i < ShowerCoins; i++)
+        for (int i = 0; i < ShowerCoins && PaysShower; i++)
         {
             Invoke(nameof(coin_speed), _showerDelay);
             if (_showerDelay < 3) _showerDelay += 0.1f;
@@ -191,9 +208,9 @@ public abstract class StationPattern : Behaviour
         Invoke(nameof(Back_Scene), LeaveDelay);
     }
 
-    public void Next_Scene() => Runtime.LoadScene(Level_Number_Next);
+    public virtual void Next_Scene() => Runtime.LoadScene(Level_Number_Next);
 
-    public void Back_Scene() => Runtime.LoadScene(Level_Number_Back);
+    public virtual void Back_Scene() => Runtime.LoadScene(Level_Number_Back);
 
     /// <summary>Advertising hook; the stations show no advert of their own.</summary>
     public void AdsInit() { }

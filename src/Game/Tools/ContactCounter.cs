@@ -1,4 +1,3 @@
-using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game;
@@ -69,7 +68,7 @@ public abstract class ContactCounter : Behaviour
         Tween.ColorTo(spot, new TweenArgs { Alpha = alpha, Time = time, Delay = delay, OnComplete = "not" });
 
     /// <summary>A copy of a burst template at a point, drawn in front; nothing without a template.</summary>
-    protected void Burst(GameObject? template, System.Numerics.Vector3 at) => Prefabs.Burst(Runtime, template, at);
+    protected void Burst(GameObject? template, System.Numerics.Vector3 at) => Effects.Burst(Runtime, template, at);
 
     /// <summary>Takes a drag behaviour off this tool for good, found by its class name.</summary>
     /// <remarks>By name, because the tool variants (e.g. "Drag4") are separate classes that need not share a base.</remarks>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game;
@@ -71,8 +70,8 @@ public sealed class Green_Img : Behaviour
             v = 1;
             Store.SetFloat(Progress.Key(n), 1);
             var at = (Find(BarPrefix + n) ?? GameObject).Transform.Position;
-            Prefabs.Burst(Runtime, Particles1, at);
-            Prefabs.Burst(Runtime, Particles2, at);
+            Effects.Burst(Runtime, Particles1, at);
+            Effects.Burst(Runtime, Particles2, at);
             for (float t = 0; t < CoinsFor; t += CoinEvery) Invoke(nameof(coin_speed), t);
         }
 

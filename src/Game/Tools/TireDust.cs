@@ -1,4 +1,3 @@
-using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game;
@@ -20,6 +19,6 @@ public sealed class TireDust : Behaviour
         var dust = other.GameObject;
         Tween.ColorTo(dust, new TweenArgs { Alpha = 0, Time = 2, OnComplete = "not" });
         Destroy(other);
-        Prefabs.Burst(Runtime, Particles, dust.Transform.Position);
+        Effects.Burst(Runtime, Particles, dust.Transform.Position);
     }
 }

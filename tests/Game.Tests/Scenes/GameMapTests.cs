@@ -83,6 +83,14 @@ public class GameMapTests
         Assert.Fail($"scene {index} has no button that leads to another scene (tried {string.Join(", ", buttons.Select(b => b.Name))})");
     }
 
+    /// <summary>A scene button to the playground, or a station's Back button whose scene is the playground.</summary>
+    private static bool LeadsToPlayground(GameObject o)
+    {
+        if (o.GetComponent<NextBack_Buttons>() is NextBack_Buttons link) return PlaygroundScene.Indices.Contains(link.sceneNumber);
+        return o.GetComponent<Button>() is { Enabled: true } b && b.MethodName == nameof(StationPattern.Button_Back) &&
+            b.Target?.GetComponent<StationPattern>() is StationPattern station && PlaygroundScene.Indices.Contains(station.Level_Number_Back);
+    }
+
     [Fact]
     public void From_the_Garage_through_the_picture_chooser_to_every_built_place_of_the_playground_and_back()
     {
@@ -110,16 +118,17 @@ public class GameMapTests
             Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == scene, 2), $"{name} should open scene {scene}");
             h.StepFrames(120);
             // Back by a button of the place that leads to the playground.
-            var back = h.Rt.Objects.FirstOrDefault(o => !o.IsDestroyed && o.ActiveInHierarchy &&
-                o.GetComponent<NextBack_Buttons>() is NextBack_Buttons link && PlaygroundScene.Indices.Contains(link.sceneNumber));
+            var back = h.Rt.Objects.FirstOrDefault(o => !o.IsDestroyed && o.ActiveInHierarchy && LeadsToPlayground(o));
             Assert.True(back != null, $"scene {scene} should have a button back to the playground");
             h.Tap(back!);
             Assert.True(h.StepUntil(() => PlaygroundScene.Indices.Contains(h.Rt.CurrentSceneIndex), 2), $"back from scene {scene}");
         }
 
+        // The truck chooser, left without a choice, puts the variant back to 1.
+        int garage = h.Rt.Scenes.Contains(TruckChooserScene.Index) ? 2 : 4;
         h.StepFrames(10);
         h.Tap(h.Find("garage_button"));
-        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == 4, 2));
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == garage, 2));
         Assert.Equal(GameScenes.Garage, h.Rt.CurrentSceneName);
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using BubbleGarage.Game.Art;
+using BubbleGarage.Game.Art.Ui;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 using Xunit;
@@ -11,6 +13,15 @@ public class MenuSceneTests
     {
         GameManager.ResetForTests();
         BgSoundController.ResetForTests();
+    }
+
+    [Fact]
+    public void The_menu_title_sits_in_the_top_of_the_view_above_the_play_button()
+    {
+        var pic = ArtCatalogue.Default.LoadPicture(MenuScene.TitlePicture)!;
+        Assert.Equal((8f, 3f), (pic.WidthUnits, pic.HeightUnits));
+        Assert.InRange(MenuScene.TitleHome.Y + pic.HeightUnits / 2, 0f, 5f);
+        Assert.True(MenuScene.TitleHome.Y - pic.HeightUnits / 2 > MenuScene.PlayHome.Y + UiKit.ButtonSize / 2);
     }
 
     [Fact]

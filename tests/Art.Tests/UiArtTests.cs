@@ -2,7 +2,6 @@ using BubbleGarage.Game.Art;
 using BubbleGarage.Game.Art.Backgrounds;
 using BubbleGarage.Game.Art.Particles;
 using BubbleGarage.Game.Art.Ui;
-using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 using SkiaSharp;
 using Xunit;
@@ -56,15 +55,6 @@ public class UiArtTests
     {
         var c = Kit();
         for (int n = first; n <= last; n++) Assert.NotNull(c.LoadPicture(prefix + n));
-    }
-
-    [Fact]
-    public void The_menu_title_sits_in_the_top_of_the_view_above_the_play_button()
-    {
-        var pic = Kit().LoadPicture(MenuScene.TitlePicture)!;
-        Assert.Equal((8f, 3f), (pic.WidthUnits, pic.HeightUnits));
-        Assert.InRange(MenuScene.TitleHome.Y + pic.HeightUnits / 2, 0f, 5f);
-        Assert.True(MenuScene.TitleHome.Y - pic.HeightUnits / 2 > MenuScene.PlayHome.Y + UiKit.ButtonSize / 2);
     }
 
     [Fact]

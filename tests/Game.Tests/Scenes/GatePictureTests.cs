@@ -1,7 +1,7 @@
 using BubbleGarage.Platform;
 using Xunit;
 
-namespace BubbleGarage.Game.Tests.Art;
+namespace BubbleGarage.Game.Tests.Scenes;
 
 public class GatePictureTests
 {

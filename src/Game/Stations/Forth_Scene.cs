@@ -1,0 +1,72 @@
+using System.Numerics;
+using BubbleGarage.Platform;
+
+namespace BubbleGarage.Game;
+
+/// <summary>
+/// The four-tool frame on the object "Forth_Scene": it shows the picture of the chosen variant,
+/// and each task button brings its tool down onto the frame. Only task button 1 ever opens; its
+/// tool's landing ends the visit and brings the Next button. Next and Back step one scene on or
+/// back. No coins, no progress.
+/// </summary>
+public sealed class Forth_Scene : StationPattern
+{
+    public const string ObjectName = "Forth_Scene";
+
+    /// <summary>Index of <see cref="StationPattern.Arrays"/> of tool 1; tools 2 to 4 follow.</summary>
+    public const int FirstToolIndex = 6;
+
+    protected override int LandingsBeforeFirstTask => 3;
+    protected override bool FirstTaskPulses => false;
+    protected override bool PaysShower => false;
+
+    protected override void Start()
+    {
+        int chosen = GameManager.Instance.imageNumber;
+        if (chosen >= 0 && chosen < ImageArray.Length) ImageArray[chosen]?.SetActive(true);
+        PushGroupsOffScreen();
+        if (Arrays.ElementAtOrDefault(NextIndex) is { } next)
+            next.Transform.Position = new Vector3(Offscreen, next.Transform.Position.Y, 0);
+        Buttons_Coming();
+    }
+
+    public void Button1() => BringTool(1);
+    public void Button2() => BringTool(2);
+    public void Button3() => BringTool(3);
+    public void Button4() => BringTool(4);
+
+    /// <summary>
+    /// Tool 1 has landed: its task ends the visit. Nothing else completes this scene, so without
+    /// it the Next button would never come.
+    /// </summary>
+    public void Tool1() => Complete_Scene();
+
+    // Tools 2 to 4 have no task of their own.
+    public void Tool2() { }
+    public void Tool3() { }
+    public void Tool4() { }
+
+    public override void Next_Scene() => Runtime.LoadScene(Runtime.CurrentSceneIndex + 1);
+
+    public override void Back_Scene() => Runtime.LoadScene(Runtime.CurrentSceneIndex - 1);
+
+    private void BringTool(int n)
+    {
+        var button = Arrays.ElementAtOrDefault(1 + n);
+        if (button != null)
+        {
+            button.AddComponent<Rotation1>();
+            BurstAt(Particles2, button);
+            SetButton(button, false);
+        }
+        int tool = FirstToolIndex + n - 1;
+        MoveTo(Arrays.ElementAtOrDefault(tool), ArrayPosition.ElementAtOrDefault(tool), 2, 1, Ease.OutBounce, "Tool" + n);
+    }
+
+    /// <summary>The tyres spin once; only a scene binding calls it.</summary>
+    public void ImageEffects()
+    {
+        foreach (var name in new[] { CarDressing.FrontTyre, CarDressing.BackTyre, "tire3", "tire4" })
+            Find(name)?.AddComponent<Rotation1>();
+    }
+}

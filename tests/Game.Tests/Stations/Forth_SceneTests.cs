@@ -1,0 +1,146 @@
+using System.Numerics;
+using BubbleGarage.Game.Scenes;
+using BubbleGarage.Platform;
+using Xunit;
+
+namespace BubbleGarage.Game.Tests.Stations;
+
+/// <summary>The tool frame at 37, played through the real input path.</summary>
+[Collection(nameof(GameManager))]
+public class Forth_SceneTests
+{
+    public Forth_SceneTests() => GameManager.ResetForTests();
+
+    private static Forth_Scene Frame(SceneHarness h) => h.Find(Forth_Scene.ObjectName).GetComponent<Forth_Scene>()!;
+
+    private static Vector3 Marker(SceneHarness h, int index) => Frame(h).ArrayPosition[index]!.Transform.Position;
+
+    /// <summary>The game's table, with a stand-in at 36 while the scene there is not in the game.</summary>
+    private static void WithSceneBefore(SceneTable t)
+    {
+        GameScenes.Register(t);
+        if (!t.Contains(ToolFrameScene.Index - 1)) t.Register(ToolFrameScene.Index - 1, "stand-in", rt => Prefabs.MainCamera(rt));
+    }
+
+    private static SceneHarness Boot(int imageNumber = 1, Action<SceneTable>? register = null)
+    {
+        GameManager.Instance.imageNumber = imageNumber;
+        var h = new SceneHarness(register: register ?? WithSceneBefore);
+        h.Rt.Boot(ToolFrameScene.Index);
+        return h;
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void Only_the_picture_of_the_chosen_variant_is_shown(int imageNumber)
+    {
+        using var h = Boot(imageNumber);
+        h.StepFrames(1);
+        var pictures = Frame(h).ImageArray;
+        Assert.Equal(5, pictures.Length);
+        for (int k = 0; k < pictures.Length; k++) Assert.Equal(k == imageNumber, pictures[k]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_variant_outside_the_pictures_shows_none_and_the_frame_still_works()
+    {
+        using var h = Boot(7);
+        h.StepSeconds(4.2f);
+        Assert.All(Frame(h).ImageArray, p => Assert.False(p!.ActiveSelf));
+        Assert.True(h.Find("button1").GetComponent<Button>()!.Enabled);
+    }
+
+    [Fact]
+    public void Next_waits_at_x_10_keeping_its_height_and_task_button_1_opens_at_the_third_landing()
+    {
+        using var h = Boot();
+        h.StepFrames(1);
+        var next = h.Find("Next_Button");
+        Assert.Equal(new Vector3(10, ToolFrameScene.NextHome.Y, 0), next.Transform.Position);
+        var first = h.Find("button1").GetComponent<Button>()!;
+
+        // The third landing comes 4 s after the first frame; a press before it does nothing.
+        h.StepSeconds(3.5f);
+        Assert.False(first.Enabled);
+        h.Tap(h.Find("button1"));
+        h.StepSeconds(3);
+        Assert.NotEqual(Marker(h, Forth_Scene.FirstToolIndex), h.Find("tool1").Transform.Position);
+        Assert.True(first.Enabled);
+        Assert.Null(h.Find("button1").GetComponent<PlayButtonTween>());
+    }
+
+    [Fact]
+    public void Task_buttons_2_to_4_never_become_usable_and_their_tools_never_come()
+    {
+        using var h = Boot();
+        h.StepSeconds(5.2f);
+        h.Tap(h.Find("button1"));
+        for (int second = 0; second < 20; second++)
+        {
+            h.StepSeconds(1);
+            for (int k = 2; k <= 4; k++)
+            {
+                Assert.False(h.Find("button" + k).GetComponent<Button>()!.Enabled);
+                h.Tap(h.Find("button" + k));
+            }
+        }
+        for (int k = 2; k <= 4; k++) Assert.True(h.Find("tool" + k).Transform.Position.Y > 8, $"tool{k} stays above the screen");
+    }
+
+    [Fact]
+    public void From_arrival_the_first_tool_lands_on_the_frame_brings_Next_and_Next_leads_on_to_38()
+    {
+        int coins = GameManager.Instance.coin_score;
+        using var h = Boot();
+        h.StepSeconds(4.2f);
+        var tool = h.Find("tool1");
+        Assert.True(tool.Transform.Position.Y > 8);
+
+        h.Tap(h.Find("button1"));
+        Assert.False(h.Find("button1").GetComponent<Button>()!.Enabled);
+        Assert.NotNull(h.Find("button1").GetComponent<Rotation1>());
+        Assert.True(h.StepUntil(() => Vector3.Distance(tool.Transform.Position, ToolFrameScene.ToolHome(1)) < 1e-3f, 3.2f));
+
+        var next = h.Find("Next_Button");
+        Assert.True(h.StepUntil(() => Vector3.Distance(next.Transform.Position, Marker(h, StationPattern.NextIndex)) < 1e-3f, 1.5f));
+        Assert.Equal(coins, GameManager.Instance.coin_score);
+
+        h.Tap(next);
+        h.StepSeconds(1.5f);
+        Assert.Equal(ToolFrameScene.Index, h.Rt.CurrentSceneIndex);
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == ToolFrameScene.Index + 1, 1));
+    }
+
+    [Fact]
+    public void Back_steps_back_one_scene_2_s_after_the_press()
+    {
+        using var h = Boot();
+        h.StepFrames(10);
+        h.Tap(h.Find("Back_Button"));
+        h.StepSeconds(1.5f);
+        Assert.Equal(ToolFrameScene.Index, h.Rt.CurrentSceneIndex);
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == ToolFrameScene.Index - 1, 1));
+    }
+
+    [Fact]
+    public void Without_the_scene_before_it_Back_says_not_yet_and_Home_still_leads_out()
+    {
+        using var h = Boot(register: t =>
+        {
+            t.Register(0, GameScenes.Menu, MenuScene.Build);
+            t.Register(ToolFrameScene.Index, GameScenes.ToolFrame, ToolFrameScene.Build);
+        });
+        h.StepFrames(2);
+        var back = h.Find("Back_Button");
+        Assert.False(PlaceButton.IsOpen(back));
+        h.Tap(back);
+        h.StepSeconds(2.5f);
+        Assert.Equal(ToolFrameScene.Index, h.Rt.CurrentSceneIndex);
+        Assert.Equal(1, back.GetComponent<NotYetButton>()!.Answers);
+
+        h.Tap(h.Find("home_button"));
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == 0, 1));
+    }
+}
