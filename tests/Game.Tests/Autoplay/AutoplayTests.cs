@@ -102,8 +102,8 @@ public sealed class AutoplayTests(ITestOutputHelper output) : IDisposable
         // Play until the fuel is in, then drop everything without a shutdown, as a kill would.
         while (bot.Step(rt, 1f / 60) && !Full(4)) { }
         Assert.True(Full(4));
-        rt.StepSeconds(3);
-        store.Dispose();
+        rt.StepSeconds(1);
+        // No shutdown and no flush: only what the store wrote by itself is on disk.
 
         (rt, store) = Launch();
         Assert.True(Progress.IsFull(store.GetFloat(Progress.Key(4))), "the fuel was not kept");
