@@ -80,7 +80,7 @@ public static class Program
             var bot = new Autoplayer(options.Seed, options.Laps);
             // The soak watches the process's memory from lap to lap.
             bot.LapFinished += lap => Console.WriteLine(FormattableString.Invariant(
-                $"lap={lap} memory={Environment.WorkingSet / 1048576.0:0.0}MB managed={GC.GetTotalMemory(false) / 1048576.0:0.0}MB"));
+                $"lap={lap} frames={bot.Result.Frames} memory={Environment.WorkingSet / 1048576.0:0.0}MB managed={GC.GetTotalMemory(false) / 1048576.0:0.0}MB"));
             driver = bot;
         }
         var rt = GameSetup.CreateRuntime(options, log);

@@ -113,6 +113,7 @@ public sealed class Autoplayer : IInputDriver
             _gameOver = false;
             _garageToured = false;
             _lapFrames = 0;
+            foreach (var f in CloseCard()) yield return f;
             foreach (var f in TapFirst(3, "home_button")) yield return f;
             foreach (var f in Rest(30)) yield return f;
         }
@@ -132,6 +133,7 @@ public sealed class Autoplayer : IInputDriver
             int scene = _rt.CurrentSceneIndex;
             foreach (var step in ScenePlans.For(_rt.CurrentSceneName))
             {
+                foreach (var f in CloseCard()) yield return f;
                 foreach (var f in Do(step)) yield return f;
                 if (_rt.LoadCount != loads || _gameOver) break;
             }
@@ -176,6 +178,16 @@ public sealed class Autoplayer : IInputDriver
         _ => [],
     };
 
+    /// <summary>A card over the screen (an advert) is closed by its cross as soon as the cross shows.</summary>
+    private IEnumerable<InputFrame> CloseCard()
+    {
+        if (_rt.Find(ScenePlans.Card) == null) yield break;
+        Vector2? Cross() => _rt.Find(ScenePlans.CardClose) is GameObject x ? SceneLook.PressPoint(_rt, x) : null;
+        foreach (var f in RestUntil(() => Cross() != null, 8)) yield return f;
+        if (Cross() is Vector2 at)
+            foreach (var f in TapAt(at)) yield return f;
+    }
+
     // ---- reading the screen ----
 
     private Vector2? Reachable(string name)
@@ -188,6 +200,9 @@ public sealed class Autoplayer : IInputDriver
         }
         return null;
     }
+
+    /// <summary>What rises when a task pays: its progress value, or for work outside the five values the coins.</summary>
+    private static float Gauge(int value) => value > 0 ? Progress.Value(GameManager.Instance, value) : GameManager.Instance.coin_score;
 
     private static bool IsFull(int value) => value > 0 && Progress.IsFull(Progress.Value(GameManager.Instance, value));
 
@@ -305,18 +320,20 @@ public sealed class Autoplayer : IInputDriver
             Vector2? at = null;
             for (int i = 0; i < 20 * 60 / 4 && at == null && _rt.LoadCount == loads; i++)
             {
+                // Once the way on has come there is no task left.
+                if ((task > 0 || _framesInScene > 6 * 60) && (Reachable("next_button") ?? Reachable("Next_Button")) != null) yield break;
                 at = SceneLook.Buttons(_rt).Where(b => IsTaskButton(b.Obj.Name, prefix)).Select(b => (Vector2?)b.At).FirstOrDefault();
                 if (at == null) foreach (var f in Rest(4)) yield return f;
             }
             if (at is not Vector2 press) yield break;
-            float before = Progress.Value(GameManager.Instance, value);
+            float before = Gauge(value);
             foreach (var f in TapAt(press)) yield return f;
             foreach (var f in Rest(90)) yield return f;
-            for (int round = 0; round < 4 && Progress.Value(GameManager.Instance, value) <= before && _rt.LoadCount == loads; round++)
+            for (int round = 0; round < 4 && Gauge(value) <= before && _rt.LoadCount == loads; round++)
             {
                 foreach (var f in Connect("1Rect", "2Rect")) yield return f;
                 foreach (var f in UseTools(value, 1, spots, zone, untilRise: before)) yield return f;
-                foreach (var f in RestUntil(() => Progress.Value(GameManager.Instance, value) > before, 4)) yield return f;
+                foreach (var f in RestUntil(() => Gauge(value) > before, 4)) yield return f;
             }
         }
     }
@@ -343,7 +360,7 @@ public sealed class Autoplayer : IInputDriver
     private IEnumerable<InputFrame> UseTools(int value, int rounds, string? spots = null, string? zoneName = null, float? untilRise = null)
     {
         int loads = _rt.LoadCount;
-        bool Risen() => untilRise is float b && Progress.Value(GameManager.Instance, value) > b;
+        bool Risen() => untilRise is float b && Gauge(value) > b;
         for (int round = 0; round < rounds && _rt.LoadCount == loads && !IsFull(value) && !Risen(); round++)
         {
             var tools = SceneLook.Tools(_rt);

@@ -10,10 +10,15 @@ public static class ScenePlans
 {
     /// <summary>Buttons that lead away from a screen, in the order a way out is tried.</summary>
     public static readonly string[] WaysOut =
-        ["next_button", "back_button", "button_Back", "playground_button", "garage_button", "home_button", "road_button"];
+        ["next_button", "Next_Button", "back_button", "Back_Button", "button_Back", "playground_button", "garage_button", "home_button", "road_button"];
 
-    /// <summary>Buttons a player leaves alone: the parental gate's pages and the home and replay jumps.</summary>
-    public static readonly string[] LeftAlone = ["more_games_button", "More_Games", "cartoon", "home_button", "replay_button"];
+    /// <summary>A full-screen card over the scene (the house advert) and the cross that closes it once it may.</summary>
+    public const string Card = "AdCard";
+
+    public const string CardClose = "AdCard_close";
+
+    /// <summary>Buttons a player leaves alone: the parental gate's pages and the replay jump.</summary>
+    public static readonly string[] LeftAlone = ["more_games_button", "More_Games", "cartoon", "replay_button"];
 
     private static readonly PlanStep[] Choices = [new TapEach("choice"), new Wait(1), new Leave("next_button", "back_button")];
 
@@ -34,7 +39,7 @@ public static class ScenePlans
         [GameScenes.Wash] = Station(1),
         [GameScenes.Repair] = Station(3, Scene_4.DamagePrefix, Drag4.Zone),
         [GameScenes.Fuel] = Station(4),
-        [GameScenes.Garage] = [new Wait(0.5f), new Agenda([.. LeftAlone, "road_button"]), new Leave("road_button")],
+        [GameScenes.Garage] = [new Wait(0.5f), new Agenda([.. LeftAlone, "home_button", "road_button"]), new Leave("road_button")],
         [GameScenes.Paint] = Choices,
         [GameScenes.Foam] = Choices,
         [GameScenes.Tyres] = Choices,
@@ -42,12 +47,13 @@ public static class ScenePlans
         [GameScenes.Emojis] = Decorations,
         [GameScenes.ColourGun] = [new Wait(0.5f), new Poke("target", 2, 30), new Wait(1), new Leave("back_button")],
         [GameScenes.Pictures] = [new Wait(0.5f), new Tap("image1")],
-        [GameScenes.Playground] = [new Wait(0.5f), new Agenda([.. LeftAlone, "garage_button"]), new Leave("garage_button")],
+        [GameScenes.Playground] = [new Wait(0.5f), new Agenda([.. LeftAlone, "home_button", "garage_button"]), new Leave("garage_button")],
         [GameScenes.Loader] = [new Wait(1), new UseTools(0, 3), new Wait(2), new Leave("back_button")],
         [GameScenes.Animals] = [new Wait(1), new Agenda([.. WaysOut, .. LeftAlone]), new Wait(3), new Leave("back_button")],
         [GameScenes.Lift] = [new Wait(1), new Tap("lift_button"), new Wait(6), new Leave("back_button")],
         [GameScenes.Germs] = [new Wait(2), new Poke("germ", 0, 10), new Leave("playground_button")],
         [GameScenes.Places] = [new Wait(0.5f), new Tap("button_Next"), new Wait(0.5f), new Tap("button_Next"), new Leave("playground_button")],
+        [GameScenes.ToolFrame] = [new Wait(1), new Tasks("button", 0), new WaitFor("Next_Button", 12), new Leave("Next_Button", "Back_Button")],
         [GameScenes.Finish] = [new Wait(1), new WaitFor("close", 7), new Tap("close"), new Wait(0.5f), new LastAgenda("final_scene")],
     };
 

@@ -95,6 +95,25 @@ public sealed class AutoplayTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void Laps_go_round_with_the_house_advert_over_the_finish_screen()
+    {
+        var (rt, store) = Launch();
+        rt.Services.Set<IAdService>(new HouseAdService(rt));
+        var bot = new Autoplayer(seed: 1, laps: 2);
+        var lapEnds = new List<int>();
+        bot.LapFinished += _ => lapEnds.Add(bot.Result.Frames);
+        DriverLoop.Run(rt, bot);
+        output.WriteLine(bot.Summary);
+        Assert.Empty(bot.Faults);
+        Assert.Equal(2, lapEnds.Count);
+        // The second game went all the way round again, not just back to the finish under the card.
+        Assert.True(lapEnds[1] - lapEnds[0] > 60 * 60, $"the second lap took only {lapEnds[1] - lapEnds[0]} frames");
+        Assert.Equal(GameScenes.Finish, rt.CurrentSceneName);
+        rt.Shutdown();
+        store.Dispose();
+    }
+
+    [Fact]
     public void A_game_cut_off_half_way_resumes_from_what_was_stored()
     {
         var (rt, store) = Launch();
