@@ -24,6 +24,9 @@ public sealed record AppOptions
 
     public RunMode Mode { get; init; } = RunMode.Window;
 
+    /// <summary>The command line as given, for the first line of each run in the log.</summary>
+    public IReadOnlyList<string> Arguments { get; init; } = [];
+
     /// <summary>The scene to start in; null means scene 0 (or every scene for a benchmark).</summary>
     public int? Scene { get; init; }
 
@@ -75,10 +78,12 @@ public static class CommandLine
 
           (no option)              open the window on scene 0
           --scene N                start in scene N
-          --data-dir DIR           keep the saved game in DIR (default: $BUBBLE_GARAGE_DATA,
-                                   else ~/.local/share/bubble-garage)
+          --data-dir DIR           keep the saved game and game.log in DIR (default:
+                                   $BUBBLE_GARAGE_DATA, else $XDG_DATA_HOME/bubble-garage,
+                                   else ~/.local/share/bubble-garage; on Windows and macOS
+                                   the user's application data folder)
           --mute                   no sound
-          --fullscreen             start full screen (F11 toggles it)
+          --fullscreen             start full screen (F11 toggles it, Escape leaves it)
           --size WxH               window size in pixels (default 1280x720)
           --frames N               stop after N frames (60 frames = 1 s of game time)
           --screenshot FILE        run --frames N frames (default 60) at a fixed 1/60 s step,
@@ -115,7 +120,7 @@ public static class CommandLine
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
-        var o = new AppOptions();
+        var o = new AppOptions { Arguments = [.. args] };
         bool screenshot = false, headless = false, bench = false, contactSheet = false, help = false;
         string? screenshotFile = null, sheetFile = null;
         var strokes = new List<InputScript.Stroke>();

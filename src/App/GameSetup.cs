@@ -18,6 +18,8 @@ public static class GameSetup
         SoundCheckScene.Register(table);
         // The tools' check scenes: 910 the wire dialog, 911 each tool variant over a car.
         ToolCheckScenes.Register(table);
+        // 912: the road hub with the prize wheel open.
+        HubExtras.RegisterChecks(table);
         return table;
     }
 
@@ -30,7 +32,7 @@ public static class GameSetup
         string? folder = DataFolder(options, out var note);
         if (log == null)
         {
-            log = new Log(folder == null ? null : LogFile(folder));
+            log = OpenLog(options, folder);
             if (note != null) log.Write(note);
         }
         IStore store = folder == null ? new MemoryStore() : new FileStore(folder, log);
@@ -45,6 +47,33 @@ public static class GameSetup
         OfferServices(rt, log);
         return rt;
     }
+
+    /// <summary>
+    /// The run's log: in the data folder's game.log when there is a folder, else in memory. A run
+    /// that writes to the file starts with a line naming the version and the command line.
+    /// </summary>
+    public static Log OpenLog(AppOptions options, string? folder)
+    {
+        var log = new Log(folder == null ? null : LogFile(folder));
+        if (log.FilePath != null) log.Write(RunStartLine(options.Arguments));
+        return log;
+    }
+
+    /// <summary>The game's version, as built (with the commit when the build knew it).</summary>
+    public static string Version =>
+        typeof(GameSetup).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion
+        ?? typeof(GameSetup).Assembly.GetName().Version?.ToString() ?? "unknown";
+
+    public const string RunStartPrefix = "=== Bubble Garage ";
+
+    public static string RunStartLine(IReadOnlyList<string> args) =>
+        RunStartPrefix + Version + " started: bubble-garage" + string.Concat(args.Select(a => " " + Quoted(a)));
+
+    private static string Quoted(string arg) =>
+        arg.Length > 0 && !arg.Any(c => char.IsWhiteSpace(c) || c is '"' or '\'' or ';' or '>')
+            ? arg
+            : "'" + arg.Replace("'", "'\\''", StringComparison.Ordinal) + "'";
 
     /// <summary>Where the store and the log live; null keeps them in memory.</summary>
     public static string? DataFolder(AppOptions options) => DataFolder(options, out _);

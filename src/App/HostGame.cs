@@ -14,20 +14,24 @@ namespace BubbleGarage.App;
 
 /// <summary>
 /// The desktop window: feeds mouse, touch and keys to the runtime, steps it by the frame time and
-/// draws its render list into a 16:9 view letterboxed in the window. F11 toggles full screen;
-/// Escape and Alt+F4 do nothing to the window, which closes only by its close button.
+/// draws its render list into a 16:9 view letterboxed in the window. F11 toggles full screen and
+/// Escape leaves it; neither Escape nor Alt+F4 closes the window, which closes only by its close button.
 /// </summary>
 public sealed class HostGame : Microsoft.Xna.Framework.Game
 {
     private readonly AppOptions _options;
-    private readonly Runtime? _runtime;
+    private Runtime? _runtime;
+    private readonly Func<Runtime>? _start;
     private readonly WindowBench? _bench;
     private readonly IInputDriver? _driver;
+    private readonly PicturePrep? _prep;
+    private int _sceneLoads = -1;
     private readonly GraphicsDeviceManager _graphics;
     private SceneDrawer? _drawer;
     private SpriteBatchFloor? _floor;
     private readonly HashSet<Keys> _keysHeld = [];
     private bool _resizing;
+    private readonly FullScreen _fullScreen;
     /// <summary>Printed once, when the window shows its first frame of the scene.</summary>
     public const string FirstFrameLine = "first frame drawn";
 
@@ -44,17 +48,19 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     /// <summary>0 when the run did what it was asked; 1 when, say, the screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
 
-    private HostGame(AppOptions options, Runtime? runtime, WindowBench? bench, IInputDriver? driver = null)
+    private HostGame(AppOptions options, Runtime? runtime, WindowBench? bench, PicturePrep? prep = null, Func<Runtime>? start = null, IInputDriver? driver = null)
     {
         _options = options;
         _driver = driver;
         _runtime = runtime;
+        _start = start;
         _bench = bench;
+        _prep = prep;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
-            IsFullScreen = options.FullScreen,
+            IsFullScreen = false,
             HardwareModeSwitch = false,
             GraphicsProfile = GraphicsProfile.HiDef,
             // A benchmark wants every frame as fast as it comes.
@@ -69,22 +75,47 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.KeyDown += OnKeyDown;
         Window.KeyUp += OnKeyUp;
+        _fullScreen = new FullScreen(Window, _graphics);
         // As soon as the window exists, so no press made while the game starts up is missed.
-        if (runtime != null) _pointerEvents = PointerEvents.Start();
+        if (bench == null) _pointerEvents = PointerEvents.Start();
+    }
+
+    protected override void Initialize()
+    {
+        // The runtime is made once the window exists (see Play with a start).
+        _runtime ??= _start?.Invoke();
+        base.Initialize();
+        if (_options.FullScreen) _fullScreen.Enter();
     }
 
     /// <summary>A window playing the runtime (booted already).</summary>
-    public static HostGame Play(AppOptions options, Runtime runtime) => new(options, runtime, null);
+    public static HostGame Play(AppOptions options, Runtime runtime, PicturePrep? prep = null) => new(options, runtime, null, prep);
+
+    /// <summary>
+    /// A window playing a runtime that <paramref name="start"/> makes and boots once the window
+    /// is open, so the window opens while workers get the first scene ready.
+    /// </summary>
+    public static HostGame Play(AppOptions options, Func<Runtime> start, PicturePrep? prep = null) => new(options, null, null, prep, start);
+
+    /// <summary>True when the window plays the game (not a benchmark).</summary>
+    private bool Plays => _bench == null;
 
     /// <summary>A window whose input comes from a bot instead of the mouse; it closes when the bot is done.</summary>
-    public static HostGame Driven(AppOptions options, Runtime runtime, IInputDriver driver) => new(options, runtime, null, driver);
+    public static HostGame Driven(AppOptions options, Runtime runtime, IInputDriver driver, PicturePrep? prep = null) => new(options, runtime, null, prep, null, driver);
 
     /// <summary>A window timing scenes.</summary>
-    public static HostGame Benchmark(AppOptions options, WindowBench bench) => new(options, null, bench);
+    public static HostGame Benchmark(AppOptions options, WindowBench bench, PicturePrep? prep = null) => new(options, null, bench, prep);
 
     protected override void LoadContent()
     {
-        _drawer = new SceneDrawer(GraphicsDevice);
+        // A played window nobody can see is no game: say so once and stop, rather than run on unseen.
+        if (_bench == null && _options.Mode == RunMode.Window && Display.IsOffScreenDriver(Display.VideoDriver()))
+        {
+            Console.Error.WriteLine("bubble-garage: the window is drawn off screen (no display); stopping");
+            ExitCode = 1;
+            Exit();
+        }
+        _drawer = new SceneDrawer(GraphicsDevice, _prep);
         _floor = new SpriteBatchFloor(GraphicsDevice, _drawer.Textures);
         _wallClock.Start();
         base.LoadContent();
@@ -123,6 +154,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (!_tick.IsRunning) _tick.Start();
         // A stop still plays the few frames that take in the presses already made.
         if (_stopAsked && (_runtime == null || _stopFrames++ >= StopFrames && _runtime.Input.QueuedPointerEvents == 0 || _stopFrames > 30))
         {
@@ -175,13 +207,34 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         if (!_keysHeld.Add(e.Key)) return;
         if (e.Key == Keys.F11)
         {
-            _graphics.ToggleFullScreen();
+            ToggleFullScreen();
+            return;
+        }
+        // Escape takes the window out of full screen; it never closes the game.
+        if (e.Key == Keys.Escape && _fullScreen.IsOn)
+        {
+            ToggleFullScreen();
             return;
         }
         if (KeyNames.Of(e.Key) is string name) _runtime?.Input.PressKey(name);
     }
 
     private void OnKeyUp(object? sender, InputKeyEventArgs e) => _keysHeld.Remove(e.Key);
+
+    private void ToggleFullScreen()
+    {
+        _resizing = true;
+        try
+        {
+            _fullScreen.Toggle();
+        }
+        finally
+        {
+            _resizing = false;
+        }
+        var b = Window.ClientBounds;
+        _runtime?.Log.Write(FormattableString.Invariant($"{(_fullScreen.IsOn ? "Full screen" : "Window")} {b.Width}x{b.Height}"));
+    }
 
     private void ReadPointer(Runtime rt)
     {
@@ -215,14 +268,21 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         rt.Input.SetPointer(View.ToView(pixel), held);
     }
 
+    /// <summary>Uploads of pictures ahead of need, per frame.</summary>
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(3);
+
     protected override void Draw(GameTime gameTime)
     {
         var device = GraphicsDevice;
         var view = View;
         var full = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         device.Viewport = full;
-        device.Clear(XColor.Black);
+        // The scene clears its own view; only bars need black.
+        if (view.Width != full.Width || view.Height != full.Height || _runtime?.MainCamera == null && Plays)
+            device.Clear(XColor.Black);
         device.Viewport = new Viewport(view.X, view.Y, view.Width, view.Height);
+        WatchDensity(view);
+        if (_runtime != null) WantNewScene(_runtime);
 
         if (_bench != null)
         {
@@ -237,25 +297,71 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
                 cam.ScreenSize = Letterbox.LogicalSize;
                 _drawer!.Draw(RenderList.Build(rt), cam);
             }
+            _drawer!.Textures.UploadAhead(UploadBudget);
+            _drawer.Textures.SettleWhenIdle();
             _framesDrawn++;
             // Window tests wait for this line before they press: from here the scene is on screen.
             if (_framesDrawn == 1) Console.WriteLine(FirstFrameLine);
             if (_options.Mode == RunMode.Screenshot && _options.Frames is int limit && _framesStepped >= limit)
             {
                 device.Viewport = full;
-                SaveScreenshot(_options.OutputFile!);
-                Console.WriteLine(FormattableString.Invariant(
-                    $"frames={_framesStepped} draws={_framesDrawn} seconds={_wallClock.Elapsed.TotalSeconds:0.000} screenshot={_options.OutputFile}"));
+                if (SaveScreenshot(_options.OutputFile!))
+                    Console.WriteLine(FormattableString.Invariant(
+                        $"frames={_framesStepped} draws={_framesDrawn} seconds={_wallClock.Elapsed.TotalSeconds:0.000} first_frame_ms={_firstPresentedMs:0} screenshot={_options.OutputFile}"));
                 Exit();
             }
         }
         base.Draw(gameTime);
+        // A frame that loaded a scene (or made its pictures) must not make the next frames catch
+        // up: animations would jump and a catch-up's steps would read the same pointer state.
+        if (_tick.Elapsed > TargetElapsedTime * 2 || gameTime.IsRunningSlowly) ResetElapsedTime();
+        _tick.Reset();
     }
 
-    private void SaveScreenshot(string file)
+    // From the first update of a frame to the end of its drawing.
+    private readonly System.Diagnostics.Stopwatch _tick = new();
+
+    private void WatchDensity(Letterbox view)
+    {
+        var prep = _drawer?.Textures.Prep;
+        prep?.Grow(PicturePrep.DensityFor(view.Height, _runtime?.MainCamera?.OrthographicSize ?? 5f));
+    }
+
+    /// <summary>How long a frame after a scene's first waits for a picture still being made.</summary>
+    private static readonly TimeSpan LatePicturePatience = TimeSpan.FromMilliseconds(25);
+
+    // The scene just loaded gets its pictures first; its first frame waits for all of them,
+    // later frames do not stall for a late one.
+    private void WantNewScene(Runtime rt)
+    {
+        bool fresh = rt.LoadCount != _sceneLoads;
+        if (_drawer != null) _drawer.Patience = fresh ? Timeout.InfiniteTimeSpan : LatePicturePatience;
+        if (!fresh) return;
+        _sceneLoads = rt.LoadCount;
+        _drawer?.Textures.Prep.Want(ScenePictures.Of(rt), soon: true);
+    }
+
+    /// <summary>Writes the window as a PNG; false (and exit code 1) when it could not be the whole window.</summary>
+    private bool SaveScreenshot(string file)
     {
         var pp = GraphicsDevice.PresentationParameters;
         int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+        // The picture must be the whole window: a window smaller or larger than what was drawn
+        // (an off-screen driver, a size change not yet taken) would give a corner or black bands.
+        var client = Window.ClientBounds;
+        if (Display.IsOffScreenDriver(Display.VideoDriver()))
+        {
+            Console.Error.WriteLine("bubble-garage: the window is drawn off screen (no display); no picture written");
+            ExitCode = 1;
+            return false;
+        }
+        if (client.Width != w || client.Height != h)
+        {
+            Console.Error.WriteLine(FormattableString.Invariant(
+                $"bubble-garage: the screenshot would not be the whole window (drawn {w}x{h}, window {client.Width}x{client.Height}); no picture written"));
+            ExitCode = 1;
+            return false;
+        }
         var pixels = new XColor[w * h];
         GraphicsDevice.GetBackBufferData(pixels);
         for (int i = 0; i < pixels.Length; i++) pixels[i].A = 255;
@@ -272,6 +378,22 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         {
             Console.Error.WriteLine($"Cannot write the screenshot {file}: {ex.Message}");
             ExitCode = 1;
+            return false;
+        }
+        return true;
+    }
+
+    private double _firstPresentedMs;
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        // From process start to the first frame on screen (the start-up figure).
+        if (_firstPresentedMs == 0 && (_framesDrawn > 0 || _bench != null))
+        {
+            using var self = System.Diagnostics.Process.GetCurrentProcess();
+            _firstPresentedMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+            _drawer?.Textures.Prep.FirstFrameShown.Set();
         }
     }
 

@@ -2,6 +2,7 @@ using BubbleGarage.App.Audio;
 using BubbleGarage.App.Bench;
 using BubbleGarage.App.Drawing;
 using BubbleGarage.Game.Autoplay;
+using BubbleGarage.Game.Art;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.App;
@@ -45,6 +46,12 @@ public static class Program
             return BadCommandLine;
         }
 
+        if (options.Mode != RunMode.Headless && !(options.Mode == RunMode.Bench && options.Headless) && Display.Missing() is string noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return Failed;
+        }
+
         if (options.Autoplay || options.MonkeySeconds != null) return RunDriven(options);
 
         return options.Mode switch
@@ -66,8 +73,9 @@ public static class Program
     /// <summary>The player bot or the monkey, headless or in the window; a summary line at the end.</summary>
     private static int RunDriven(AppOptions options)
     {
-        var folder = GameSetup.DataFolder(options);
-        var log = new Log(folder == null ? null : GameSetup.LogFile(folder));
+        var folder = GameSetup.DataFolder(options, out var note);
+        var log = GameSetup.OpenLog(options, folder);
+        if (note != null) log.Write(note);
         IInputDriver driver;
         if (options.MonkeySeconds is int seconds)
         {
@@ -84,10 +92,10 @@ public static class Program
             driver = bot;
         }
         var rt = GameSetup.CreateRuntime(options, log);
-        rt.Boot(options.Scene ?? 0);
         int code;
         if (options.Headless)
         {
+            rt.Boot(options.Scene ?? 0);
             DriverLoop.Run(rt, driver);
             rt.Shutdown();
             code = Done;
@@ -96,7 +104,10 @@ public static class Program
         {
             using var sound = SoundDevice.Create(options.Mute, log);
             rt.Services.Set<IAudioDevice>(sound);
-            code = RunGame(() => HostGame.Driven(options, rt, driver), rt);
+            rt.Boot(options.Scene ?? 0);
+            using var prep = new PicturePrep(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height));
+            prep.Start();
+            code = RunGame(() => HostGame.Driven(options, rt, driver, prep), rt);
         }
         if (driver is Autoplayer) foreach (var fault in driver.Faults) Console.WriteLine(fault);
         Console.WriteLine(driver.Summary);
@@ -113,25 +124,74 @@ public static class Program
             return Done;
         }
         var bench = new WindowBench(options, scenes, Console.WriteLine);
-        return RunGame(() => HostGame.Benchmark(options, bench));
+        // As in the game, every picture is made in the background from the start.
+        using var prep = new PicturePrep(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height));
+        WantScenes(prep, options, scenes[0]);
+        prep.Start();
+        return RunGame(() => HostGame.Benchmark(options, bench, prep));
     }
 
     private static int RunWindow(AppOptions options)
     {
+        // While the window opens, workers build the catalogue, make the tune, build the first
+        // scene once to learn its pictures (which also readies its code) and start on those.
+        int first = options.Scene ?? 0;
         var folder = GameSetup.DataFolder(options, out var note);
-        var log = new Log(folder == null ? null : GameSetup.LogFile(folder));
+        var cache = folder == null ? null : new PictureDiskCache(Path.Combine(folder, "picture-cache"),
+            p => ArtCatalogue.Default.SvgOf(p.Path));
+        using var prep = new PicturePrep(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height)) { Cache = cache };
+        prep.Start();
+        WantScenes(prep, options, first);
+        if (!options.Mute) _ = Task.Run(() => ArtCatalogue.Default.LoadSound(ArtPaths.Sounds.Tune)?.Prepare());
+
+        var log = GameSetup.OpenLog(options, folder);
         // Log lines of a played game go to the terminal it was started from, and to its log file.
         log.LineWritten += line => Console.WriteLine(line);
         if (note != null) log.Write(note);
-        var rt = GameSetup.CreateRuntime(options, log);
-        // The sound device comes first, so sounds that start with the first scene are heard.
-        using var sound = SoundDevice.Create(options.Mute, log);
-        rt.Services.Set<IAudioDevice>(sound);
-        rt.Boot(options.Scene ?? 0);
-        // Later scenes' pictures are made in the background while the child plays this one.
-        ArtWarmup.Start(rt.Assets);
-        return RunGame(() => HostGame.Play(options, rt), rt);
+        SoundDevice? sound = null;
+        Runtime Start()
+        {
+            var rt = GameSetup.CreateRuntime(options, log);
+            // The sound device comes first, so sounds that start with the first scene are heard.
+            sound = SoundDevice.Create(options.Mute, log);
+            rt.Services.Set<IAudioDevice>(sound);
+            rt.Boot(first);
+            var pictures = ScenePictures.Of(rt);
+            prep.KeepOnDisk(pictures);
+            prep.Want(pictures, soon: true);
+            return rt;
+        }
+        try
+        {
+            return RunGame(() => HostGame.Play(options, Start, prep));
+        }
+        finally
+        {
+            sound?.Dispose();
+            cache?.DropUnused();
+        }
     }
+
+    // Every scene is built once on a worker to learn what it opens with; its pictures are then
+    // made in that order, the first scene's neighbours first.
+    private static void WantScenes(PicturePrep prep, AppOptions options, int first)
+    {
+        var scratch = options with { Mode = RunMode.Headless, DataDir = null, Script = null };
+        var table = GameSetup.CreateScenes();
+        var thread = new Thread(() => ScenePictures.Walk(() => GameSetup.CreateRuntime(scratch), table.Indices.ToList(), first,
+            (scene, pictures) =>
+            {
+                if (scene == first) prep.KeepOnDisk(pictures);
+                else BackgroundPriority.Lower();
+                prep.Want(pictures, soon: false);
+            }, prep.FirstFrameShown))
+        {
+            IsBackground = true,
+            Name = "scene pictures",
+        };
+        thread.Start();
+    }
+
 
     private static int RunGame(Func<HostGame> make, Runtime? rt = null)
     {

@@ -25,7 +25,7 @@ public sealed class ArtCatalogue : IAssetSource
     {
         _svg[path] = svg;
         _pictures[path] = new Picture(path, widthUnits, heightUnits, pivotX, pivotY,
-            p => SvgRasteriser.Render(svg(), p.WidthUnits, p.HeightUnits));
+            render: (p, r) => SvgRasteriser.Render(svg(), p.WidthUnits, p.HeightUnits, r.PixelsPerUnit, r.Premultiplied));
     }
 
     public void AddSound(string path, Func<AudioClip> make) => _sounds[path] = new Lazy<AudioClip>(make);
@@ -72,5 +72,6 @@ public sealed class ArtCatalogue : IAssetSource
         Germs.GermKit.Register,
         Stations.ColourGunKit.Register,
         Stations.FuelKit.Register,
+        Wash.WashKit.Register,
     ];
 }

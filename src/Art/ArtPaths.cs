@@ -60,6 +60,8 @@ public static class ArtPaths
         public const string CloseButton = ButtonPrefix + "close";
         public const string RateButton = ButtonPrefix + "rate";
         public const string MoreGamesButton = ButtonPrefix + "more_games";
+        /// <summary>The menu's More: sparkles, unlike the maker's-games grid.</summary>
+        public const string MoreButton = ButtonPrefix + "more";
         public const string PaintButton = ButtonPrefix + "paint";
         public const string ColourGunButton = ButtonPrefix + "colour_gun";
         public const string FoamButton = ButtonPrefix + "foam";
@@ -108,9 +110,11 @@ public static class ArtPaths
         /// <summary>1 = the free spin, 2 = the paid one.</summary>
         public static string SpinnerIcon(int kind) => "spinner/" + N(kind);
 
-        /// <summary>Car <paramref name="car"/>'s card in the showroom, chosen or not.</summary>
+        /// <summary>Car <paramref name="car"/>'s card in the showroom, once the car is the player's, and while it is for sale.</summary>
         public static string ChosenCarCard(int car) => "selection/" + N(car);
         public static string CarCard(int car) => "ui/car_card/" + N(car);
+        /// <summary>The frame round the card of the car that will go.</summary>
+        public const string CarCardFrame = "ui/car_card/frame";
         public static string WashReminder(int car) => "wash_pop_up/" + N(car);
         public static string RepairReminder(int car) => "repair_pop_up/" + N(car);
         public static string OilReminder(int car) => "oil_pop_up/" + N(car);
@@ -324,6 +328,33 @@ public static class ArtPaths
         /// <summary>The browser card's name in its collection; card k shows what scene k + 1 holds.</summary>
         public static string BrowserCardName(int card) => "img" + N(card);
         public static string BrowserCard(int card) => BrowserCollection + "/" + BrowserCardName(card);
+    }
+
+    /// <summary>The wash bay, its tools and buttons, and the road hub's dryers.</summary>
+    public static class Wash
+    {
+        public const string Backdrop = "bg/wash";
+        public const string Sprayer = "wash/sprayer";
+        public const string Soap = "wash/soap";
+        public const string Brush = "wash/brush";
+        /// <summary>A smear of grime on a wheel, for the brush.</summary>
+        public const string Grime = "wash/grime";
+        /// <summary>The mud on a tyre, laid over the tyre picture.</summary>
+        public const string TyreMud = "wash/tire_mud";
+        /// <summary>One soap bubble on the car.</summary>
+        public const string Foam = "wash/foam";
+        public const string WaterButton = "wash_water";
+        public const string SoapButton = "wash_soap";
+        public const string BrushButton = "wash_brush";
+        public const string ClothButton = "wash_cloth";
+        public const string DryerButton = "dryer";
+        public const string DryerLowButton = "dryer_low";
+        public const string WireButton = "wire_box";
+        public const string Dryer = "dryer/blower";
+        public const string DryerLow = "dryer/blower_low";
+        public const int AirFrames = 2;
+        public static string Air(int frame) => "dryer/air/" + N(frame);
+        public const string WireBox = "dryer/wire_box";
     }
 
     /// <summary>The germ tub: ten germ bodies, their lids, one eye white and one pupil.</summary>

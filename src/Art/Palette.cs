@@ -50,7 +50,7 @@ public static class Palette
 
     public static readonly string[] Paint = [Red, Blue, Yellow, Green, Orange, Purple, Pink, Teal, White, Black];
 
-    /// <summary>The colour each car wears on the interface pictures (cards, reminders).</summary>
+    /// <summary>The colour each car wears on the interface pictures (cards, reminders): its paint colour 1.</summary>
     public static readonly string[] Car = [Red, Blue, Yellow, Green];
 
     /// <summary>The festive colours of bunting and confetti.</summary>

@@ -28,7 +28,7 @@ public static class AppProcess
     }
 
     public static Result Run(IEnumerable<string> args, TimeSpan timeout, string? wrapper = null, IEnumerable<string>? wrapperArgs = null,
-        IDictionary<string, string>? environment = null)
+        IDictionary<string, string>? environment = null, IEnumerable<string>? unset = null)
     {
         var psi = new ProcessStartInfo
         {
@@ -45,6 +45,7 @@ public static class AppProcess
         psi.ArgumentList.Add(AppDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         foreach (var (k, v) in environment ?? new Dictionary<string, string>()) psi.Environment[k] = v;
+        foreach (var k in unset ?? []) psi.Environment.Remove(k);
 
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start the game");
         var stdout = p.StandardOutput.ReadToEndAsync();
@@ -67,6 +68,20 @@ public static class AppProcess
             if (File.Exists(candidate)) return candidate;
         }
         return null;
+    }
+}
+
+/// <summary>The checkout the tests were built from.</summary>
+public static class Repository
+{
+    public static string Root
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "BubbleGarage.slnx"))) return dir.FullName;
+            throw new InvalidOperationException("no BubbleGarage.slnx above " + AppContext.BaseDirectory);
+        }
     }
 }
 

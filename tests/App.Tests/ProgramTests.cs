@@ -102,4 +102,91 @@ public class ProgramTests
             Assert.Equal(0, root.GetProperty("floor_median_ms").GetDouble());
         }
     }
+
+    private static readonly string[] DisplayVariables = ["DISPLAY", "WAYLAND_DISPLAY", "SDL_VIDEODRIVER"];
+
+    [Theory]
+    [InlineData]
+    [InlineData("--scene", "1")]
+    [InlineData("--screenshot", "shot.png", "--frames", "30")]
+    [InlineData("--bench", "--scene", "0", "--frames", "10")]
+    public void WithoutADisplayTheGameSaysSoInOneLineAndFails(params string[] args)
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
+        using var data = new TempFolder();
+        var shot = data.File("shot.png");
+        var full = args.Select(a => a == "shot.png" ? shot : a).Concat(["--data-dir", data.Path, "--mute"]);
+        var r = AppProcess.Run(full, TimeSpan.FromSeconds(60), unset: DisplayVariables);
+        Assert.Equal(1, r.ExitCode);
+        var line = Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("no display", line, StringComparison.Ordinal);
+        Assert.False(File.Exists(shot));
+    }
+
+    [Fact]
+    public void AScreenshotDrawnOffScreenIsAFailureNotACornerOfThePicture()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
+        using var data = new TempFolder();
+        var shot = data.File("shot.png");
+        var r = AppProcess.Run(["--scene", "0", "--screenshot", shot, "--frames", "10", "--data-dir", data.Path, "--mute"],
+            TimeSpan.FromSeconds(90), environment: new Dictionary<string, string> { ["SDL_VIDEODRIVER"] = "offscreen" },
+            unset: ["DISPLAY", "WAYLAND_DISPLAY"]);
+        // Without EGL the window cannot open at all; that is a failure too.
+        Assert.Equal(1, r.ExitCode);
+        Assert.False(File.Exists(shot));
+        Assert.DoesNotContain("screenshot=", r.Stdout, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(null, null, null, true)]
+    [InlineData(":0", null, null, false)]
+    [InlineData(null, "wayland-0", null, false)]
+    [InlineData(null, null, "offscreen", false)]
+    [InlineData("", "", "", true)]
+    public void ADisplayIsNeededUnlessTheDriverIsChosen(string? display, string? wayland, string? driver, bool missing)
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland, ["SDL_VIDEODRIVER"] = driver };
+        var said = Display.Missing(k => env.GetValueOrDefault(k), needsDisplayVariable: true);
+        Assert.Equal(missing, said != null);
+        Assert.Null(Display.Missing(k => env.GetValueOrDefault(k), needsDisplayVariable: false));
+    }
+
+    [Fact]
+    public void ReadmeAndHelpAgreeOnTheDefaultDataFolder()
+    {
+        var readme = File.ReadAllText(Path.Combine(Repository.Root, "README.md"));
+        string Flat(string text) => string.Join(' ', text.Split((char[])[' ', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries));
+        var help = Flat(CommandLine.Usage);
+        foreach (var place in new[] { "$BUBBLE_GARAGE_DATA", "$XDG_DATA_HOME/bubble-garage", "~/.local/share/bubble-garage", "application data folder" })
+        {
+            Assert.Contains(place, help, StringComparison.Ordinal);
+            Assert.Contains(place, Flat(readme), StringComparison.Ordinal);
+        }
+        // In the order the game looks for them.
+        Assert.True(help.IndexOf("$BUBBLE_GARAGE_DATA", StringComparison.Ordinal) < help.IndexOf("$XDG_DATA_HOME", StringComparison.Ordinal));
+        Assert.True(help.IndexOf("$XDG_DATA_HOME", StringComparison.Ordinal) < help.IndexOf("~/.local/share", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void EachRunStartsTheLogWithTheVersionAndCommandLineAndEveryLineWithTheTime()
+    {
+        using var data = new TempFolder();
+        for (int run = 0; run < 2; run++)
+        {
+            var r = AppProcess.Run(["--headless", "--scene", "1", "--frames", "5", "--data-dir", data.Path], Timeout);
+            Assert.True(r.ExitCode == 0, r.Stderr);
+        }
+        var lines = File.ReadAllLines(Path.Combine(data.Path, "game.log"));
+        var starts = lines.Where(l => l.Contains(GameSetup.RunStartPrefix, StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, starts.Count);
+        Assert.Contains(lines[0], starts);
+        foreach (var start in starts)
+        {
+            Assert.Contains(GameSetup.Version, start, StringComparison.Ordinal);
+            Assert.EndsWith("--headless --scene 1 --frames 5 --data-dir " + data.Path, start, StringComparison.Ordinal);
+        }
+        foreach (var line in lines)
+            Assert.Matches(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}\.\d{3} ", line);
+    }
 }

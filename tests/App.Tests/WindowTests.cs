@@ -45,16 +45,20 @@ public class WindowTests(ITestOutputHelper output)
 
     private AppProcess.Result RunWithActions(string actions, params string[] args) => Run(actions, args);
 
-    private AppProcess.Result Run(string? actions, string[] args, Dictionary<string, string>? environment = null)
+    /// <param name="screen">The virtual screen's size, when not 1280x720.</param>
+    /// <param name="prelude">Shell lines run in the virtual screen before the game starts.</param>
+    private AppProcess.Result Run(string? actions, string[] args, Dictionary<string, string>? environment = null,
+        string? screen = null, string prelude = "")
     {
         var xvfb = AppProcess.Which("xvfb-run");
         Skip.If(xvfb == null, "xvfb-run is not installed (apt-get install xvfb xauth); window tests skipped");
-        string[] wrapper = Xvfb;
+        string[] xvfbArgs = screen == null ? Xvfb : ["-a", "-s", "-screen 0 " + screen + "x24"];
+        string[] wrapper = xvfbArgs;
         var env = new Dictionary<string, string>(environment ?? []);
         if (actions != null)
         {
             Skip.If(AppProcess.Which("xdotool") == null, "xdotool is not installed (apt-get install xdotool); input test skipped");
-            wrapper = [.. Xvfb, "bash", "-c", WithActions, "bash"];
+            wrapper = [.. xvfbArgs, "bash", "-c", prelude + WithActions, "bash"];
             env["ACTIONS"] = actions;
             env["FIRST_FRAME"] = HostGame.FirstFrameLine;
         }
@@ -268,17 +272,67 @@ public class WindowTests(ITestOutputHelper output)
         Assert.NotEqual(SKColors.Black, bitmap.GetPixel(320, 350));
     }
 
-    [SkippableFact]
-    public void F11GoesFullScreenAndEscapeDoesNotCloseTheWindow()
+    // Starts the window manager named in $WM, if any, and waits until it says it runs.
+    private const string WindowManagerFirst = """
+        if [ -n "$WM" ]; then
+          "$WM" >/dev/null 2>&1 &
+          for i in $(seq 1 100); do xprop -root _NET_SUPPORTING_WM_CHECK 2>/dev/null | grep -q "window id" && break; sleep 0.1; done
+        fi
+
+        """;
+
+    // After each key: wait for the game's log line of that key, then for the window to reach the
+    // size asked, and print where the window really is on the screen ("geometry X,Y WxH").
+    private const string FullScreenKeys = """
+        geometry() { xwininfo -id $w | awk '/Absolute upper-left X/{x=$4} /Absolute upper-left Y/{y=$4} /Width:/{wd=$2} /Height:/{h=$2} END{print x "," y " " wd "x" h}'; }
+        changes() { grep -c -E "^(Full screen|Window) [0-9]+x[0-9]+" "$log"; }
+        press() {
+          before=$(changes)
+          xdotool key "$1"
+          for i in $(seq 1 100); do [ "$(changes)" -gt "$before" ] && break; sleep 0.1; done
+          for i in $(seq 1 100); do [ "$(geometry | cut -d' ' -f2)" = "$2" ] && break; sleep 0.1; done
+          echo "geometry $(geometry)"
+        }
+        xdotool mousemove --window $w 100 100
+        echo "geometry $(geometry)"
+        press F11 1920x1080
+        press F11 1280x720
+        press F11 1920x1080
+        press Escape 1280x720
+        # Escape in a window closes nothing (nor does Alt+F4 without a window manager, whose close it is).
+        xdotool key $STILL_KEYS
+        """;
+
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void F11TogglesARealFullScreenAndBackAndEscapeLeavesItWithoutQuitting(bool windowManager)
     {
-        // Without a window manager keys go to the window under the pointer.
+        Skip.If(AppProcess.Which("xwininfo") == null || AppProcess.Which("xprop") == null,
+            "x11-utils is not installed (apt-get install x11-utils); full-screen test skipped");
+        var wm = windowManager ? AppProcess.Which("openbox") : null;
+        Skip.If(windowManager && wm == null, "openbox is not installed (apt-get install openbox); full screen under a window manager not tried");
+
         using var tmp = new TempFolder();
-        var png = tmp.File("full.png");
-        var r = RunWithActions("xdotool mousemove --window $w 100 100 sleep 0.2 key F11 sleep 0.5 key Escape Escape alt+F4",
-            "--scene", "900", "--size", "800x600", "--screenshot", png, "--frames", "300", "--data-dir", tmp.File("data"), "--mute");
+        var png = tmp.File("back.png");
+        var env = new Dictionary<string, string> { ["WM"] = wm ?? "", ["STILL_KEYS"] = windowManager ? "Escape" : "Escape alt+F4" };
+        var r = Run(FullScreenKeys,
+            ["--scene", "900", "--size", "1280x720", "--screenshot", png, "--frames", "900", "--data-dir", tmp.File("data"), "--mute"],
+            env, screen: "1920x1080", prelude: WindowManagerFirst);
         Assert.True(r.ExitCode == 0, r.Stderr);
-        // Still there at the last frame, and as big as the screen.
-        Assert.Contains("frames=300", r.Stdout);
+
+        var seen = r.Stdout.Split('\n').Where(l => l.StartsWith("geometry ", StringComparison.Ordinal)).Select(l => l[9..].Trim()).ToList();
+        Assert.Equal(5, seen.Count);
+        string Size(string g) => g.Split(' ')[1];
+        Assert.Equal("1280x720", Size(seen[0]));
+        // Full screen covers the whole screen from its corner; each way back is the window from before.
+        Assert.Equal("0,0 1920x1080", seen[1]);
+        Assert.Equal(seen[0], seen[2]);
+        Assert.Equal("0,0 1920x1080", seen[3]);
+        Assert.Equal(seen[0], seen[4]);
+
+        // Still running after Escape: the last frame came, drawn for the window's size.
+        Assert.Contains("frames=900", r.Stdout);
         using var bitmap = SKBitmap.Decode(png);
         Assert.Equal((1280, 720), (bitmap.Width, bitmap.Height));
     }
@@ -295,5 +349,10 @@ public class WindowTests(ITestOutputHelper output)
         Assert.True(root.GetProperty("sprites").GetInt32() > 0);
         Assert.True(root.GetProperty("median_ms").GetDouble() > 0);
         Assert.True(root.GetProperty("floor_median_ms").GetDouble() > 0);
+        // Each line also tells the first visit, the build and the memory it took.
+        Assert.True(root.GetProperty("first_frame_ms").GetDouble() > 0);
+        Assert.True(root.GetProperty("build_ms").GetDouble() > 0);
+        Assert.True(root.GetProperty("rss_mib").GetDouble() > 0);
+        Assert.True(root.GetProperty("ratio").GetDouble() > 0);
     }
 }

@@ -27,7 +27,7 @@ public class CarsTests(ITestOutputHelper output)
         string Neutral(int k)
         {
             var svg = art.SvgOf($"car{car}/{k}")!;
-            var shades = CarKit.BodyShades(SvgKit.PaintColour(k));
+            var shades = CarKit.BodyShades(CarKit.PaintOf(car, k));
             for (int i = 0; i < shades.Count; i++) svg = svg.Replace(shades[i], $"{{shade{i}}}", StringComparison.OrdinalIgnoreCase);
             return svg;
         }

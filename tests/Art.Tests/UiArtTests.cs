@@ -72,7 +72,7 @@ public class UiArtTests
     public void The_car_cards_use_the_car_pictures_when_the_catalogue_has_them()
     {
         var c = Kit();
-        c.Add("car2/2", 3f, 1.6f, () => "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"300\" height=\"160\" viewBox=\"0 0 300 160\"><defs><linearGradient id=\"g1\"/></defs><rect id=\"body\" width=\"300\" height=\"160\" fill=\"#3B8EEA\"/></svg>");
+        c.Add("car2/1", 3f, 1.6f, () => "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"300\" height=\"160\" viewBox=\"0 0 300 160\"><defs><linearGradient id=\"g1\"/></defs><rect id=\"body\" width=\"300\" height=\"160\" fill=\"#3B8EEA\"/></svg>");
         c.Add("Tire/tire1", 1.3f, 1.3f, () => "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"130\" height=\"130\" viewBox=\"0 0 130 130\"><circle id=\"t\" cx=\"65\" cy=\"65\" r=\"60\"/></svg>");
         var svg = c.SvgOf("selection/2")!;
         Assert.Contains("id=\"nb2_body\"", svg, StringComparison.Ordinal);

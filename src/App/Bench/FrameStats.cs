@@ -28,6 +28,20 @@ public sealed class FrameStats
 /// <summary>One benchmark line.</summary>
 public sealed record BenchResult(int Scene, string Name, int Frames, FrameStats Step, int Objects, int Sprites, FrameStats Floor)
 {
+    /// <summary>The scene's first frame on screen (its pictures included), left out of the percentiles.</summary>
+    public double FirstFrameMs { get; init; }
+    /// <summary>Building the scene (its boot).</summary>
+    public double BuildMs { get; init; }
+    /// <summary>The process's resident memory after the scene's frames.</summary>
+    public double ResidentMiB { get; init; }
+    /// <summary>The managed heap after the scene's frames.</summary>
+    public double ManagedMiB { get; init; }
+    /// <summary>Texture pixels uploaded so far, mips included.</summary>
+    public double TextureMiB { get; init; }
+
+    /// <summary>Runtime median over floor median; 0 without a floor.</summary>
+    public double Ratio => Floor.Median > 0 ? Step.Median / Floor.Median : 0;
+
     public string ToJson()
     {
         static double R(double v) => Math.Round(v, 3);
@@ -44,6 +58,12 @@ public sealed record BenchResult(int Scene, string Name, int Frames, FrameStats 
             floor_median_ms = R(Floor.Median),
             floor_p99_ms = R(Floor.P99),
             floor_max_ms = R(Floor.Max),
+            ratio = R(Ratio),
+            first_frame_ms = R(FirstFrameMs),
+            build_ms = R(BuildMs),
+            rss_mib = Math.Round(ResidentMiB, 1),
+            managed_mib = Math.Round(ManagedMiB, 1),
+            texture_mib = Math.Round(TextureMiB, 1),
         });
     }
 }

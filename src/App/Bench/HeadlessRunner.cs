@@ -26,7 +26,9 @@ public static class HeadlessRunner
     /// <summary>Times each runtime step of one scene; the floor is zero as nothing is drawn.</summary>
     public static BenchResult Bench(Runtime rt, int scene, int frames)
     {
+        var build = Stopwatch.StartNew();
         rt.Boot(scene);
+        double buildMs = build.Elapsed.TotalMilliseconds;
         var step = new FrameStats();
         var clock = new Stopwatch();
         for (int i = 0; i < frames; i++)
@@ -37,6 +39,11 @@ public static class HeadlessRunner
         }
         int sprites = RenderList.Build(rt).Count;
         rt.Shutdown();
-        return new BenchResult(scene, rt.Scenes.NameOf(scene) ?? "", frames, step, rt.Objects.Count, sprites, new FrameStats());
+        using var self = Process.GetCurrentProcess();
+        return new BenchResult(scene, rt.Scenes.NameOf(scene) ?? "", frames, step, rt.Objects.Count, sprites, new FrameStats())
+        {
+            BuildMs = buildMs,
+            ResidentMiB = self.WorkingSet64 / (1024.0 * 1024.0),
+        };
     }
 }

@@ -8,61 +8,78 @@ using XColor = Microsoft.Xna.Framework.Color;
 namespace BubbleGarage.App.Bench;
 
 /// <summary>
-/// Times scenes in the real window. For each scene: N frames of runtime step, render list and
-/// GPU drawing, then N frames drawing the last list straight through SpriteBatch (the floor).
-/// A frame's time runs from the start of one update to the start of the next, so it holds the
-/// buffer swap too; every frame reads one pixel back so the GPU work is finished inside it.
-/// Game time advances 1/60 s a frame whatever the wall clock says.
+/// Times scenes in the real window. For each scene: the build (boot), the first frame (its
+/// pictures made and uploaded if they are not yet), then N runtime frames (step, render list,
+/// GPU drawing) interleaved with N floor frames drawing the last list straight through MonoGame,
+/// so load changing on the machine moves both alike. A frame's time runs from the start of one
+/// update to the start of the next, so it holds the buffer swap too; every frame reads one pixel
+/// back so the GPU work is finished inside it. Game time advances 1/60 s a frame whatever the
+/// wall clock says. Pictures of later scenes are made in the background as in the game.
 /// </summary>
 public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, Action<string> writeLine)
 {
-    private enum Phase { Step, Floor }
+    private enum Phase { First, Step, Floor }
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly XColor[] _pixel = new XColor[1];
     private int _sceneAt = -1;
     private Runtime? _runtime;
-    private Phase _phase;
     private int _frame;
     private double _frameStart = -1;
-    private Phase _framePhase;
+    private Phase _phase, _framePhase;
+    private double _buildMs, _firstMs;
     private FrameStats _step = new(), _floor = new();
     private IReadOnlyList<DrawItem> _items = [];
+    private TextureCache? _textures;
 
     /// <summary>Starts the next frame; false when every scene is done.</summary>
     public bool Update()
     {
         double now = _clock.Elapsed.TotalMilliseconds;
-        if (_frameStart >= 0) (_framePhase == Phase.Step ? _step : _floor).Add(now - _frameStart);
+        if (_frameStart >= 0)
+        {
+            double ms = now - _frameStart;
+            switch (_framePhase)
+            {
+                case Phase.First: _firstMs = ms; break;
+                case Phase.Step: _step.Add(ms); break;
+                default: _floor.Add(ms); break;
+            }
+        }
 
         int frames = options.FramesOrDefault;
-        if (_runtime == null || (_phase == Phase.Floor && _frame >= frames))
+        if (_runtime == null || _frame >= 1 + 2 * frames)
         {
             if (_runtime != null) Report();
             if (!NextScene()) return false;
         }
-        else if (_phase == Phase.Step && _frame >= frames)
+        // The first frame, then runtime and floor frames by turns.
+        _phase = _frame == 0 ? Phase.First : _frame % 2 == 1 ? Phase.Step : Phase.Floor;
+        // Pictures made in the background go up between timed frames.
+        if (_phase != Phase.First)
         {
-            _phase = Phase.Floor;
-            _frame = 0;
+            _textures?.UploadAhead(TimeSpan.FromMilliseconds(3));
+            _textures?.SettleWhenIdle();
         }
 
-        // Scene loading stays out of the timings.
         _frameStart = _clock.Elapsed.TotalMilliseconds;
         _framePhase = _phase;
-        if (_phase == Phase.Step) _runtime!.Step(1f / 60f);
+        if (_phase != Phase.Floor) _runtime!.Step(1f / 60f);
         _frame++;
         return true;
     }
 
     public void Draw(GraphicsDevice device, SceneDrawer drawer, SpriteBatchFloor floor)
     {
+        _textures = drawer.Textures;
         var rt = _runtime;
         var cam = rt?.MainCamera;
         if (rt == null || cam == null) return;
         cam.ScreenSize = Letterbox.LogicalSize;
-        if (_phase == Phase.Step)
+        if (_phase != Phase.Floor)
         {
+            // As in the game: the first frame waits for its pictures, later ones do not stall.
+            drawer.Patience = _phase == Phase.First ? Timeout.InfiniteTimeSpan : TimeSpan.FromMilliseconds(25);
             _items = RenderList.Build(rt);
             drawer.Draw(_items, cam);
         }
@@ -81,10 +98,12 @@ public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, A
         _sceneAt++;
         if (_sceneAt >= scenes.Count) return false;
         _runtime = GameSetup.CreateRuntime(options);
+        var build = Stopwatch.StartNew();
         _runtime.Boot(scenes[_sceneAt]);
-        _phase = Phase.Step;
+        _buildMs = build.Elapsed.TotalMilliseconds;
         _frame = 0;
         _frameStart = -1;
+        _firstMs = 0;
         _step = new FrameStats();
         _floor = new FrameStats();
         _items = [];
@@ -95,8 +114,16 @@ public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, A
     {
         var rt = _runtime!;
         int index = scenes[_sceneAt];
+        using var self = Process.GetCurrentProcess();
         var result = new BenchResult(index, rt.Scenes.NameOf(index) ?? "", options.FramesOrDefault, _step,
-            rt.Objects.Count, _items.Count, _floor);
+            rt.Objects.Count, _items.Count, _floor)
+        {
+            FirstFrameMs = _firstMs,
+            BuildMs = _buildMs,
+            ResidentMiB = self.WorkingSet64 / (1024.0 * 1024.0),
+            ManagedMiB = GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0),
+            TextureMiB = (_textures?.UploadedBytes ?? 0) / (1024.0 * 1024.0),
+        };
         writeLine(result.ToJson());
     }
 }

@@ -25,10 +25,10 @@ public sealed class SceneDrawer : IDisposable
     private int _indexCount;
     private Texture2D? _batchTexture;
 
-    public SceneDrawer(GraphicsDevice device)
+    public SceneDrawer(GraphicsDevice device, PicturePrep? prep = null)
     {
         _device = device;
-        Textures = new TextureCache(device);
+        Textures = new TextureCache(device, prep);
         _effect = new BasicEffect(device)
         {
             TextureEnabled = true,
@@ -40,6 +40,13 @@ public sealed class SceneDrawer : IDisposable
     }
 
     public TextureCache Textures { get; }
+
+    /// <summary>
+    /// How long a frame waits for pictures still being made. The first frame of a scene waits
+    /// for all (the host says when it is one); later frames leave a late picture out for a
+    /// frame or two rather than stall.
+    /// </summary>
+    public TimeSpan Patience { get; set; } = Timeout.InfiniteTimeSpan;
 
     /// <summary>Draw calls of the last <see cref="Draw"/>.</summary>
     public int DrawCalls { get; private set; }
@@ -53,29 +60,41 @@ public sealed class SceneDrawer : IDisposable
     }
 
     /// <summary>
-    /// Fills the current viewport with the camera's background, then draws the items back to
-    /// front. (Clearing would paint the letterbox bars too: a clear ignores the viewport.)
+    /// Starts with the camera's background, then draws the items back to front. A view that
+    /// fills the window is cleared; a letterboxed one gets one opaque quad (a clear ignores the
+    /// viewport and would paint the bars too).
     /// </summary>
     public void Draw(IReadOnlyList<DrawItem> items, Camera camera)
     {
         DrawCalls = 0;
         _effect.Projection = Projection(camera);
-        _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
         _device.RasterizerState = RasterizerState.CullNone;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
 
-        var view = camera.ViewBounds;
         var bg = camera.Background;
-        var fill = new DrawItem(null,
-            System.Numerics.Matrix3x2.CreateScale(view.Size.X, view.Size.Y) * System.Numerics.Matrix3x2.CreateTranslation(view.Min.X, view.Min.Y),
-            new PColor(bg.R, bg.G, bg.B, 1), 0, 0, NVector2.Zero, NVector2.One, null);
-        AddQuad(fill, Textures.White, Premultiplied(fill.Tint));
+        var pp = _device.PresentationParameters;
+        var vp = _device.Viewport;
+        if (vp.X == 0 && vp.Y == 0 && vp.Width == pp.BackBufferWidth && vp.Height == pp.BackBufferHeight)
+        {
+            _device.Clear(new XColor(bg.R, bg.G, bg.B, 1f));
+        }
+        else
+        {
+            var view = camera.ViewBounds;
+            var fill = new DrawItem(null,
+                System.Numerics.Matrix3x2.CreateScale(view.Size.X, view.Size.Y) * System.Numerics.Matrix3x2.CreateTranslation(view.Min.X, view.Min.Y),
+                new PColor(bg.R, bg.G, bg.B, 1), 0, 0, NVector2.Zero, NVector2.One, null);
+            _device.BlendState = BlendState.Opaque;
+            AddQuad(fill, Textures.White, Premultiplied(fill.Tint));
+            Flush();
+        }
+        _device.BlendState = BlendState.AlphaBlend;
 
         RasteriseNew(items);
         foreach (var item in items)
         {
-            var texture = item.Picture == null ? Textures.White : Textures.Get(item.Picture);
+            var texture = item.Picture == null ? Textures.White : Textures.Uploaded(item.Picture);
             if (texture == null) continue;
             var tint = Premultiplied(item.Tint);
             if (tint.A == 0) continue;
@@ -91,7 +110,7 @@ public sealed class SceneDrawer : IDisposable
         HashSet<Picture>? pictures = null;
         foreach (var item in items)
             if (item.Picture is Picture p && !Textures.IsUploaded(p)) (pictures ??= new HashSet<Picture>(ReferenceEqualityComparer.Instance)).Add(p);
-        if (pictures != null) Textures.Prepare(pictures);
+        if (pictures != null) Textures.Prepare(pictures, Patience);
     }
 
     private static XColor Premultiplied(PColor c)

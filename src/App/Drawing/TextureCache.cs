@@ -1,80 +1,125 @@
-using System.Collections.Concurrent;
+using System.Diagnostics;
 using BubbleGarage.Platform;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace BubbleGarage.App.Drawing;
 
 /// <summary>
-/// One GPU texture per picture, made the first time the picture is drawn and kept. Pixels are
-/// premultiplied on upload (the blend state expects it) and get a mip chain, so art drawn much
-/// smaller than it was rasterised stays smooth.
+/// One GPU texture per picture. Pixels come from <see cref="PicturePrep"/> ready to upload
+/// (premultiplied, with mips); they are uploaded a little each frame ahead of need, and only a
+/// picture drawn before its turn is made on the spot. No pixel copy is kept once the GPU has it.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     private readonly GraphicsDevice _device;
-    private readonly Dictionary<Picture, Texture2D?> _textures = new(ReferenceEqualityComparer.Instance);
-    private readonly ConcurrentDictionary<Picture, MipChain> _prepared = new(ReferenceEqualityComparer.Instance);
-    private readonly int _maxSize;
+    private readonly PicturePrep _prep;
+    private readonly bool _ownsPrep;
+    private readonly Dictionary<Picture, (Texture2D? Texture, int PixelsPerUnit)> _textures = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Premultiplied pixels of every mip level, largest first.</summary>
-    private sealed record MipChain(List<byte[]> Levels, int Width, int Height);
-
-    public TextureCache(GraphicsDevice device)
+    public TextureCache(GraphicsDevice device, PicturePrep? prep = null)
     {
         _device = device;
+        _ownsPrep = prep == null;
+        _prep = prep ?? new PicturePrep(PicturePrep.DensityFor(device.PresentationParameters.BackBufferHeight));
+        _prep.Start();
         White = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
         White.SetData(new byte[] { 255, 255, 255, 255 });
-        _maxSize = device.GraphicsProfile == GraphicsProfile.HiDef ? 4096 : 2048;
     }
 
     /// <summary>A white pixel for solid-colour quads.</summary>
     public Texture2D White { get; }
 
+    public PicturePrep Prep => _prep;
+
     public int Count => _textures.Count;
 
+    /// <summary>Bytes of texture pixels handed to the GPU so far (mips included).</summary>
+    public long UploadedBytes { get; private set; }
 
     public bool IsUploaded(Picture picture) => _textures.ContainsKey(picture);
+
+    /// <summary>The picture's texture if it is uploaded, else null (nothing is made).</summary>
+    public Texture2D? Uploaded(Picture picture) => _textures.TryGetValue(picture, out var t) ? t.Texture : null;
 
     /// <summary>The picture's texture, or null for a picture without pixels.</summary>
     public Texture2D? Get(Picture picture)
     {
-        if (_textures.TryGetValue(picture, out var t)) return t;
-        if (!_prepared.TryRemove(picture, out var chain)) chain = Chain(picture.Raster, _maxSize);
-        t = Upload(chain);
-        _textures[picture] = t;
-        return t;
+        if (_textures.TryGetValue(picture, out var t)) return t.Texture;
+        Prepare([picture]);
+        return _textures.TryGetValue(picture, out t) ? t.Texture : null;
     }
 
     /// <summary>
-    /// Makes pixels and mip levels of pictures not drawn yet, side by side on the thread pool (a
-    /// new scene brings many at once); <see cref="Get"/> then only uploads them.
+    /// Uploads pictures about to be drawn that have no texture yet: what the workers finished is
+    /// taken as it is (only those: a burst of uploads would stall the frame), the rest is made
+    /// side by side now.
     /// </summary>
-    public void Prepare(IReadOnlyCollection<Picture> pictures)
+    public void Prepare(IReadOnlyCollection<Picture> pictures) => Prepare(pictures, Timeout.InfiniteTimeSpan);
+
+    /// <summary>
+    /// As <see cref="Prepare(IReadOnlyCollection{Picture})"/>, waiting at most
+    /// <paramref name="patience"/> for pictures still being made; those are left out of this
+    /// frame and come in a later one.
+    /// </summary>
+    public void Prepare(IReadOnlyCollection<Picture> pictures, TimeSpan patience)
     {
-        var fresh = pictures.Where(p => !_textures.ContainsKey(p) && !_prepared.ContainsKey(p)).ToList();
-        if (fresh.Count == 0) return;
-        if (fresh.Count == 1)
+        var missing = new List<Picture>();
+        foreach (var p in pictures)
         {
-            _prepared[fresh[0]] = Chain(fresh[0].Raster, _maxSize);
-            return;
+            if (_textures.ContainsKey(p)) continue;
+            if (_prep.TryTake(p, out var chain)) Put(p, chain);
+            else missing.Add(p);
         }
-        Parallel.ForEach(fresh, p => _prepared[p] = Chain(p.Raster, _maxSize));
+        if (missing.Count == 0) return;
+        _prep.MakeNow(missing, patience);
+        foreach (var p in missing)
+            if (_prep.TryTake(p, out var chain)) Put(p, chain);
     }
 
-    private static MipChain Chain(RasterImage image, int maxSize)
+    private int _idleFrames;
+    private bool _settled;
+
+    /// <summary>
+    /// Once the background work has been idle for a second, the pixel copies it left behind are
+    /// given back to the system in one go (they are large and would otherwise linger).
+    /// </summary>
+    public void SettleWhenIdle()
     {
-        if (image.Width <= 0 || image.Height <= 0) return new MipChain([], 0, 0);
-        var level = Premultiply(image.Rgba);
-        int w = image.Width, h = image.Height;
-        while (w > maxSize || h > maxSize) (level, w, h) = Halve(level, w, h);
-        var levels = new List<byte[]> { level };
-        int lw = w, lh = h;
-        while (lw > 1 || lh > 1)
+        if (_settled) return;
+        _idleFrames = _prep.IsIdle ? _idleFrames + 1 : 0;
+        if (_idleFrames < 60) return;
+        _settled = true;
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        SvgRasteriser.ReleaseMemory();
+    }
+
+    /// <summary>
+    /// Uploads finished chains until the budget is spent (at least one, so the queue always
+    /// moves). Returns how many went up.
+    /// </summary>
+    public int UploadAhead(TimeSpan budget)
+    {
+        var clock = Stopwatch.StartNew();
+        int n = 0;
+        while (_prep.TryTakeReady(out var p, out var chain))
         {
-            (level, lw, lh) = Halve(level, lw, lh);
-            levels.Add(level);
+            Put(p, chain);
+            n++;
+            if (clock.Elapsed >= budget) break;
         }
-        return new MipChain(levels, w, h);
+        return n;
+    }
+
+    private void Put(Picture picture, MipChain chain)
+    {
+        if (_textures.TryGetValue(picture, out var old))
+        {
+            // A late copy of what is there already, or older than it.
+            if (old.PixelsPerUnit >= chain.PixelsPerUnit) return;
+            old.Texture?.Dispose();
+        }
+        _textures[picture] = (Upload(chain), chain.PixelsPerUnit);
     }
 
     private Texture2D? Upload(MipChain chain)
@@ -82,49 +127,22 @@ public sealed class TextureCache : IDisposable
         if (chain.Levels.Count == 0) return null;
         var texture = new Texture2D(_device, chain.Width, chain.Height, chain.Levels.Count > 1, SurfaceFormat.Color);
         for (int i = 0; i < texture.LevelCount && i < chain.Levels.Count; i++)
+        {
             texture.SetData(i, null, chain.Levels[i], 0, chain.Levels[i].Length);
+            UploadedBytes += chain.Levels[i].Length;
+        }
         return texture;
     }
 
-    public static byte[] Premultiply(byte[] rgba)
-    {
-        var result = new byte[rgba.Length];
-        for (int i = 0; i < rgba.Length; i += 4)
-        {
-            int a = rgba[i + 3];
-            result[i] = (byte)((rgba[i] * a + 127) / 255);
-            result[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
-            result[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
-            result[i + 3] = (byte)a;
-        }
-        return result;
-    }
+    public static byte[] Premultiply(byte[] rgba) => PicturePrep.Premultiply(rgba);
 
-    /// <summary>The next mip level: a 2×2 box filter of premultiplied pixels (edges clamp).</summary>
-    public static (byte[] Pixels, int Width, int Height) Halve(byte[] src, int w, int h)
-    {
-        int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
-        var dst = new byte[nw * nh * 4];
-        for (int y = 0; y < nh; y++)
-        {
-            int y0 = Math.Min(y * 2, h - 1), y1 = Math.Min(y * 2 + 1, h - 1);
-            for (int x = 0; x < nw; x++)
-            {
-                int x0 = Math.Min(x * 2, w - 1), x1 = Math.Min(x * 2 + 1, w - 1);
-                int a = (y0 * w + x0) * 4, b = (y0 * w + x1) * 4, c = (y1 * w + x0) * 4, d = (y1 * w + x1) * 4;
-                int o = (y * nw + x) * 4;
-                for (int k = 0; k < 4; k++)
-                    dst[o + k] = (byte)((src[a + k] + src[b + k] + src[c + k] + src[d + k] + 2) / 4);
-            }
-        }
-        return (dst, nw, nh);
-    }
+    public static (byte[] Pixels, int Width, int Height) Halve(byte[] src, int w, int h) => PicturePrep.Halve(src, w, h);
 
     public void Dispose()
     {
-        foreach (var t in _textures.Values) t?.Dispose();
+        foreach (var t in _textures.Values) t.Texture?.Dispose();
         _textures.Clear();
-        _prepared.Clear();
+        if (_ownsPrep) _prep.Dispose();
         White.Dispose();
     }
 }

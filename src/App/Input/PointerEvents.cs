@@ -57,8 +57,8 @@ public sealed class PointerEvents : IDisposable
 
     private static int _resolverSet;
 
-    // The library MonoGame loaded, under the name it has on this system.
-    private static void ResolveSdl()
+    // The library MonoGame loaded, under the name it has on this system; every SDL call of the host goes through it.
+    internal static void ResolveSdl()
     {
         if (Interlocked.Exchange(ref _resolverSet, 1) == 1) return;
         NativeLibrary.SetDllImportResolver(typeof(PointerEvents).Assembly, (name, assembly, path) =>

@@ -12,6 +12,15 @@ public static class CarKit
     public const int CapCount = Caps.Count;
     public const int EmojiCount = Emojis.Count;
 
+    /// <summary>
+    /// The paint of colour <paramref name="colour"/> (1 to 10) on car <paramref name="car"/>: colour 1
+    /// is the car's own colour, the one its card shows, and the other nine follow it round the paint box.
+    /// </summary>
+    public static string PaintOf(int car, int colour) => SvgKit.PaintColour(PaintNumberOf(car, colour));
+
+    /// <summary>Which of the ten paints (1 to 10, as <see cref="SvgKit.PaintColour"/> counts them) colour <paramref name="colour"/> of car <paramref name="car"/> is.</summary>
+    public static int PaintNumberOf(int car, int colour) => ((car - 1) % Cars + colour - 1 + Colours) % Colours + 1;
+
     /// <summary>The colours a body takes from its paint (base, highlight, shadow, deep shadow); nothing else changes with paint.</summary>
     public static IReadOnlyList<string> BodyShades(string paint) => CarBodies.Shades(paint);
 
@@ -48,7 +57,7 @@ public static class CarKit
             var p = CarPlacement.For(c);
             for (int k = 1; k <= Colours; k++)
             {
-                string paint = SvgKit.PaintColour(k);
+                string paint = PaintOf(c, k);
                 art.Add(ArtPaths.Cars.Body(c, k), p.BodyWidth, p.BodyHeight, () => CarBodies.Svg(c, paint));
             }
             for (int n = 1; n <= StickerCount; n++)

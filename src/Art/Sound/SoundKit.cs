@@ -46,7 +46,9 @@ public static class SoundKit
         c.AddSound(ArtPaths.Sounds.Engine, () => Clip(ArtPaths.Sounds.Engine, Engine()));
         c.AddSound(ArtPaths.Sounds.Bump, () => Clip(ArtPaths.Sounds.Bump, Bump()));
         c.AddSound(ArtPaths.Sounds.NotYet, () => Clip(ArtPaths.Sounds.NotYet, NotYet()));
-        c.AddSound(ArtPaths.Sounds.Tune, () => Clip(ArtPaths.Sounds.Tune, Synth.Normalise(Tune.Make(), TunePeak)));
+        // The tune takes a while to make: only when first played (or on a worker at start-up).
+        c.AddSound(ArtPaths.Sounds.Tune, () => new AudioClip(ArtPaths.Sounds.Tune, (int)Math.Round(Tune.Seconds * Rate),
+            () => Synth.Normalise(Tune.Make(), TunePeak), Rate));
     }
 
     private static AudioClip Clip(string name, float[] samples) => new(name, samples, Rate);

@@ -24,6 +24,7 @@ internal static class Pictograms
         ["music_off"] = MusicOff,
         ["rate"] = Star,
         ["more_games"] = Grid,
+        ["sparkles"] = Sparkles,
         ["paint"] = Brush,
         ["colour_gun"] = Gun,
         ["foam"] = Foam,
@@ -54,6 +55,9 @@ internal static class Pictograms
         ["germ"] = Places.PlacePictograms.Germ,
         ["frame"] = Places.PlacePictograms.Frame,
         ["truck"] = Places.PlacePictograms.Truck,
+        ["dryer"] = Wash.WashKit.Dryer,
+        ["scrub"] = Wash.WashKit.Scrub,
+        ["cloth"] = Wash.WashKit.Cloth,
     };
 
     public static string Play(string k, string a) =>
@@ -85,6 +89,12 @@ internal static class Pictograms
 
     public static string Star(string k, string a) =>
         $"<path d=\"{StarPath(50, 53, 38, 17)}\" fill=\"{k}\" stroke=\"{k}\" stroke-width=\"8\" stroke-linejoin=\"round\"/>";
+
+    /// <summary>Three twinkling stars, big to small.</summary>
+    public static string Sparkles(string k, string a) =>
+        $"<path d=\"{StarPath(42, 56, 30, 10, 4)}\" fill=\"{k}\" stroke=\"{k}\" stroke-width=\"6\" stroke-linejoin=\"round\"/>" +
+        $"<path d=\"{StarPath(74, 28, 15, 5, 4)}\" fill=\"{k}\" stroke=\"{k}\" stroke-width=\"5\" stroke-linejoin=\"round\"/>" +
+        $"<path d=\"{StarPath(78, 74, 10, 3.5, 4)}\" fill=\"{k}\" stroke=\"{k}\" stroke-width=\"4\" stroke-linejoin=\"round\"/>";
 
     public static string Grid(string k, string a) =>
         Rect(20, 20, 27, 27, 8, k) + Rect(53, 20, 27, 27, 8, k) + Rect(20, 53, 27, 27, 8, k) + Rect(53, 53, 27, 27, 13.5, k);

@@ -121,7 +121,7 @@ internal static partial class UiDraw
     /// <summary>The car kit's body with two of its tyres, fitted into the box and standing on its bottom edge.</summary>
     private static bool TryDressedCar(SvgCanvas d, ArtCatalogue catalogue, int car, double x, double y, double w, double h)
     {
-        var path = "car" + car + "/" + car;
+        var path = ArtPaths.Cars.Body(car, 1);
         var bodySvg = catalogue.SvgOf(path);
         var tyreSvg = catalogue.SvgOf(ArtPaths.Cars.Tyre(1));
         if (bodySvg == null || tyreSvg == null || car < 1 || car > Cars.CarPlacement.All.Count) return false;

@@ -25,6 +25,7 @@ public static class UiKit
         ("music_off", "#A9A3BC", "music_off"),
         ("rate", "#FFB020", "rate"),
         ("more_games", Palette.Pink, "more_games"),
+        ("more", Palette.Teal, "sparkles"),
         ("paint", Palette.Red, "paint"),
         ("colour_gun", Palette.Purple, "colour_gun"),
         ("foam", Palette.Teal, "foam"),
@@ -142,8 +143,8 @@ public static class UiKit
         for (int car = 1; car <= 4; car++)
         {
             int k = car;
-            c.Add(ArtPaths.Ui.ChosenCarCard(k), 2.8f, 2.1f, () => CarCard(c, k, chosen: true));
-            c.Add(ArtPaths.Ui.CarCard(k), 2.8f, 2.1f, () => CarCard(c, k, chosen: false));
+            c.Add(ArtPaths.Ui.ChosenCarCard(k), 2.8f, 2.1f, () => CarCard(c, k, owned: true));
+            c.Add(ArtPaths.Ui.CarCard(k), 2.8f, 2.1f, () => CarCard(c, k, owned: false));
             c.Add(ArtPaths.Ui.WashReminder(k), 6.5f, 4.5f, () => Reminder(c, k, Palette.Blue, "wash"));
             c.Add(ArtPaths.Ui.RepairReminder(k), 6.5f, 4.5f, () => Reminder(c, k, Palette.Orange, "repair"));
             c.Add(ArtPaths.Ui.OilReminder(k), 6.5f, 4.5f, () => Reminder(c, k, Palette.Red, "oil"));
@@ -151,6 +152,7 @@ public static class UiKit
             c.Add(ArtPaths.Ui.Smiley(k), 2.2f, 2.2f, () => Faces.Draw(face));
         }
 
+        c.Add(ArtPaths.Ui.CarCardFrame, CarCardFrameWidth, CarCardFrameHeight, CarCardFrame);
         c.Add(ArtPaths.Ui.Title, Title.Width, Title.Height, () => Title.Draw(c));
 
         c.Add(ArtPaths.Ui.SpeedCell(false), 0.5f, 0.8f, () => SpeedCell(false));
@@ -305,18 +307,32 @@ public static class UiKit
         return d.ToString();
     }
 
-    private static string CarCard(ArtCatalogue catalogue, int car, bool chosen)
+    /// <summary>A car's card: pale while for sale, in the car's own colour once it is the player's.</summary>
+    private static string CarCard(ArtCatalogue catalogue, int car, bool owned)
     {
         var d = new SvgCanvas(2.8, 2.1);
-        string colour = chosen ? Palette.Car[car - 1] : Mix(Palette.Car[car - 1], Palette.Shine, 0.55);
+        string colour = owned ? Palette.Car[car - 1] : Mix(Palette.Car[car - 1], Palette.Shine, 0.55);
         d.Add(Rect(10, 20, 260, 180, 34, Ink, 0.28));
-        d.Blob(SvgShape.Rect(10, 10, 260, 180, 34), chosen ? Palette.Yellow : Palette.Shine, 5, 0.78, false);
-        d.Add(Rect(24, 24, 232, 152, 24, chosen ? Mix(colour, Palette.Shine, 0.62) : "#EEF4FB"));
-        if (chosen)
-            foreach (var (x, y, r) in new[] { (44.0, 48.0, 10.0), (232.0, 56.0, 8.0), (238.0, 150.0, 11.0) })
-                d.Add(Path(StarPath(x, y, r, r * 0.45), Palette.Shine, 0.9));
+        d.Blob(SvgShape.Rect(10, 10, 260, 180, 34), Palette.Shine, 5, 0.78, false);
+        d.Add(Rect(24, 24, 232, 152, 24, owned ? Mix(colour, Palette.Shine, 0.62) : "#EEF4FB"));
         d.Add(Ellipse(140, 160, 96, 14, Ink, 0.15));
         UiDraw.Car(d, catalogue, car, 38, 44, 204);
+        return d.ToString();
+    }
+
+    public const float CarCardFrameWidth = 3.2f, CarCardFrameHeight = 2.5f;
+
+    /// <summary>The sunny frame round the card of the car that goes: a thick yellow ring with sparkles.</summary>
+    private static string CarCardFrame()
+    {
+        var d = new SvgCanvas(CarCardFrameWidth, CarCardFrameHeight);
+        // The card (2.8 x 2.1) sits in the middle; the ring hugs its rounded edge.
+        double x = 20, y = 20, w = 280, h = 210;
+        d.Add(Rect(x - 6, y - 6, w + 12, h + 12, 42, "none", 1, $"stroke=\"{Ink}\" stroke-width=\"{N(22)}\""));
+        d.Add(Rect(x - 6, y - 6, w + 12, h + 12, 42, "none", 1, $"stroke=\"{Palette.Yellow}\" stroke-width=\"{N(14)}\""));
+        d.Add(Rect(x - 9, y - 9, w + 18, h + 18, 44, "none", 0.8, $"stroke=\"{Palette.SunGlow}\" stroke-width=\"{N(4)}\""));
+        foreach (var (sx, sy, r) in new[] { (x + 4, y + 8, 17.0), (x + w - 2, y + 4, 13.0), (x + w + 2, y + h - 8, 17.0), (x + 8, y + h - 2, 12.0) })
+            d.Add(Path(StarPath(sx, sy, r, r * 0.45), Palette.Yellow, 1, InkStroke(3) + " stroke-linejoin=\"round\""));
         return d.ToString();
     }
 

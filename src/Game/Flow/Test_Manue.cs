@@ -152,19 +152,7 @@ public sealed class Test_Manue : Behaviour
         var previous = Find(PopUpPrefix + last_Stop);
         if (previous != null && previous.GetComponent<Enable_PopUp>() == null) previous.AddComponent<Enable_PopUp>();
 
-        var decoration = Find(DecorationPanel);
-        var mainBar = Find(MainBarPanel);
-        if (decoration?.GetChild(Gm.carNumber - 1) != null)
-        {
-            Tween.Stop(decoration);
-            if (mainBar != null) Tween.Stop(mainBar);
-            var to2 = Find(DecorationPanel + "2");
-            var to1 = Find(DecorationPanel + "1");
-            if (to2 != null)
-                Tween.MoveTo(decoration, new TweenArgs { PositionOf = to2, Time = 1, Delay = 2, Ease = Ease.Linear });
-            if (mainBar != null && to1 != null)
-                Tween.MoveTo(mainBar, new TweenArgs { PositionOf = to1, Time = 1, Delay = 1, Ease = Ease.Linear });
-        }
+        SlidePanelsIn();
 
         last_Stop = stop_Number;
 
@@ -186,6 +174,22 @@ public sealed class Test_Manue : Behaviour
         }
         if (front_Tire != null) Tween.Stop(front_Tire);
         if (back_Tire != null) Tween.Stop(back_Tire);
+    }
+
+    /// <summary>Both panels slide in from their start place, the bars first.</summary>
+    private void SlidePanelsIn()
+    {
+        var decoration = Find(DecorationPanel);
+        var mainBar = Find(MainBarPanel);
+        if (decoration?.GetChild(Gm.carNumber - 1) == null) return;
+        Tween.Stop(decoration);
+        if (mainBar != null) Tween.Stop(mainBar);
+        var to2 = Find(DecorationPanel + "2");
+        var to1 = Find(DecorationPanel + "1");
+        if (to2 != null)
+            Tween.MoveTo(decoration, new TweenArgs { PositionOf = to2, Time = 1, Delay = 2, Ease = Ease.Linear });
+        if (mainBar != null && to1 != null)
+            Tween.MoveTo(mainBar, new TweenArgs { PositionOf = to1, Time = 1, Delay = 1, Ease = Ease.Linear });
     }
 
     /// <summary>The camera has settled: this stop's pop-up spins in.</summary>
@@ -249,6 +253,7 @@ public sealed class Test_Manue : Behaviour
     public void Car_Move_Forward()
     {
         stop_one_by_one += 1;
+        bool stays = false;
         if (stop_one_by_one < 6)
         {
             GameObject.SendMessage("Direct_Stop" + stop_one_by_one);
@@ -264,9 +269,12 @@ public sealed class Test_Manue : Behaviour
             {
                 var last = Find(PopUpPrefix + 4);
                 if (last != null && last.GetComponent<Enable_PopUp1>() == null) last.AddComponent<Enable_PopUp1>();
+                stays = true;
             }
         }
         ResetPanels();
+        // The car stays at the last stop: no run will bring the panels back, so they come back with the pop-up.
+        if (stays) SlidePanelsIn();
     }
 
     public void Car_Move_Backward()
@@ -284,11 +292,19 @@ public sealed class Test_Manue : Behaviour
         ResetPanels();
     }
 
-    // The stations of the stops: picture variant imageNumber of each group of four scenes.
-    public void Continue_1() => Runtime.LoadScene(Gm.imageNumber + 1);
-    public void Continue_2() => Runtime.LoadScene(Gm.imageNumber + 5);
-    public void Continue_3() => Runtime.LoadScene(Gm.imageNumber + 9);
-    public void Continue_4() => Runtime.LoadScene(Gm.imageNumber + 13);
+    // The stations of the stops: picture variant imageNumber of each group of four scenes. The
+    // stop the car stands at is kept, so a way back to the road that names no stop (the Garage's
+    // road button) finds the car where the child left it.
+    public void Continue_1() => Leave(Gm.imageNumber + 1);
+    public void Continue_2() => Leave(Gm.imageNumber + 5);
+    public void Continue_3() => Leave(Gm.imageNumber + 9);
+    public void Continue_4() => Leave(Gm.imageNumber + 13);
+
+    private void Leave(int scene)
+    {
+        Gm.stop_Number = stop_Number + 1;
+        Runtime.LoadScene(scene);
+    }
 
     // Advertising hooks: the hub shows no adverts.
     public void AdsShow12() { }

@@ -70,7 +70,7 @@ public abstract class AnimalHelper : Wanderer
     protected void DriveAfterDrop(float localX)
     {
         point_distance = AfterDropX;
-        speed = DriveSeconds(Transform.Position.X, AfterDropX);
+        speed = DriveSeconds(TrackX, AfterDropX);
         Drive(localX, speed);
     }
 }

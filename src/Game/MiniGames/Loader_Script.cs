@@ -21,14 +21,21 @@ public sealed class Loader_Script : Wanderer
     public IEnumerator Final_Pic_Up_things_Move()
     {
         point_distance = FarEnd;
-        speed = DriveSeconds(Transform.Position.X, point_distance);
+        speed = DriveSeconds(TrackX, point_distance);
         Drive(point_distance, speed);
         yield return new WaitForSeconds(speed);
         if (loader != null)
         {
-            var fresh = Instantiate(loader);
+            var fresh = OnMyTrack(loader);
             fresh.SetActive(true);
         }
         Destroy(GameObject);
+    }
+
+    /// <summary>A copy of the template on the same track as this loader, at the template's place along it.</summary>
+    private GameObject OnMyTrack(GameObject template)
+    {
+        if (Transform.Parent is not Transform track) return Instantiate(template);
+        return Runtime.Instantiate(template, track.TransformPoint(template.Transform.LocalPosition), track.GameObject);
     }
 }

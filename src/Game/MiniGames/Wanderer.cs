@@ -21,7 +21,7 @@ public abstract class Wanderer : Behaviour
     /// <summary>Goal of a draw r from 0 to 9: −4, 4, 12, … 68.</summary>
     public static float GoalOf(int r) => 8 * r - 4;
 
-    /// <summary>Seconds to drive from a world x to a goal: 3 s per 10 units.</summary>
+    /// <summary>Seconds to drive from an x to a goal along the track: 3 s per 10 units.</summary>
     public static float DriveSeconds(float fromX, float goal) => MathF.Abs(fromX - goal) / 10 * 3;
 
     protected override void Start() => Loader_1();
@@ -30,9 +30,15 @@ public abstract class Wanderer : Behaviour
     public virtual void Loader_1()
     {
         point_distance = GoalOf(Random.Range(0, 9));
-        speed = DriveSeconds(Transform.Position.X, point_distance);
+        speed = DriveSeconds(TrackX, point_distance);
         Drive(point_distance, speed);
     }
+
+    /// <summary>
+    /// Where the wanderer stands along its track. Drives are timed in the track's own units, so a
+    /// scene may scale the track to fit its view without changing the pace.
+    /// </summary>
+    protected float TrackX => Transform.LocalPosition.X;
 
     /// <summary>After the rest, drives to local x <paramref name="localX"/> in <paramref name="seconds"/>, then wanders on.</summary>
     protected void Drive(float localX, float seconds)

@@ -14,8 +14,14 @@ namespace BubbleGarage.Game.Scenes;
 public static class AnimalsScene
 {
     public const int Index = 30;
-    public const float CameraX = 56;
-    public const float CarX = 52;
+    /// <summary>
+    /// The helpers' track, −4 … 68, shrunk onto the view about the pick-up point, so local x 60
+    /// is still world x 60 and the helpers keep their world-size reach of the car.
+    /// </summary>
+    public const float TrackScale = 0.1875f;
+    public const float TrackOriginX = AnimalHelper.PickUpX * (1 - TrackScale);
+    public const float CameraX = TrackOriginX + TrackScale * 32;
+    public const float CarX = 50.5f;
     public const float GroundY = -2.5f;
     public const float CarScale = 0.85f;
     public const float MonkeyY = 2.95f, PandaY = -1.55f, DuckY = -4.05f;
@@ -61,18 +67,19 @@ public static class AnimalsScene
         // Eggs roll away after a while, so the tree does not drown in them.
         egg.AddComponent<Destory_T>().time_d = 12;
 
-        var monkey = Helper(rt, "monkey", Y.Animal("monkey"), MonkeyY, 42, Y.SqueakSound);
+        var track = YardTrack.Create(rt, TrackOriginX, TrackScale);
+        var monkey = Helper(rt, track, "monkey", Y.Animal("monkey"), MonkeyY, 42, Y.SqueakSound);
         var m = monkey.AddComponent<Animal_Script>();
         m.Things = fruitForMonkey;
         m.box1 = basket;
         m.Car = car;
 
-        var panda = Helper(rt, "panda", Y.Animal("panda"), PandaY, 26, Y.SqueakSound);
+        var panda = Helper(rt, track, "panda", Y.Animal("panda"), PandaY, 26, Y.SqueakSound);
         var p = panda.AddComponent<Animal_panda>();
         p.Things = fruitForPanda;
         p.Car = car;
 
-        var duck = Helper(rt, "duck", Y.Animal("duck"), DuckY, 52, Y.QuackSound);
+        var duck = Helper(rt, track, "duck", Y.Animal("duck"), DuckY, 52, Y.QuackSound);
         // The egg the duck brings to the car.
         var carried = Prefabs.Picture(rt, "duck_egg", Y.Animal("egg"), Vector3.Zero, 53, duck);
         carried.Transform.LocalPosition = new Vector3(-0.25f, 0.55f, 0);
@@ -81,9 +88,10 @@ public static class AnimalsScene
         d.Car = car;
     }
 
-    private static GameObject Helper(Runtime rt, string name, string picture, float y, int order, string sound)
+    private static GameObject Helper(Runtime rt, GameObject track, string name, string picture, float y, int order, string sound)
     {
-        var helper = Prefabs.Picture(rt, name, picture, new Vector3(AnimalHelper.PickUpX, y, 0), order);
+        var helper = Prefabs.Picture(rt, name, picture, Vector3.Zero, order, track)
+            .AtLocal(YardTrack.Local(TrackScale, AnimalHelper.PickUpX, y)).LifeSize(TrackScale);
         // A touch area that never pushes what falls past it.
         var body = helper.AddComponent<CircleCollider2D>();
         body.Radius = 0.8f;

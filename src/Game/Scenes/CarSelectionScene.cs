@@ -8,7 +8,8 @@ namespace BubbleGarage.Game.Scenes;
 /// <summary>
 /// Scene 1, the car selection: a showroom with four car cards (cars 2 to 4 fly in one after
 /// another, padlocked with their price until bought), the chosen car large and bouncing on the
-/// right, the coin counter, the "not enough coins" pop-ups and the Go button to the road.
+/// right, the frame round the card of the car that will go, the coin counter, the "not enough
+/// coins" pop-ups, Home and the Go button to the road.
 /// </summary>
 public static class CarSelectionScene
 {
@@ -35,6 +36,9 @@ public static class CarSelectionScene
     public const float BigCarScale = 1.1f;
     public static readonly Vector3 GoHome = new(7.6f, -3.95f, 0);
     public static readonly Vector3 CounterHome = new(-6.85f, 4.1f, 0);
+    public static readonly Vector3 HomeHome = new(7.55f, 4.1f, 0);
+    public const string HomeButton = "home_button", ChosenFrame = "chosen_frame";
+    public const int MenuScene = 0;
 
     /// <summary>The road hub and the stop the Go button sends the car to.</summary>
     public const int RoadScene = 19;
@@ -60,6 +64,9 @@ public static class CarSelectionScene
         }
 
         for (int c = 1; c <= 4; c++) BuildCard(rt, c, manager);
+        // The frame marks the car that will go; bought cards only show their own colours.
+        var frame = Prefabs.Picture(rt, ChosenFrame, ArtPaths.Ui.CarCardFrame, CardHomes[0], 11);
+        frame.AddComponent<ChosenCardFrame>();
         for (int i = 1; i <= 3; i++) BuildNeedCoins(rt, i, Selection_Manue.Prices[i], manager);
 
         CoinPrefab.Counter(rt, CounterHome);
@@ -70,6 +77,9 @@ public static class CarSelectionScene
         next.sceneNumber = RoadScene;
         next.stop_Number = FirstStop;
         go.AddComponent<ScaleBtnEffect>();
+
+        var home = Prefabs.RoundButton(rt, HomeButton, ArtPaths.Ui.HomeButton, HomeHome, sortingOrder: 20);
+        home.AddComponent<NextBack_Buttons>().sceneNumber = MenuScene;
 
         var sound = rt.CreateObject(Selection_Manue.AppearingSound);
         var source = sound.AddComponent<AudioSource>();
@@ -139,7 +149,7 @@ public static class CarSelectionScene
     {
         var place = CarPlacement.For(car);
         var body = rt.CreateObject(name);
-        Prefabs.Sprite(rt, body, CarDressing.BodyPath(car, car), sortingOrder);
+        Prefabs.Sprite(rt, body, CarDressing.BodyPath(car, 1), sortingOrder);
         // Tyres sit behind the body, in its wheel arches.
         Part(rt, body, "tire1", CarDressing.TyrePath(1), place.FrontTire, sortingOrder - 1, place.TireScale);
         Part(rt, body, "tire2", CarDressing.TyrePath(1), place.BackTire, sortingOrder - 1, place.TireScale);

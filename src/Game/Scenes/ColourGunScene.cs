@@ -1,5 +1,6 @@
 using System.Numerics;
 using BubbleGarage.Game.Art;
+using BubbleGarage.Game.Art.Cars;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game.Scenes;
@@ -53,8 +54,10 @@ public static class ColourGunScene
         Prefabs.Background(rt, GarageScene.FirstPicture(rt, ArtPaths.ColourGun.Backdrop, ArtPaths.Backdrops.Garage));
 
         Prefabs.Picture(rt, "colour_bar", ArtPaths.ColourGun.Bar, new Vector3(0, 4.2f, 0), BarOrder - 1);
+        // Colour n of the bar and of the targets is the paint colour n puts on the player's car.
+        int car = Math.Clamp(GameManager.Instance.carNumber, 1, CarKit.Cars);
         for (int n = 1; n <= Fire_Collision.Colours; n++)
-            Prefabs.Picture(rt, Fire_Collision.IndicatorName(n), ArtPaths.ColourGun.Drop(n), DropHome(n), BarOrder);
+            Prefabs.Picture(rt, Fire_Collision.IndicatorName(n), ArtPaths.ColourGun.Drop(CarKit.PaintNumberOf(car, n)), DropHome(n), BarOrder);
 
         for (int n = 1; n <= Fire_Collision.Colours; n++) Target(rt, n);
 
@@ -82,7 +85,8 @@ public static class ColourGunScene
         board.Tag = Fire_Collision.TagOf(n);
         board.AddComponent<CircleCollider2D>().Radius = TargetRadius;
         var splat = Prefabs.Picture(rt, Fire_Collision.SwatchName(n), ArtPaths.ColourGun.Splat, TargetHome(n), TargetOrder + 1, board);
-        splat.GetComponent<SpriteRenderer>()!.Color = Color.FromHex(SvgKit.PaintColour(n));
+        int car = Math.Clamp(GameManager.Instance.carNumber, 1, CarKit.Cars);
+        splat.GetComponent<SpriteRenderer>()!.Color = Color.FromHex(CarKit.PaintOf(car, n));
     }
 
     /// <summary>The paint ball the gun fires: a weightless trigger that pops as it leaves and goes after a while.</summary>

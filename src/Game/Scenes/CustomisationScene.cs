@@ -1,5 +1,6 @@
 using System.Numerics;
 using BubbleGarage.Game.Art;
+using BubbleGarage.Game.Art.Cars;
 using BubbleGarage.Game.Art.Ui;
 using BubbleGarage.Platform;
 
@@ -194,7 +195,9 @@ public static class CustomisationScene
             if (pictureOf == null)
             {
                 var splat = Prefabs.Picture(rt, PaintScreen.TintObject(i + 1), ArtPaths.Choices.Splat, card.Transform.Position, 21, card);
-                splat.GetComponent<SpriteRenderer>()!.Color = Color.FromHex(SvgKit.PaintColour(i + 1));
+                // Each splat wears the paint this colour puts on the player's car.
+                int car = Math.Clamp(GameManager.Instance.carNumber, 1, CarKit.Cars);
+                splat.GetComponent<SpriteRenderer>()!.Color = Color.FromHex(CarKit.PaintOf(car, i + 1));
             }
             else
             {

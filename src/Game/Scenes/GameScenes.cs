@@ -60,6 +60,8 @@ public static class GameScenes
         table.Register(GermScene.Index, Germs, GermScene.Build);
         table.Register(PictureChooserScene.Index, Pictures, PictureChooserScene.Build);
         table.Register(PictureBrowserScene.Index, Places, PictureBrowserScene.Build);
+        table.Register(WashScene.Indices, Wash, WashScene.Build);
+        table.Register(WashScene.MiniIndex, MiniWash, WashScene.BuildMini);
         table.Register(TruckChooserScene.Index, Trucks, TruckChooserScene.Build);
         table.Register(ToolFrameScene.Index, ToolFrame, ToolFrameScene.Build);
     }

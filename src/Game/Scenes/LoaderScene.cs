@@ -8,7 +8,8 @@ namespace BubbleGarage.Game.Scenes;
 
 /// <summary>
 /// Scene 29: a crane loader wanders along the road; the child pulls its hook down to the things on
-/// the ground. Each caught thing rides away on the loader, and a fresh loader comes for the next.
+/// the ground. Each caught thing rides away on the loader, and a fresh loader comes for the next;
+/// once all are gone, they pop back for another round.
 /// </summary>
 public static class LoaderScene
 {
@@ -20,8 +21,14 @@ public static class LoaderScene
     /// <summary>Where the things lie.</summary>
     public static readonly float[] ItemXs = [1.2f, 6.3f, 11.2f];
 
-    /// <summary>Where the first loader stands and where fresh loaders come from.</summary>
-    public const float FirstLoaderX = 4, FreshLoaderX = -7;
+    /// <summary>
+    /// The loader's track, −4 … 68, shrunk onto the view: the loader wanders in sight and leaves
+    /// out of the right edge before it goes.
+    /// </summary>
+    public const float TrackOriginX = 0.5f, TrackScale = 0.25f;
+
+    /// <summary>Where the first loader stands and where fresh loaders come from, along the track.</summary>
+    public const float FirstLoaderX = 14, FreshLoaderX = -22;
 
     /// <summary>The pulley and the hook's rest point, local to the loader.</summary>
     public static readonly Vector3 PulleyLocal = new(0.05f, 2.75f, 0);
@@ -34,29 +41,45 @@ public static class LoaderScene
         WayBack.Add(rt, CameraX);
 
         var things = rt.CreateObject("things");
+        things.AddComponent<AudioSource>();
+        var comeBack = new GameObject[ItemXs.Length];
         for (int i = 0; i < ItemXs.Length; i++)
         {
-            var item = Prefabs.Picture(rt, "thing" + (i + 1), Y.Item(YardKit.Items[i]), new Vector3(ItemXs[i], ItemsY, 0), 30, things);
-            item.AddComponent<BoxCollider2D>();
+            Thing(rt, i, things, template: false);
+            comeBack[i] = Thing(rt, i, null, template: true);
         }
 
         var hand = Prefabs.Picture(rt, "hand", Y.Hand, Vector3.Zero, 70);
         hand.Transform.LocalScale = Vector3.Zero;
 
         // Two spares that name each other, so every fresh loader has a spare of its own to call.
-        var spareA = LoaderTemplate(rt, "loader", things, hand);
-        var spareB = LoaderTemplate(rt, "loader", things, hand);
+        var track = YardTrack.Create(rt, TrackOriginX, TrackScale);
+        var spareA = LoaderTemplate(rt, "loader", things, hand, comeBack);
+        var spareB = LoaderTemplate(rt, "loader", things, hand, comeBack);
         spareA.GetComponent<Loader_Script>()!.loader = spareB;
         spareB.GetComponent<Loader_Script>()!.loader = spareA;
 
-        var first = rt.Instantiate(spareA, new Vector3(FirstLoaderX, RoadY, 0));
+        var first = rt.Instantiate(spareA, track.Transform.TransformPoint(YardTrack.Local(TrackScale, FirstLoaderX, RoadY)), track);
         first.SetActive(true);
     }
 
-    private static GameObject LoaderTemplate(Runtime rt, string name, GameObject things, GameObject hand)
+    private static GameObject Thing(Runtime rt, int i, GameObject? things, bool template)
     {
-        var loader = Prefabs.Picture(rt, name, Y.Loader, new Vector3(FreshLoaderX, RoadY, 0), 20, template: true);
+        var item = Prefabs.Picture(rt, "thing" + (i + 1), Y.Item(YardKit.Items[i]), new Vector3(ItemXs[i], ItemsY, 0), 30, things, template);
+        item.AddComponent<BoxCollider2D>();
+        return item;
+    }
+
+    private static GameObject LoaderTemplate(Runtime rt, string name, GameObject things, GameObject hand, GameObject[] comeBack)
+    {
+        // Placed along the track: a copy goes onto the leaving loader's track.
+        var loader = Prefabs.Picture(rt, name, Y.Loader, Vector3.Zero, 20, template: true)
+            .AtLocal(YardTrack.Local(TrackScale, FreshLoaderX, RoadY)).LifeSize(TrackScale);
         loader.AddComponent<Loader_Script>();
+        var refill = loader.AddComponent<ThingsComeBack>();
+        refill.things = things;
+        refill.templates = comeBack;
+        refill.pop_sound = rt.Resources.LoadSound(ArtPaths.Sounds.Pop);
         var engine = loader.AddComponent<AudioSource>();
         engine.Clip = rt.Resources.LoadSound(ArtPaths.Sounds.Engine);
         engine.Loop = true;
@@ -109,6 +132,7 @@ public static class LoaderScene
         var catcher = hook.AddComponent<CollissionScript1>();
         catcher.check_component = things;
         catcher.target_object = loader;
+        catcher.function_name = ThingsComeBack.AllCaughtMessage;
         catcher.ScriptNumber = 0;
         catcher.line = line;
         catcher.drag_object = tool;

@@ -51,7 +51,7 @@ public static class MenuScene
 
     /// <summary>
     /// What each of the four icons shows in a scene table: its own place once built, else the next
-    /// unused stand-in; null only when neither is there (the icon then stays dead).
+    /// unused stand-in; null only when neither is there (the icon then says "not yet").
     /// </summary>
     public static IconPlace?[] IconPlaces(SceneTable scenes)
     {
@@ -76,7 +76,7 @@ public static class MenuScene
         var menu = rt.CreateObject("Main_Manue");
         var play = Prefabs.RoundButton(rt, "Play", ArtPaths.Ui.PlayBigButton, PlayHome, menu, nameof(Main_Manue.PlayGame));
         var rate = Prefabs.RoundButton(rt, "Rate", ArtPaths.Ui.RateButton, RateHome, menu, nameof(Main_Manue.RateGame));
-        var more = Prefabs.RoundButton(rt, "More", ArtPaths.Ui.MoreGamesButton, MoreHome, menu, nameof(Main_Manue.MoreGame));
+        var more = Prefabs.RoundButton(rt, "More", ArtPaths.Ui.MoreButton, MoreHome, menu, nameof(Main_Manue.MoreGame));
         play.AddComponent<ScaleBtnEffect>();
 
         var mm = menu.AddComponent<Main_Manue>();
@@ -86,6 +86,8 @@ public static class MenuScene
         mm.Particles2 = Prefabs.BurstTemplate(rt, "Particles2", ParticlePreset.Confetti);
         mm.Particles3 = Prefabs.BurstTemplate(rt, "Particles3", ParticlePreset.Sparkles);
         mm.Particles4 = Prefabs.BurstTemplate(rt, "Particles4", ParticlePreset.Bubbles);
+        // More leads nowhere yet, so a press answers with sparkles instead.
+        more.AddComponent<SparkleOnPress>().Particles = mm.Particles3;
 
         BuildIcons(rt);
 
@@ -116,7 +118,7 @@ public static class MenuScene
                 link.sceneNumber = p.Scene;
                 link.stop_Number = p.Stop;
             }
-            else icon.GetComponent<Button>()!.Enabled = false;
+            else icon.AddComponent<NotYetButton>();
             icons[i] = icon;
         }
         var gi = strip.AddComponent<Games_Icons>();

@@ -134,12 +134,17 @@ public static class RoadHubScene
         swipe.AddComponent<BoxCollider2D>().Size = new Vector2(17.8f, 9.2f);
         swipe.AddComponent<Drag_Latest>();
 
+        var cloud = HubExtras.Cloud(rt, car);
+        HubExtras.Spinner(rt, camera);
+        HubExtras.Dryer(rt, car, cloud);
+
         var tm = car.AddComponent<Test_Manue>();
         tm.stop = markers;
         tm.front_Tire = car.GetChild(0);
         tm.back_Tire = car.GetChild(1);
         tm.tire_Speed = TireSpinSeconds;
         tm.bg_slide = slide;
+        tm.cloud_pop_up = cloud;
     }
 
     /// <summary>Where car <paramref name="car"/>'s body stands at stop <paramref name="stop"/>.</summary>

@@ -104,7 +104,7 @@ public abstract class StationPattern : Behaviour
 
     public void Enable_Button2() => EnableTaskButton(2);
     public void Enable_Button3() => EnableTaskButton(3);
-    public void Enable_Button4() => EnableTaskButton(4);
+    public virtual void Enable_Button4() => EnableTaskButton(4);
 
     /// <summary>Task button <paramref name="n"/> (1 to 4) becomes pressable and pulses.</summary>
     protected void EnableTaskButton(int n)
@@ -136,6 +136,20 @@ public abstract class StationPattern : Behaviour
         BurstAt(Particles2, button);
     }
 
+    /// <summary>
+    /// The head of a task button that is its own array element: its pulse ends (when asked),
+    /// it spins once, bursts and is switched off.
+    /// </summary>
+    protected void ArrayButtonHead(int n, bool stopPulse)
+    {
+        var button = TaskButton(n);
+        if (button == null) return;
+        if (stopPulse) Tween.Stop(button);
+        button.AddComponent<Rotation1>();
+        BurstAt(Particles2, button);
+        SetButton(button, false);
+    }
+
     /// <summary>A copy of a burst template at an object, drawn in front.</summary>
     protected void BurstAt(GameObject? template, GameObject? at)
     {
@@ -151,10 +165,12 @@ public abstract class StationPattern : Behaviour
     protected void Celebrate(string at) => Celebrate(Find(at));
 
     /// <summary>One coin at the coin place, when the station has a coin.</summary>
-    protected void TaskCoin()
+    protected void TaskCoin() => TaskCoin(ImageArray.Length > 0 ? ImageArray[0] : null);
+
+    /// <summary>One coin at a place (the station's own object when the place is missing), drawn in front.</summary>
+    protected void TaskCoin(GameObject? at)
     {
         if (Coin_Score == null) return;
-        var at = ImageArray.Length > 0 ? ImageArray[0] : null;
         var coin = Instantiate(Coin_Score, (at ?? GameObject).Transform.Position);
         foreach (var sr in coin.GetComponentsInChildren<SpriteRenderer>(true)) sr.SortingOrder = Effects.BurstSortingOrder;
     }

@@ -7,7 +7,7 @@ namespace BubbleGarage.Platform;
 public sealed class Picture
 {
     public Picture(string path, float widthUnits, float heightUnits, float pivotX = 0.5f, float pivotY = 0.5f,
-        Func<Picture, RasterImage>? rasterise = null)
+        Func<Picture, RasterImage>? rasterise = null, Func<Picture, RasterRequest, RasterImage>? render = null)
     {
         Path = path;
         WidthUnits = widthUnits;
@@ -15,9 +15,11 @@ public sealed class Picture
         PivotX = pivotX;
         PivotY = pivotY;
         _rasterise = rasterise;
+        _render = render;
     }
 
     private readonly Func<Picture, RasterImage>? _rasterise;
+    private readonly Func<Picture, RasterRequest, RasterImage>? _render;
     private RasterImage? _raster;
 
     public string Path { get; }
@@ -32,8 +34,8 @@ public sealed class Picture
     public bool IsRasterised => Volatile.Read(ref _raster) != null;
 
     /// <summary>
-    /// The pixels, rasterised on first use and kept. Safe to ask from a background thread that
-    /// warms pictures up while the game runs; two threads asking at once get the same pixels.
+    /// The pixels at the default density, rasterised on first use and kept. Safe to ask from a
+    /// background thread; two threads asking at once get the same pixels.
     /// </summary>
     public RasterImage Raster
     {
@@ -41,25 +43,41 @@ public sealed class Picture
         {
             var made = Volatile.Read(ref _raster);
             if (made != null) return made;
-            made = _rasterise?.Invoke(this) ?? RasterImage.Empty;
+            made = (_rasterise != null ? _rasterise(this) : _render?.Invoke(this, RasterRequest.Default)) ?? RasterImage.Empty;
             return Interlocked.CompareExchange(ref _raster, made, null) ?? made;
         }
     }
+
+    /// <summary>
+    /// Fresh pixels at the asked density, not kept: the window draws at the density it shows and
+    /// lets the copy go once the GPU has it. A picture that can only make its default pixels
+    /// gives those.
+    /// </summary>
+    public RasterImage Render(RasterRequest request) =>
+        _render != null ? _render(this, request) : Raster;
 }
 
-/// <summary>Straight (non-premultiplied) RGBA pixels, top row first.</summary>
+/// <summary>How a picture's pixels are wanted: density in pixels per world unit and alpha form.</summary>
+public readonly record struct RasterRequest(int PixelsPerUnit, bool Premultiplied)
+{
+    public static RasterRequest Default => new(SvgRasteriser.PixelsPerUnit, false);
+}
+
+/// <summary>RGBA pixels, top row first; straight unless <see cref="Premultiplied"/>.</summary>
 public sealed class RasterImage
 {
-    public RasterImage(int width, int height, byte[] rgba)
+    public RasterImage(int width, int height, byte[] rgba, bool premultiplied = false)
     {
         if (rgba.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(rgba));
         Width = width;
         Height = height;
         Rgba = rgba;
+        Premultiplied = premultiplied;
     }
 
     public static RasterImage Empty { get; } = new(0, 0, []);
     public int Width { get; }
     public int Height { get; }
     public byte[] Rgba { get; }
+    public bool Premultiplied { get; }
 }

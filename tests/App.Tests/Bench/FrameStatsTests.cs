@@ -31,7 +31,7 @@ public class FrameStatsTests
         using var doc = JsonDocument.Parse(line);
         var names = doc.RootElement.EnumerateObject().Select(p => p.Name).ToArray();
         Assert.Equal(new[] { "scene", "name", "frames", "median_ms", "p99_ms", "max_ms", "objects", "sprites",
-            "floor_median_ms", "floor_p99_ms", "floor_max_ms" }, names);
+            "floor_median_ms", "floor_p99_ms", "floor_max_ms", "ratio", "first_frame_ms", "build_ms", "rss_mib", "managed_mib", "texture_mib" }, names);
         Assert.Equal(1.235, doc.RootElement.GetProperty("median_ms").GetDouble());
         Assert.Equal("wash", doc.RootElement.GetProperty("name").GetString());
         Assert.DoesNotContain('\n', line);

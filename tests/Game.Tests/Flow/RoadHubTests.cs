@@ -276,6 +276,8 @@ public sealed class RoadHubTests : IDisposable
     public void The_prompt_is_re_armed_3_s_after_the_pop_up_and_hidden_while_the_screen_is_touched()
     {
         var h = Enter(1);
+        // A bare stand-in for the cloud: the hub's own cloud would take the prompt as soon as it is armed.
+        h.Find(HubExtras.CloudName).GetComponent<Cloud_Pop_up>()!.Enabled = false;
         var cloud = h.Rt.CreateObject("cloud");
         Hub.cloud_pop_up = cloud;
 

@@ -171,6 +171,33 @@ public sealed class YardBehaviourTests
     }
 
     [Fact]
+    public void On_a_shrunk_track_the_leaving_loader_is_timed_along_the_track_and_replaced_on_it()
+    {
+        GameObject old = null!, track = null!;
+        using var h = Scene(rt =>
+        {
+            track = rt.CreateObject("track");
+            track.Transform.Position = new Vector3(3, 0, 0);
+            track.Transform.LocalScale = new Vector3(0.25f, 0.25f, 1);
+            var spare = rt.CreateTemplate("spare");
+            spare.Transform.LocalPosition = new Vector3(-20, 0, 0);
+            spare.Transform.LocalScale = new Vector3(4, 4, 1);
+            old = rt.Instantiate(spare, new Vector3(3 + 0.25f * 10, 0, 0), track);
+            old.Name = "loader";
+            old.AddComponent<Loader_Script>().loader = spare;
+        });
+        old.SendMessage(CollissionScript1.LeaveMessage);
+        // 60 track units to go: 18 s, though only 15 world units.
+        Assert.Equal(18f, old.GetComponent<Loader_Script>()!.speed, 4);
+        h.StepSeconds(18.1f);
+        Assert.True(old.IsDestroyed);
+        var fresh = Assert.Single(h.Rt.Objects, o => o.Name == "spare" && !o.IsDestroyed);
+        Assert.Same(track.Transform, fresh.Transform.Parent);
+        Assert.Equal(new Vector3(-20, 0, 0), fresh.Transform.LocalPosition);
+        Assert.Equal(Vector3.One, fresh.Transform.LossyScale);
+    }
+
+    [Fact]
     public void A_loader_at_20_that_draws_3_rests_a_second_and_draws_again()
     {
         // A seed whose first draw is 3 and whose second is not.

@@ -126,4 +126,57 @@ public class CarSelectionSceneTests
         Assert.Equal(19, h.Rt.CurrentSceneIndex);
         Assert.Equal(1, GameManager.Instance.stop_Number);
     }
+
+    [Fact]
+    public void After_a_restart_the_frame_marks_the_car_that_will_go_not_the_car_bought_last()
+    {
+        var store = new MemoryStore();
+        store.SetInt("car2", 1);
+        store.SetInt("car4", 1);
+        using var h = new SceneHarness(store: store);
+        h.Rt.Boot(1);
+        Assert.True(h.StepUntil(() => !Tween.IsRunning(h.Find("car4")) && h.Find("car4").Transform.Position.Y > -2, 10));
+        h.StepFrames(1);
+        var frame = h.Find(CarSelectionScene.ChosenFrame);
+        Vector3 CardAt(int c) => h.Find("car_button" + c).Transform.Position;
+
+        Assert.Equal(1, GameManager.Instance.carNumber);
+        Assert.Equal(CardAt(1), frame.Transform.Position);
+        // Bought cards show their own picture; only the frame says which car is chosen.
+        Assert.Equal("selection/4", h.Find("car_button4").GetComponent<SpriteRenderer>()!.Sprite!.Path);
+        Assert.DoesNotContain("#FFC93C", SvgOf("selection/4"), StringComparison.OrdinalIgnoreCase);
+
+        foreach (var c in new[] { 4, 2, 1 })
+        {
+            h.Tap(h.Find("car_button" + c));
+            h.StepFrames(1);
+            Assert.Equal(c, GameManager.Instance.carNumber);
+            Assert.Equal(CardAt(c), frame.Transform.Position);
+        }
+    }
+
+    [Fact]
+    public void The_frame_stays_with_the_chosen_card_while_the_cards_fly_in()
+    {
+        using var h = SceneHarness.Boot(1);
+        var frame = h.Find(CarSelectionScene.ChosenFrame);
+        var card = h.Find("car_button1");
+        for (int i = 0; i < 40; i++)
+        {
+            h.StepFrames(3);
+            Assert.Equal(card.Transform.Position, frame.Transform.Position);
+            Assert.Equal(card.Transform.LossyScale, frame.Transform.LocalScale);
+        }
+    }
+
+    [Fact]
+    public void Home_leads_back_to_the_menu()
+    {
+        using var h = SceneHarness.Boot(1);
+        h.StepFrames(2);
+        h.Tap(h.Find(CarSelectionScene.HomeButton));
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == 0, 2));
+    }
+
+    private static string SvgOf(string path) => BubbleGarage.Game.Art.ArtCatalogue.Default.SvgOf(path)!;
 }

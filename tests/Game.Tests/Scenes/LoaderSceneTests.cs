@@ -60,8 +60,51 @@ public sealed class LoaderSceneTests
             Assert.True(item.IsDestroyed);
             Assert.NotNull(LiveRope(h));
         }
-        Assert.Empty(things.Transform.Children);
+        // The caught things rode away; fresh ones lie at the same places for the next loader.
+        Assert.All(items, i => Assert.True(i.IsDestroyed));
+        Assert.Equal(LoaderScene.ItemXs, things.Transform.Children.Select(c => c.Position.X));
         Assert.Equal(1, h.Rt.Objects.Count(o => o.Name == "rope_tool" && !o.IsDestroyed));
+    }
+
+    [Fact]
+    public void Once_everything_is_caught_the_things_come_back_and_the_next_loader_catches_them_again()
+    {
+        using var h = Boot(seed: 3);
+        var things = h.Find("things");
+        for (int round = 0; round < 2; round++)
+        {
+            for (int i = 0; i < LoaderScene.ItemXs.Length; i++)
+            {
+                Assert.True(h.StepUntil(() => LiveRope(h) is GameObject r && OnScreen(r.Transform.Parent!.GameObject), 120));
+                // Fresh things grow back to full size before they can be told apart from the ground.
+                h.StepSeconds(1);
+                var rope = LiveRope(h)!;
+                var loader = rope.Transform.Parent!.GameObject;
+                var item = things.Transform.GetChild(0).GameObject;
+                PullHookTo(h, rope, item);
+                Assert.Same(loader.Transform.Find("hook"), item.Transform.Parent);
+                h.Release();
+                Assert.True(h.StepUntil(() => loader.IsDestroyed, 40));
+            }
+            Assert.Equal(LoaderScene.ItemXs.Length, things.Transform.ChildCount);
+            Assert.All(things.Transform.Children, c => Assert.Equal(Vector3.One, c.LocalScale));
+        }
+    }
+
+    [Fact]
+    public void The_wandering_loader_is_in_sight_most_of_a_minute()
+    {
+        using var h = Boot();
+        var view = h.Rt.MainCamera!.ViewBounds;
+        int seen = 0, frames = 60 * 60;
+        for (int f = 0; f < frames; f++)
+        {
+            h.StepFrames(1);
+            var loader = LiveRope(h)!.Transform.Parent!.GameObject;
+            var at = loader.Transform.Position;
+            if (view.Contains(new Vector2(at.X, at.Y))) seen++;
+        }
+        Assert.True(seen > frames * 2 / 3, $"in sight {seen} of {frames} frames");
     }
 
     [Fact]

@@ -161,6 +161,38 @@ public class MenuSceneTests
         Assert.True(tune.IsPlaying);
         Assert.Single(h.Rt.Objects, o => o.GetComponent<BgSoundController>() != null && !o.IsDestroyed);
     }
+
+    [Fact]
+    public void More_does_not_look_like_the_maker_s_games_button_and_answers_every_press_with_sparkles()
+    {
+        using var h = SceneHarness.Boot(0);
+        h.StepSeconds(13);
+        var more = h.Find("More");
+        string PictureOf(string name) => h.Find(name).GetComponent<SpriteRenderer>()!.Sprite!.Path;
+        Assert.NotEqual(PictureOf("More_Games"), PictureOf("More"));
+
+        int Bursts() => h.Rt.Objects.Count(o => !o.IsDestroyed && o.Name.StartsWith("Particles3", StringComparison.Ordinal) && o.ActiveInHierarchy);
+        for (int press = 1; press <= 2; press++)
+        {
+            int before = Bursts();
+            h.Tap(more);
+            Assert.Equal(press, more.GetComponent<SparkleOnPress>()!.Answers);
+            Assert.True(Bursts() > before, "a press shows sparkles");
+            Assert.Equal(0, h.Rt.CurrentSceneIndex);
+        }
+    }
+
+    [Fact]
+    public void An_icon_with_no_place_to_lead_to_answers_not_yet()
+    {
+        using var h = SceneHarness.Boot(0, register: t => t.Register(0, GameScenes.Menu, MenuScene.Build));
+        h.StepFrames(2);
+        var icon = h.Find("Games_Icons").Transform.GetChild(0).GameObject;
+        Assert.Null(icon.GetComponent<NextBack_Buttons>());
+        h.Tap(icon);
+        Assert.Equal(1, icon.GetComponent<NotYetButton>()!.Answers);
+        Assert.Equal(0, h.Rt.CurrentSceneIndex);
+    }
 }
 
 public class GameScenesTests

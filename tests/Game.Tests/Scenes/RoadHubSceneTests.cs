@@ -119,6 +119,58 @@ public sealed class RoadHubSceneTests : IDisposable
         Assert.Equal(GameManager.Instance.imageNumber + 1, _h.Rt.CurrentSceneIndex);
     }
 
+    /// <summary>Loads the hub as a station button naming <paramref name="stopNumber"/> would, and waits for the car to settle.</summary>
+    private void EnterAt(int stopNumber)
+    {
+        GameManager.Instance.stop_Number = stopNumber;
+        _h.Rt.LoadScene(RoadHubScene.Index);
+        _h.StepSeconds(stopNumber + 1);
+        AssertArrivesAt(stopNumber - 1, stopNumber - 1);
+    }
+
+    [Fact]
+    public void Back_from_the_Garage_by_its_road_button_the_car_stands_at_the_Garage_s_stop()
+    {
+        // The fuel pump's pop-up was the last button that named a stop.
+        EnterAt(3);
+        _h.Tap(_h.Find("next_Stop"));
+        AssertArrivesAt(3, 2);
+
+        _h.Tap(_h.Find("pop_button3"));
+        Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneName == GameScenes.Garage, 1));
+        _h.StepSeconds(1);
+        _h.Tap(_h.Find("road_button"));
+        Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneIndex == RoadHubScene.Index, 2));
+        _h.StepSeconds(6);
+        AssertArrivesAt(3, 3);
+        Assert.Equal(RoadHubScene.StopPlace(GameManager.Instance.carNumber, 3).X, _h.Find("car1").Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void Next_at_the_last_stop_with_tasks_undone_brings_the_panels_back_with_the_pop_up()
+    {
+        EnterAt(5);
+        var decoration = _h.Find("decoration_process");
+        var mainBar = _h.Find("main_bar_process");
+        var shown = _h.Find("decoration_process2").Transform.Position;
+        var barShown = _h.Find("decoration_process1").Transform.Position;
+        bool Near(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;
+        Assert.True(_h.StepUntil(() => Near(decoration.Transform.Position, shown), 4));
+
+        for (int press = 0; press < 2; press++)
+        {
+            _h.Tap(_h.Find("next_Stop"));
+            _h.StepFrames(1);
+            Assert.Equal(RoadHubScene.Index, _h.Rt.CurrentSceneIndex);
+            Assert.True(_h.StepUntil(() => Near(decoration.Transform.Position, shown) && Near(mainBar.Transform.Position, barShown), 5),
+                $"the panels stayed away after press {press + 1}");
+            Assert.Equal(1f, PopUpScale(4), 3);
+            // Each panel shows the last stop's child.
+            Assert.True(decoration.GetChild(4)!.ActiveSelf);
+            Assert.True(mainBar.GetChild(4)!.ActiveSelf);
+        }
+    }
+
     [Theory]
     [InlineData(0, nameof(Test_Manue.Continue_3))]
     [InlineData(1, nameof(Test_Manue.Continue_4))]

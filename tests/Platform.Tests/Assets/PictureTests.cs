@@ -48,4 +48,31 @@ public class PictureThreadingTests
         Assert.Same(seen.First(), picture.Raster);
         Assert.InRange(made, 1, 8);
     }
+
+    [Fact]
+    public void Pixels_made_at_a_density_are_handed_out_not_kept()
+    {
+        var asked = new List<RasterRequest>();
+        var picture = new Picture("p", 2, 1, render: (p, r) =>
+        {
+            asked.Add(r);
+            return new RasterImage((int)(p.WidthUnits * r.PixelsPerUnit), (int)(p.HeightUnits * r.PixelsPerUnit),
+                new byte[(int)(p.WidthUnits * r.PixelsPerUnit) * (int)(p.HeightUnits * r.PixelsPerUnit) * 4], r.Premultiplied);
+        });
+        var a = picture.Render(new RasterRequest(10, true));
+        var b = picture.Render(new RasterRequest(10, true));
+        Assert.NotSame(a, b);
+        Assert.Equal((20, 10, true), (a.Width, a.Height, a.Premultiplied));
+        Assert.False(picture.IsRasterised);
+        // The kept default pixels still come from the same maker, straight.
+        Assert.Equal(2 * SvgRasteriser.PixelsPerUnit, picture.Raster.Width);
+        Assert.Equal(new RasterRequest(SvgRasteriser.PixelsPerUnit, false), asked[^1]);
+    }
+
+    [Fact]
+    public void A_picture_that_only_makes_default_pixels_gives_those_at_any_density()
+    {
+        var picture = new Picture("p", 1, 1, rasterise: _ => new RasterImage(1, 1, [1, 2, 3, 4]));
+        Assert.Same(picture.Raster, picture.Render(new RasterRequest(50, true)));
+    }
 }

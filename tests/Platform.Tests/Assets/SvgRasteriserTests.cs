@@ -54,4 +54,22 @@ public class SvgRasteriserTests
         Assert.Equal(128, img.Width);
         Assert.All(Enumerable.Range(0, img.Width * img.Height), i => Assert.Equal(0, img.Rgba[i * 4 + 3]));
     }
+
+    [Fact]
+    public void Premultiplied_pixels_carry_colour_times_alpha()
+    {
+        const string svg = "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 10 10\">" +
+                           "<rect width=\"10\" height=\"10\" fill=\"#C86432\" fill-opacity=\"0.5\"/></svg>";
+        var straight = SvgRasteriser.Render(svg, 1, 1, 8);
+        var premultiplied = SvgRasteriser.Render(svg, 1, 1, 8, premultiplied: true);
+        Assert.False(straight.Premultiplied);
+        Assert.True(premultiplied.Premultiplied);
+        var (r, g, b, a) = Pixel(straight, 4, 4);
+        var (pr, pg, pb, pa) = Pixel(premultiplied, 4, 4);
+        Assert.Equal(a, pa);
+        Assert.InRange(pr, r * a / 255 - 2, r * a / 255 + 2);
+        Assert.InRange(pg, g * a / 255 - 2, g * a / 255 + 2);
+        Assert.InRange(pb, b * a / 255 - 2, b * a / 255 + 2);
+        Assert.InRange(a, 120, 135);
+    }
 }

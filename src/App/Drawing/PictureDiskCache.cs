@@ -1,0 +1,119 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Text;
+using BubbleGarage.Platform;
+
+namespace BubbleGarage.App.Drawing;
+
+/// <summary>
+/// The first scene's finished textures kept on disk between runs, so the next start shows its
+/// first frame without waiting for the SVG reader. Entries are named by a hash of the picture's
+/// SVG, size and density, so changed art never comes back stale; only the last start's set is
+/// kept. Anything unreadable is simply made again.
+/// </summary>
+public sealed class PictureDiskCache(string folder, Func<Picture, string?> svgOf)
+{
+    // Raise when the way pixels are made changes (rasteriser, mips, layout of the file).
+    private const int Version = 1;
+    private readonly HashSet<string> _used = [];
+
+    public string Folder { get; } = folder;
+
+    private string? FileOf(Picture picture, int ppu)
+    {
+        var svg = svgOf(picture);
+        if (svg == null) return null;
+        var key = FormattableString.Invariant($"{Version}|{picture.Path}|{picture.WidthUnits}|{picture.HeightUnits}|{ppu}|{svg}");
+        var hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(key)))[..32];
+        return Path.Combine(Folder, hash + ".tex");
+    }
+
+    public MipChain? Load(Picture picture, int ppu)
+    {
+        try
+        {
+            var file = FileOf(picture, ppu);
+            if (file == null || !File.Exists(file)) return null;
+            using var stream = new DeflateStream(File.OpenRead(file), CompressionMode.Decompress);
+            using var reader = new BinaryReader(stream);
+            int w = reader.ReadInt32(), h = reader.ReadInt32(), count = reader.ReadInt32();
+            if (w <= 0 || h <= 0 || w > PicturePrep.MaxSize || h > PicturePrep.MaxSize || count is <= 0 or > 16) return null;
+            var levels = new List<byte[]>(count);
+            int lw = w, lh = h;
+            for (int i = 0; i < count; i++)
+            {
+                var level = reader.ReadBytes(lw * lh * 4);
+                if (level.Length != lw * lh * 4) return null;
+                levels.Add(level);
+                lw = Math.Max(1, lw / 2);
+                lh = Math.Max(1, lh / 2);
+            }
+            lock (_used) _used.Add(file);
+            return new MipChain(levels, w, h, ppu);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return null;
+        }
+    }
+
+    public void Save(Picture picture, MipChain chain)
+    {
+        if (chain.Levels.Count == 0) return;
+        string? file = null, temp = null;
+        try
+        {
+            file = FileOf(picture, chain.PixelsPerUnit);
+            if (file == null) return;
+            lock (_used) _used.Add(file);
+            if (File.Exists(file)) return;
+            Directory.CreateDirectory(Folder);
+            temp = file + ".part";
+            using (var stream = new DeflateStream(File.Create(temp), CompressionLevel.Fastest))
+            using (var writer = new BinaryWriter(stream))
+            {
+                writer.Write(chain.Width);
+                writer.Write(chain.Height);
+                writer.Write(chain.Levels.Count);
+                foreach (var level in chain.Levels) writer.Write(level);
+            }
+            File.Move(temp, file, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Only a slower start next time.
+            if (temp != null) TryDelete(temp);
+        }
+    }
+
+    /// <summary>Removes entries this run neither read nor wrote.</summary>
+    public void DropUnused()
+    {
+        try
+        {
+            if (!Directory.Exists(Folder)) return;
+            foreach (var f in Directory.EnumerateFiles(Folder))
+            {
+                bool keep;
+                lock (_used) keep = _used.Contains(f);
+                if (!keep) TryDelete(f);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Next run tries again.
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next run.
+        }
+    }
+}

@@ -1,0 +1,355 @@
+using System.Collections.Concurrent;
+using BubbleGarage.Platform;
+
+namespace BubbleGarage.App.Drawing;
+
+/// <summary>Premultiplied pixels of every mip level, largest first: exactly what the GPU takes.</summary>
+public sealed record MipChain(IReadOnlyList<byte[]> Levels, int Width, int Height, int PixelsPerUnit)
+{
+    public static MipChain None(int pixelsPerUnit) => new([], 0, 0, pixelsPerUnit);
+
+    public long Bytes => Levels.Sum(l => (long)l.Length);
+}
+
+/// <summary>
+/// Makes textures' pixels on worker threads ahead of need: rasterised at the density the window
+/// shows, premultiplied, with their mip chain. The pictures asked for most recently (the scene
+/// on screen) go first; the rest of the catalogue follows. The window uploads what is ready a
+/// little each frame.
+/// </summary>
+public sealed class PicturePrep : IDisposable
+{
+    /// <summary>Textures larger than this are halved before upload (the GL limit of a HiDef device).</summary>
+    public const int MaxSize = 4096;
+
+    private readonly object _gate = new();
+    private readonly LinkedList<Picture> _queue = new();
+    private readonly Dictionary<Picture, LinkedListNode<Picture>> _queued = new(ReferenceEqualityComparer.Instance);
+    // The density each picture was last made (or is being made) at.
+    private readonly Dictionary<Picture, int> _made = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Picture> _inFlight = new(ReferenceEqualityComparer.Instance);
+    // Finished chains by picture, and the order they finished in (a picture taken out of turn
+    // leaves a stale entry behind in the order, skipped later).
+    private readonly ConcurrentDictionary<Picture, MipChain> _ready = new(ReferenceEqualityComparer.Instance);
+    private readonly ConcurrentQueue<Picture> _readyOrder = new();
+    private readonly List<Thread> _workers = [];
+    private readonly CancellationTokenSource _stop = new();
+    private int _pixelsPerUnit;
+    private long _readyBytes;
+
+    /// <summary>Finished pixels waiting for upload are capped, so memory stays flat when uploads lag.</summary>
+    public const long ReadyLimitBytes = 24L << 20;
+
+    public PicturePrep(int pixelsPerUnit, int workers = 2)
+    {
+        _pixelsPerUnit = Math.Max(1, pixelsPerUnit);
+        for (int i = 0; i < workers; i++)
+        {
+            var t = new Thread(Work) { IsBackground = true, Name = "picture prep " + i };
+            _workers.Add(t);
+        }
+    }
+
+    private readonly HashSet<Picture> _onDisk = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Where the first scene's textures are kept between runs; null keeps nothing.</summary>
+    public PictureDiskCache? Cache { get; init; }
+
+    /// <summary>These pictures are read from and written to <see cref="Cache"/> (the start-up path's).</summary>
+    public void KeepOnDisk(IEnumerable<Picture> pictures)
+    {
+        if (Cache == null) return;
+        lock (_onDisk) _onDisk.UnionWith(pictures);
+    }
+
+    private MipChain MakeOrLoad(Picture picture, int ppu)
+    {
+        bool disk;
+        lock (_onDisk) disk = Cache != null && _onDisk.Contains(picture);
+        if (!disk) return Make(picture, ppu);
+        if (Cache!.Load(picture, ppu) is { } cached) return cached;
+        var chain = Make(picture, ppu);
+        Cache.Save(picture, chain);
+        return chain;
+    }
+
+    /// <summary>Set once the window has shown its first frame; background work beyond the first scene waits for it.</summary>
+    public ManualResetEvent FirstFrameShown { get; } = new(false);
+
+    /// <summary>The density textures are made at now, in pixels per world unit.</summary>
+    public int PixelsPerUnit => Volatile.Read(ref _pixelsPerUnit);
+
+    /// <summary>Density for a view of this many pixels high showing a camera's half-height; in steps of 8 so a small resize re-rasterises nothing.</summary>
+    public static int DensityFor(int viewHeightPixels, float orthographicSize = 5f) =>
+        Math.Clamp((int)MathF.Ceiling(viewHeightPixels / (2 * orthographicSize) / 8f) * 8, 8, 256);
+
+    public void Start()
+    {
+        foreach (var t in _workers)
+            if (t.ThreadState.HasFlag(ThreadState.Unstarted)) t.Start();
+    }
+
+    /// <summary>
+    /// Asks for pictures. Soon ones jump the queue (newest first); the others wait behind
+    /// everything asked for already.
+    /// </summary>
+    public void Want(IEnumerable<Picture> pictures, bool soon)
+    {
+        lock (_gate)
+        {
+            var batch = soon ? pictures.Reverse().ToList() : pictures.ToList();
+            foreach (var p in batch)
+            {
+                if (_made.TryGetValue(p, out int at) && at >= _pixelsPerUnit) continue;
+                if (_queued.TryGetValue(p, out var node))
+                {
+                    if (!soon) continue;
+                    _queue.Remove(node);
+                    _queue.AddFirst(node);
+                    continue;
+                }
+                _queued[p] = soon ? _queue.AddFirst(p) : _queue.AddLast(p);
+            }
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    /// <summary>
+    /// A larger view wants denser pixels: everything made so far is made again (the old textures
+    /// keep drawing until the new ones are in). A smaller view keeps what it has; mips cover it.
+    /// </summary>
+    public bool Grow(int pixelsPerUnit)
+    {
+        lock (_gate)
+        {
+            if (pixelsPerUnit <= _pixelsPerUnit) return false;
+            Volatile.Write(ref _pixelsPerUnit, pixelsPerUnit);
+            var again = _made.Keys.Where(p => !_queued.ContainsKey(p)).ToList();
+            foreach (var p in again) _queued[p] = _queue.AddLast(p);
+            Monitor.PulseAll(_gate);
+            return true;
+        }
+    }
+
+    /// <summary>Nothing waiting, in hand or finished but not uploaded.</summary>
+    public bool IsIdle
+    {
+        get
+        {
+            lock (_gate) return _queue.Count == 0 && _inFlight.Count == 0 && _ready.IsEmpty;
+        }
+    }
+
+    /// <summary>Pictures waiting for a worker.</summary>
+    public int Waiting
+    {
+        get
+        {
+            lock (_gate) return _queue.Count;
+        }
+    }
+
+    /// <summary>The next finished chain, oldest first.</summary>
+    public bool TryTakeReady(out Picture picture, out MipChain chain)
+    {
+        while (_readyOrder.TryDequeue(out var p))
+        {
+            if (!TryTake(p, out chain)) continue;
+            picture = p;
+            return true;
+        }
+        picture = null!;
+        chain = null!;
+        return false;
+    }
+
+    /// <summary>The finished chain of one picture, out of turn (its scene draws it now).</summary>
+    public bool TryTake(Picture picture, out MipChain chain)
+    {
+        lock (_ready)
+        {
+            if (!_ready.TryRemove(picture, out chain!)) return false;
+            Interlocked.Add(ref _readyBytes, -chain.Bytes);
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Makes these pictures now, side by side on the thread pool (a scene needs them this frame),
+    /// and waits for those a worker has in hand; their chains come out of <see cref="TryTakeReady"/>
+    /// like any other.
+    /// </summary>
+    public void MakeNow(IReadOnlyCollection<Picture> pictures) => MakeNow(pictures, Timeout.InfiniteTimeSpan);
+
+    /// <summary>
+    /// As <see cref="MakeNow(IReadOnlyCollection{Picture})"/>, but waits at most
+    /// <paramref name="patience"/>: what is not done by then finishes in the background and is
+    /// taken in a later frame. Returns true when all are done.
+    /// </summary>
+    public bool MakeNow(IReadOnlyCollection<Picture> pictures, TimeSpan patience)
+    {
+        int ppu = PixelsPerUnit;
+        var mine = new List<Picture>();
+        lock (_gate)
+        {
+            foreach (var p in pictures)
+            {
+                if (_inFlight.Contains(p)) continue;
+                if (_queued.Remove(p, out var node)) _queue.Remove(node);
+                _made[p] = ppu;
+                _inFlight.Add(p);
+                mine.Add(p);
+            }
+        }
+        void MakeOne(Picture p) => MakeInHand(p, ppu);
+        bool forever = patience == Timeout.InfiniteTimeSpan;
+        if (forever && mine.Count == 1) MakeOne(mine[0]);
+        else if (forever) Parallel.ForEach(mine, MakeOne);
+        else foreach (var p in mine) _ = Task.Run(() => MakeOne(p));
+        var until = forever ? DateTime.MaxValue : DateTime.UtcNow + patience;
+        lock (_gate)
+        {
+            while (pictures.Any(_inFlight.Contains))
+            {
+                var left = forever ? TimeSpan.FromMilliseconds(100) : until - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero) return false;
+                Monitor.Wait(_gate, left);
+            }
+        }
+        return true;
+    }
+
+    private void Work()
+    {
+        BackgroundPriority.Lower();
+        var token = _stop.Token;
+        while (!token.IsCancellationRequested)
+        {
+            Picture picture;
+            int ppu;
+            lock (_gate)
+            {
+                while (_queue.Count == 0 || Interlocked.Read(ref _readyBytes) > ReadyLimitBytes)
+                {
+                    if (token.IsCancellationRequested) return;
+                    Monitor.Wait(_gate, 500);
+                }
+                picture = _queue.First!.Value;
+                _queue.RemoveFirst();
+                _queued.Remove(picture);
+                ppu = _pixelsPerUnit;
+                _made[picture] = ppu;
+                _inFlight.Add(picture);
+            }
+            MakeInHand(picture, ppu);
+        }
+    }
+
+    // Makes a picture marked in hand, and lets waiters know when it is done.
+    private void MakeInHand(Picture picture, int ppu)
+    {
+        try
+        {
+            Finish(picture, MakeOrLoad(picture, ppu));
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // A picture that cannot be made is drawn as nothing; the catalogue tests catch those.
+            System.Diagnostics.Debug.WriteLine($"picture prep skipped {picture.Path}: {ex.Message}");
+            Finish(picture, MipChain.None(ppu));
+        }
+        finally
+        {
+            lock (_gate)
+            {
+                _inFlight.Remove(picture);
+                Monitor.PulseAll(_gate);
+            }
+        }
+    }
+
+    private void Finish(Picture picture, MipChain chain)
+    {
+        lock (_ready)
+        {
+            // Of two copies not taken yet the denser stays.
+            if (_ready.TryGetValue(picture, out var old))
+            {
+                if (old.PixelsPerUnit > chain.PixelsPerUnit) return;
+                _ready.TryRemove(picture, out _);
+                Interlocked.Add(ref _readyBytes, -old.Bytes);
+            }
+            Interlocked.Add(ref _readyBytes, chain.Bytes);
+            _ready[picture] = chain;
+        }
+        _readyOrder.Enqueue(picture);
+    }
+
+    /// <summary>One picture's texture levels at a density.</summary>
+    public static MipChain Make(Picture picture, int pixelsPerUnit)
+    {
+        var image = picture.Render(new RasterRequest(pixelsPerUnit, Premultiplied: true));
+        if (image.Width <= 0 || image.Height <= 0) return MipChain.None(pixelsPerUnit);
+        var level = image.Premultiplied ? image.Rgba : Premultiply(image.Rgba);
+        int w = image.Width, h = image.Height;
+        while (w > MaxSize || h > MaxSize) (level, w, h) = Halve(level, w, h);
+        var levels = new List<byte[]> { level };
+        int lw = w, lh = h;
+        while (NeedsMips(picture) && (lw > 1 || lh > 1))
+        {
+            (level, lw, lh) = Halve(level, lw, lh);
+            levels.Add(level);
+        }
+        return new MipChain(levels, w, h, pixelsPerUnit);
+    }
+
+    /// <summary>
+    /// A picture as large as the view (a backdrop) is drawn at the density it was made at, never
+    /// smaller: it needs no mip levels, which saves a quarter of its memory.
+    /// </summary>
+    public static bool NeedsMips(Picture picture) => picture.HeightUnits < ViewHeightUnits * 0.95f && picture.WidthUnits < ViewHeightUnits * 16f / 9f * 0.95f;
+
+    /// <summary>The view's height in world units (twice the cameras' half-height).</summary>
+    public const float ViewHeightUnits = 10f;
+
+    public static byte[] Premultiply(byte[] rgba)
+    {
+        var result = new byte[rgba.Length];
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            result[i] = (byte)((rgba[i] * a + 127) / 255);
+            result[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
+            result[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
+            result[i + 3] = (byte)a;
+        }
+        return result;
+    }
+
+    /// <summary>The next mip level: a 2×2 box filter of premultiplied pixels (edges clamp).</summary>
+    public static (byte[] Pixels, int Width, int Height) Halve(byte[] src, int w, int h)
+    {
+        int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
+        var dst = new byte[nw * nh * 4];
+        for (int y = 0; y < nh; y++)
+        {
+            int y0 = Math.Min(y * 2, h - 1), y1 = Math.Min(y * 2 + 1, h - 1);
+            int r0 = y0 * w * 4, r1 = y1 * w * 4;
+            for (int x = 0; x < nw; x++)
+            {
+                int x0 = Math.Min(x * 2, w - 1) * 4, x1 = Math.Min(x * 2 + 1, w - 1) * 4;
+                int o = (y * nw + x) * 4;
+                for (int k = 0; k < 4; k++)
+                    dst[o + k] = (byte)((src[r0 + x0 + k] + src[r0 + x1 + k] + src[r1 + x0 + k] + src[r1 + x1 + k] + 2) / 4);
+            }
+        }
+        return (dst, nw, nh);
+    }
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        lock (_gate) Monitor.PulseAll(_gate);
+        FirstFrameShown.Set();
+    }
+}

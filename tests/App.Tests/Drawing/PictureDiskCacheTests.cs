@@ -1,0 +1,57 @@
+using BubbleGarage.App.Drawing;
+using BubbleGarage.Platform;
+
+namespace BubbleGarage.App.Tests.Drawing;
+
+public sealed class PictureDiskCacheTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "bg-cache-" + Guid.NewGuid().ToString("N"));
+    private readonly Dictionary<string, string> _svg = new() { ["a"] = "<svg a/>", ["b"] = "<svg b/>" };
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    private PictureDiskCache Cache() => new(_folder, p => _svg.GetValueOrDefault(p.Path));
+
+    private static MipChain Chain(int ppu) =>
+        new([Enumerable.Range(0, 32).Select(i => (byte)i).ToArray(), new byte[8], new byte[4]], 4, 2, ppu);
+
+    [Fact]
+    public void ASavedChainComesBackInTheNextRun()
+    {
+        var a = new Picture("a", 1, 1);
+        Cache().Save(a, Chain(8));
+        var back = Cache().Load(a, 8);
+        Assert.NotNull(back);
+        Assert.Equal((4, 2, 8), (back.Width, back.Height, back.PixelsPerUnit));
+        Assert.Equal(Chain(8).Levels.Select(l => l.ToArray()), back.Levels);
+    }
+
+    [Fact]
+    public void ChangedArtOrAnotherDensityIsAMiss()
+    {
+        var a = new Picture("a", 1, 1);
+        Cache().Save(a, Chain(8));
+        Assert.Null(Cache().Load(a, 16));
+        _svg["a"] = "<svg changed/>";
+        Assert.Null(Cache().Load(a, 8));
+    }
+
+    [Fact]
+    public void ABrokenFileIsAMissAndUnusedEntriesAreDropped()
+    {
+        var a = new Picture("a", 1, 1);
+        var b = new Picture("b", 1, 1);
+        Cache().Save(a, Chain(8));
+        Cache().Save(b, Chain(8));
+        foreach (var f in Directory.GetFiles(_folder)) File.WriteAllBytes(f, [1, 2, 3]);
+        var next = Cache();
+        Assert.Null(next.Load(a, 8));
+        next.Save(a, Chain(16));
+        next.DropUnused();
+        Assert.Single(Directory.GetFiles(_folder));
+        Assert.NotNull(Cache().Load(a, 16));
+    }
+}

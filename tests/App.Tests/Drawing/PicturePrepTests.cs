@@ -1,0 +1,111 @@
+using System.Collections.Concurrent;
+using BubbleGarage.App.Drawing;
+using BubbleGarage.Platform;
+
+namespace BubbleGarage.App.Tests.Drawing;
+
+public class PicturePrepTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    // A picture of one opaque colour whose pixels count how often, and at what density, they were made.
+    private sealed class Counted
+    {
+        public readonly ConcurrentQueue<(string Path, int Ppu)> Made = new();
+        public Func<int, int>? Delay;
+
+        public Picture Make(string path, float w = 1, float h = 1) =>
+            new(path, w, h, render: (p, r) =>
+            {
+                if (Delay?.Invoke(r.PixelsPerUnit) is int ms and > 0) Thread.Sleep(ms);
+                Made.Enqueue((p.Path, r.PixelsPerUnit));
+                int pw = (int)MathF.Round(p.WidthUnits * r.PixelsPerUnit), ph = (int)MathF.Round(p.HeightUnits * r.PixelsPerUnit);
+                var px = new byte[pw * ph * 4];
+                for (int i = 0; i < px.Length; i += 4) (px[i], px[i + 1], px[i + 2], px[i + 3]) = ((byte)200, (byte)100, (byte)50, (byte)128);
+                // Straight pixels: the prep premultiplies what is not premultiplied yet.
+                return new RasterImage(pw, ph, px);
+            });
+    }
+
+    private static List<(Picture Picture, MipChain Chain)> TakeAll(PicturePrep prep, int count)
+    {
+        var got = new List<(Picture, MipChain)>();
+        var until = DateTime.UtcNow + Patience;
+        while (got.Count < count && DateTime.UtcNow < until)
+        {
+            if (prep.TryTakeReady(out var p, out var c)) got.Add((p, c));
+            else Thread.Sleep(1);
+        }
+        return got;
+    }
+
+    [Fact]
+    public void PicturesAskedForSoonGoBeforeTheBackgroundOnes()
+    {
+        var art = new Counted();
+        var later = new[] { art.Make("a"), art.Make("b"), art.Make("c") };
+        var now = new[] { art.Make("x"), art.Make("y") };
+        using var prep = new PicturePrep(8, workers: 1);
+        prep.Want(later, soon: false);
+        prep.Want(now, soon: true);
+        prep.Start();
+        var order = TakeAll(prep, 5).Select(r => r.Picture.Path).ToArray();
+        Assert.Equal(new[] { "x", "y", "a", "b", "c" }, order);
+    }
+
+    [Fact]
+    public void ChainsArePremultipliedWithEveryMipLevel()
+    {
+        var chain = PicturePrep.Make(new Counted().Make("p", 1, 0.5f), 16);
+        Assert.Equal((16, 8, 16), (chain.Width, chain.Height, chain.PixelsPerUnit));
+        // 16x8, 8x4, 4x2, 2x1, 1x1
+        Assert.Equal(new[] { 512, 128, 32, 8, 4 }, chain.Levels.Select(l => l.Length).ToArray());
+        Assert.Equal(new byte[] { 100, 50, 25, 128 }, chain.Levels[0][..4]);
+        Assert.Equal(new byte[] { 100, 50, 25, 128 }, chain.Levels[^1]);
+    }
+
+    [Fact]
+    public void APictureMadeNowIsMadeOnceEvenWhileAWorkerHasItInHand()
+    {
+        var art = new Counted { Delay = _ => 200 };
+        var slow = art.Make("slow");
+        var other = art.Make("other");
+        using var prep = new PicturePrep(8, workers: 1);
+        prep.Want([slow], soon: true);
+        prep.Start();
+        // Wait until the worker has picked it up (the queue is empty), then ask for both at once.
+        var until = DateTime.UtcNow + Patience;
+        while (prep.Waiting > 0 && DateTime.UtcNow < until) Thread.Sleep(1);
+        prep.MakeNow([slow, other]);
+        var ready = TakeAll(prep, 2).Select(r => r.Picture.Path).Order().ToArray();
+        Assert.Equal(new[] { "other", "slow" }, ready);
+        Assert.Equal(1, art.Made.Count(m => m.Path == "slow"));
+    }
+
+    [Fact]
+    public void AGrowingViewMakesEverythingAgainDenserAndAShrinkingOneNothing()
+    {
+        var art = new Counted();
+        var pictures = new[] { art.Make("a"), art.Make("b") };
+        using var prep = new PicturePrep(8, workers: 2);
+        prep.Want(pictures, soon: false);
+        prep.Start();
+        Assert.Equal(2, TakeAll(prep, 2).Count);
+        Assert.False(prep.Grow(8));
+        Assert.True(prep.Grow(16));
+        var again = TakeAll(prep, 2);
+        Assert.All(again, r => Assert.Equal(16, r.Chain.PixelsPerUnit));
+        Assert.False(prep.Grow(12));
+        // Asking again at the density they have is a no-op.
+        prep.Want(pictures, soon: true);
+        Assert.Equal(0, prep.Waiting);
+    }
+
+    [Theory]
+    [InlineData(720, 72)]
+    [InlineData(721, 80)]
+    [InlineData(1080, 112)]
+    [InlineData(1, 8)]
+    public void DensityFollowsTheViewInStepsOfEight(int viewHeight, int ppu) =>
+        Assert.Equal(ppu, PicturePrep.DensityFor(viewHeight));
+}

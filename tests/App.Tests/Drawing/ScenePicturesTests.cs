@@ -1,0 +1,59 @@
+using BubbleGarage.App.Drawing;
+using BubbleGarage.Platform;
+
+namespace BubbleGarage.App.Tests.Drawing;
+
+public class ScenePicturesTests
+{
+    private static AppOptions Headless => new() { Mode = RunMode.Headless, Headless = true };
+
+    [Fact]
+    public void TheCarSelectionOpensWithItsCarCardsAndBackground()
+    {
+        var rt = GameSetup.CreateRuntime(Headless);
+        rt.Boot(1);
+        rt.Step(1f / 60f);
+        var paths = ScenePictures.Of(rt).Select(p => p.Path).ToList();
+        Assert.Contains("bg/selection", paths);
+        Assert.Contains(paths, p => p.StartsWith("ui/car_card/", StringComparison.Ordinal));
+        Assert.Equal(paths.Count, paths.Distinct().Count());
+    }
+
+    [Fact]
+    public void PicturesHeldByHiddenObjectsCountToo()
+    {
+        var table = new SceneTable();
+        var shown = new Picture("shown", 1, 1);
+        var hidden = new Picture("hidden", 1, 1);
+        var spare = new[] { new Picture("spare", 1, 1) };
+        table.Register(0, "one", rt =>
+        {
+            rt.CreateObject("a").AddComponent(new SpriteRenderer { Sprite = shown });
+            var b = rt.CreateObject("b");
+            b.AddComponent(new SpriteRenderer { Sprite = hidden });
+            b.SetActive(false);
+            rt.CreateObject("c").AddComponent(new Holder { Pictures = spare });
+        });
+        var rt = new Runtime(new RuntimeOptions { Scenes = table });
+        rt.Boot(0);
+        Assert.Equal(new[] { "shown", "hidden", "spare" }, ScenePictures.Of(rt).Select(p => p.Path).ToArray());
+    }
+
+    [Fact]
+    public void AWalkGoesOnPastASceneThatFailsToBuild()
+    {
+        var table = new SceneTable();
+        var pic = new Picture("p", 1, 1);
+        table.Register(0, "good", rt => rt.CreateObject("a").AddComponent(new SpriteRenderer { Sprite = pic }));
+        table.Register(1, "bad", _ => throw new InvalidOperationException("broken"));
+        table.Register(2, "good too", rt => rt.CreateObject("a").AddComponent(new SpriteRenderer { Sprite = pic }));
+        var seen = new List<int>();
+        ScenePictures.Walk(() => new Runtime(new RuntimeOptions { Scenes = table }), [0, 1, 2], 2, (scene, _) => seen.Add(scene));
+        Assert.Equal(new[] { 2, 0 }, seen);
+    }
+
+    private sealed class Holder : Behaviour
+    {
+        public Picture[] Pictures = [];
+    }
+}
