@@ -321,7 +321,7 @@ public sealed class Autoplayer : IInputDriver
             for (int i = 0; i < 20 * 60 / 4 && at == null && _rt.LoadCount == loads; i++)
             {
                 // Once the way on has come there is no task left.
-                if ((task > 0 || _framesInScene > 6 * 60) && (Reachable("next_button") ?? Reachable("Next_Button")) != null) yield break;
+                if ((task > 0 || _framesInScene > 6 * 60) && (Reachable("next_button") ?? Reachable("Next_Button") ?? Reachable("wash_next")) != null) yield break;
                 at = SceneLook.Buttons(_rt).Where(b => IsTaskButton(b.Obj.Name, prefix)).Select(b => (Vector2?)b.At).FirstOrDefault();
                 if (at == null) foreach (var f in Rest(4)) yield return f;
             }

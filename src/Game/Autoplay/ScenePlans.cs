@@ -10,7 +10,7 @@ public static class ScenePlans
 {
     /// <summary>Buttons that lead away from a screen, in the order a way out is tried.</summary>
     public static readonly string[] WaysOut =
-        ["next_button", "Next_Button", "back_button", "Back_Button", "button_Back", "playground_button", "garage_button", "home_button", "road_button"];
+        ["next_button", "Next_Button", "wash_next", "back_button", "Back_Button", "wash_back", "button_Back", "playground_button", "garage_button", "home_button", "road_button"];
 
     /// <summary>A full-screen card over the scene (the house advert) and the cross that closes it once it may.</summary>
     public const string Card = "AdCard";
@@ -25,8 +25,8 @@ public static class ScenePlans
     private static readonly PlanStep[] Decorations =
         [new TapEach("choice"), new Tap("take_off_button"), new Wait(1), new Leave("next_button", "back_button")];
 
-    private static PlanStep[] Station(int value, string? spots = null, string? zone = null) =>
-        [new Wait(1), new Tasks("button", value, spots, zone), new UseTools(value, 8, spots, zone), new WaitFor("next_button", 12), new Wait(2), new Leave("next_button")];
+    private static PlanStep[] Station(int value, string? spots = null, string? zone = null, string next = "next_button") =>
+        [new Wait(1), new Tasks("button", value, spots, zone), new UseTools(value, 8, spots, zone), new WaitFor(next, 12), new Wait(2), new Leave(next)];
 
     public static readonly PlanStep[] Unknown =
         [new Wait(1), new Agenda([.. WaysOut, .. LeftAlone]), new UseTools(0, 2), new Connect("1Rect", "2Rect"), new Wait(2), new Leave(WaysOut)];
@@ -36,7 +36,7 @@ public static class ScenePlans
         [GameScenes.Menu] = [new WaitFor("Play", 10), new Tap("Play")],
         [GameScenes.Selection] = [new Wait(0.5f), new BuyCar(), new Tap("Go")],
         [GameScenes.Road] = [new DriveToWork()],
-        [GameScenes.Wash] = Station(1),
+        [GameScenes.Wash] = Station(1, next: "wash_next"),
         [GameScenes.Repair] = Station(3, Scene_4.DamagePrefix, Drag4.Zone),
         [GameScenes.Fuel] = Station(4),
         [GameScenes.Garage] = [new Wait(0.5f), new Agenda([.. LeftAlone, "home_button", "road_button"]), new Leave("road_button")],
