@@ -54,7 +54,7 @@ public static class ScenePlans
         [GameScenes.Germs] = [new Wait(2), new Poke("germ", 0, 10), new Leave("playground_button")],
         [GameScenes.Places] = [new Wait(0.5f), new Tap("button_Next"), new Wait(0.5f), new Tap("button_Next"), new Leave("playground_button")],
         [GameScenes.ToolFrame] = [new Wait(1), new Tasks("button", 0), new WaitFor("Next_Button", 12), new Leave("Next_Button", "Back_Button")],
-        [GameScenes.Finish] = [new Wait(1), new WaitFor("close", 7), new Tap("close"), new Wait(0.5f), new LastAgenda("final_scene")],
+        [GameScenes.Finish] = [new Wait(1), new LastAgenda("final_scene")],
     };
 
     /// <summary>The plan of a scene name; scenes not listed get <see cref="Unknown"/>.</summary>
