@@ -508,16 +508,25 @@ public sealed class Autoplayer : IInputDriver
             foreach (var f in RestUntil(() => Reachable("pop_button" + HubStop()) != null, 8)) yield return f;
             int at = HubStop();
             int target = WorkStop();
-            if (Reachable("pop_button" + at) == null)
-            {
-                _report.Error(_rt, "road hub: the pop-up of stop " + at + " did not come");
-                yield break;
-            }
-            if (at == target)
+            bool shown = Reachable("pop_button" + at) != null;
+            if (at == target && shown)
             {
                 foreach (var f in TapFirst(1, "pop_button" + at)) yield return f;
                 foreach (var f in RestUntil(() => _rt.LoadCount != loads, 3)) yield return f;
                 yield break;
+            }
+            if (at == target && target < 4)
+            {
+                var pops = string.Join(",", Enumerable.Range(0, 5).Select(i => _rt.Find("pop_color" + i)?.Transform.LocalScale.X.ToString("0.00", CultureInfo.InvariantCulture)));
+                _report.Error(_rt, "road hub: the pop-up of stop " + at + " did not come (pop-up scales " + pops + ")");
+                yield break;
+            }
+            // Past the last stop, with everything done, the road leads on to the finish.
+            if (at == target)
+            {
+                foreach (var f in TapFirst(1, "next_Stop")) yield return f;
+                foreach (var f in RestUntil(() => _rt.LoadCount != loads, 3)) yield return f;
+                continue;
             }
             foreach (var f in TapFirst(1, at < target ? "next_Stop" : "back_Stop")) yield return f;
             foreach (var f in RestUntil(() => HubStop() != at, 8)) yield return f;

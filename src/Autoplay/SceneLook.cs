@@ -38,6 +38,8 @@ public static class SceneLook
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed || rt.MainCamera == null) return null;
         var b = BoundsOf(obj);
+        // A pop-up scaled to nothing is hidden, though its point of a box still answers a press.
+        if (b is Bounds flat && (flat.Size.X < 1e-3f || flat.Size.Y < 1e-3f)) return null;
         var mid = b is Bounds bb ? bb.Center : obj.Transform.Position;
         foreach (var f in Probes)
         {
