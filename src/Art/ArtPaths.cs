@@ -393,5 +393,6 @@ public static class ArtPaths
         public const string OilCan = "oil/can";
         public const string OilStream = "oil/stream";
         public const string OilLevel = "oil/level";
+        public const string OilSign = "oil/sign";
     }
 }

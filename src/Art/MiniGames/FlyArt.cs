@@ -102,7 +102,13 @@ public static class FlyArt
         double fx = d.W / 2 + 130, fy = d.H * 0.62;
         d.Add(Rect(fx - 18, fy - 70, 36, 90, 18, "#FFD9B8", 1, InkStroke(3)));
         d.Add(Rect(fx - 36, fy, 72, 70, 26, "#FFD9B8", 1, InkStroke(3)));
-        for (int i = 0; i < 3; i++) d.Add(Line($"M{N(fx - 60 - i * 14)},{N(fy - 80 + i * 22)} l-22,-10", Palette.Shine, 7));
+        // Tap lines round the fingertip, clear of the arrow.
+        for (int i = 0; i < 3; i++)
+        {
+            double a = (-60 + i * 35) * Math.PI / 180;
+            double x0 = fx + 34 * Math.Cos(a), y0 = fy - 74 + 34 * Math.Sin(a);
+            d.Add(Line($"M{N(x0)},{N(y0)} l{N(20 * Math.Cos(a))},{N(20 * Math.Sin(a))}", Palette.Shine, 7));
+        }
         return d.ToString();
     }
 }

@@ -110,11 +110,22 @@ public static class YardKit
             c.Add(Rect(x + 126, 120, 8, 170, 0, Ink));
             c.Add(Rect(x, 200, 260, 8, 0, Ink));
         }
-        // A tool board with outlines of tools.
+        // A pegboard with three tools hanging on it: a hammer, a screwdriver and a spanner.
         c.Add(Rect(1480, 360, 380, 230, 24, Palette.Wood, 1, InkStroke()));
-        c.Add(Line("M1540,400 L1540,540", Ink, 10));
-        c.Add(Line("M1620,400 L1680,540", Ink, 10));
-        c.Add(Circle(1780, 470, 40, "none", 1, InkStroke(10)));
+        for (double py = 385; py < 580; py += 30)
+            for (double px = 1505; px < 1850; px += 30)
+                c.Add(Circle(px, py, 3.5, Ink, 0.18));
+        // Hammer: handle and head.
+        c.Add(Rect(1541, 430, 18, 130, 8, Palette.Plank, 1, InkStroke(4)));
+        c.Add(Rect(1506, 398, 88, 40, 10, Palette.Slate, 1, InkStroke(4)));
+        // Screwdriver: shaft and handle.
+        c.Add(Rect(1664, 400, 12, 80, 4, Palette.Silver, 1, InkStroke(4)));
+        c.Add(Rect(1650, 476, 40, 88, 16, Palette.Red, 1, InkStroke(4)));
+        // Spanner: a bar with an open jaw at the top and a ring at the bottom.
+        c.Add(Rect(1770, 430, 22, 100, 8, Palette.Silver, 1, InkStroke(4)));
+        c.Add(Path("M1756,392 L1756,424 Q1781,446 1806,424 L1806,392 L1792,392 L1792,414 L1770,414 L1770,392 Z", Palette.Silver, 1, InkStroke(4) + " stroke-linejoin=\"round\""));
+        c.Add(Circle(1781, 540, 24, Palette.Silver, 1, InkStroke(4)));
+        c.Add(Circle(1781, 540, 10, Palette.Wood, 1, InkStroke(3)));
         c.Add(Rect(0, 760, c.W, c.H - 760, 0, Palette.Steel));
         c.Add(Rect(0, 760, c.W, 16, 0, Palette.Slate));
         for (int i = 0; i < 10; i++) c.Add(Rect(40 + i * 200, 850, 120, 20, 10, Palette.Yellow, 0.8));

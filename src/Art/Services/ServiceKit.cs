@@ -87,7 +87,7 @@ public static class ServiceKit
         c.Add(ArtPaths.Services.ConsentYes, 2.6f, 1.4f, () => PictogramButton(2.6, 1.4, SoftGreen, "check"));
         c.Add(ArtPaths.Services.ConsentNo, 2.6f, 1.4f, () => PictogramButton(2.6, 1.4, Coral, "close"));
 
-        c.Add(ArtPaths.Services.Banner, 12f, 1.2f, Banner);
+        c.Add(ArtPaths.Services.Banner, 12f, 1.2f, () => Banner(c));
         c.Add(ArtPaths.Services.HouseCard, 12f, 8f, () => HouseCard(c));
     }
 
@@ -235,8 +235,12 @@ public static class ServiceKit
 
     // ---- adverts -------------------------------------------------------------------------------
 
-    /// <summary>The advert strip: sky, a road, a row of the game's places and a play disc.</summary>
-    private static string Banner()
+    /// <summary>
+    /// The advert strip: sky, a road with the four cars driving along it and a little flying car.
+    /// Nothing on it is drawn like a button (no discs, no play sign): the strip does nothing when
+    /// tapped, and its right end stays plain for the close button the service lays there.
+    /// </summary>
+    private static string Banner(ArtCatalogue catalogue)
     {
         var d = new SvgCanvas(12, 1.2);
         var strip = SvgShape.Rect(4, 4, d.W - 8, d.H - 8, 34);
@@ -245,33 +249,33 @@ public static class ServiceKit
             Path($"M0,{N(d.H - 30)} Q300,{N(d.H - 58)} 600,{N(d.H - 32)} T1200,{N(d.H - 30)} L1200,{N(d.H)} L0,{N(d.H)} Z", Palette.Hill1) +
             Rect(0, d.H - 22, d.W, 22, 0, "#8A8FA3") +
             string.Concat(Enumerable.Range(0, 24).Select(i => Rect(20 + i * 52, d.H - 14, 26, 5, 2.5, Palette.Shine, 0.9))));
-        d.Add(strip.Stroke(Ink, 5));
+        UiDraw.Cloud(d, [(250, 34, 14), (270, 28, 18), (290, 35, 13)]);
+        UiDraw.Cloud(d, [(640, 30, 12), (658, 25, 16), (676, 31, 12)]);
 
         // Bubbles drifting along the strip.
-        foreach (var (x, y, r) in new[] { (170.0, 30.0, 11.0), (470.0, 26.0, 8.0), (760.0, 34.0, 10.0), (905.0, 22.0, 7.0) })
+        foreach (var (x, y, r) in new[] { (60.0, 30.0, 10.0), (470.0, 26.0, 8.0), (760.0, 34.0, 10.0), (905.0, 22.0, 7.0), (1010.0, 32.0, 9.0) })
         {
             d.Add(Circle(x, y, r, Palette.Foam, 0.6, InkStroke(2)));
             d.Add(Circle(x - r * 0.35, y - r * 0.35, r * 0.28, Palette.Shine, 0.9));
         }
 
-        var places = new[] { (Palette.Blue, "wash"), (Palette.Orange, "repair"), (Palette.Red, "fuel"), (Palette.Pink, "paint"), (Palette.Teal, "playground") };
-        for (int i = 0; i < places.Length; i++)
+        // The four cars in a row on the road, with a puff of bubbles behind each.
+        for (int car = 1; car <= 4; car++)
         {
-            var (colour, picto) = places[i];
-            double cx = 90 + i * 150;
-            UiDraw.Disc(d, cx, 56, 40, colour);
-            UiDraw.Pictogram(d, picto, cx, 56, 50, colour);
+            double x = 90 + (car - 1) * 185;
+            foreach (var (bx, by, r) in new[] { (x - 14, d.H - 34, 8.0), (x - 26, d.H - 46, 5.0) })
+                d.Add(Circle(bx, by, r, Palette.Foam, 0.75, InkStroke(2)));
+            UiDraw.Car(d, catalogue, car, x, d.H - 14 - 130 * 0.62, 130);
         }
-        // A little flying car between the places and the play disc.
-        FlyingCar(d, 900, 40, 130, Palette.Yellow);
-        UiDraw.Disc(d, 1120, 56, 44, Palette.Green);
-        UiDraw.Pictogram(d, "play", 1120, 56, 56, Palette.Green);
+        FlyingCar(d, 860, 26, 120, Palette.Yellow);
+        d.Add(strip.Stroke(Ink, 5));
         return d.ToString();
     }
 
     /// <summary>
-    /// The full-screen house advert: three framed scenes of the game (car wash, flying game,
-    /// paint garage) and a big play button.
+    /// The full-screen house advert: three snapshots of the game (car wash, flying game, paint
+    /// garage) taped to the card like photos, over a string of bunting. Only the card's close
+    /// button answers a tap, so nothing else on it is drawn like a button.
     /// </summary>
     private static string HouseCard(ArtCatalogue catalogue)
     {
@@ -289,28 +293,50 @@ public static class ServiceKit
         d.Clipped(card, rays.ToString());
         d.Add(card.Stroke(Ink, 6));
 
-        double pw = 340, ph = 460, top = 70, gap = 30, left = (d.W - 3 * pw - 2 * gap) / 2;
-        WashPanel(d, catalogue, left, top, pw, ph);
-        FlyPanel(d, left + pw + gap, top, pw, ph);
-        PaintPanel(d, catalogue, left + 2 * (pw + gap), top, pw, ph);
+        double pw = 330, ph = 420, top = 90, gap = 40, left = (d.W - 3 * pw - 2 * gap) / 2;
+        Snapshot(d, left, top, pw, ph, -5, () => WashPanel(d, catalogue, left, top, pw, ph));
+        Snapshot(d, left + pw + gap, top - 10, pw, ph, 3, () => FlyPanel(d, left + pw + gap, top - 10, pw, ph));
+        Snapshot(d, left + 2 * (pw + gap), top, pw, ph, -3, () => PaintPanel(d, catalogue, left + 2 * (pw + gap), top, pw, ph));
 
-        // Confetti and stars around the play button.
-        foreach (var (x, y, r, col) in new[] { (90.0, 640.0, 26.0, Palette.Shine), (1110.0, 650.0, 30.0, Palette.Shine), (320.0, 700.0, 18.0, Palette.Pink), (880.0, 706.0, 20.0, Palette.Blue), (200.0, 720.0, 14.0, Palette.Green), (1000.0, 600.0, 14.0, Palette.Purple) })
+        Bunting(d, 70, 640, d.W - 70, 650);
+        foreach (var (x, y, r, col) in new[] { (90.0, 600.0, 22.0, Palette.Shine), (1110.0, 604.0, 24.0, Palette.Shine), (330.0, 762.0, 15.0, Palette.Pink), (870.0, 764.0, 16.0, Palette.Blue), (600.0, 770.0, 14.0, Palette.Shine) })
             d.Add(Path(StarPath(x, y, r, r * 0.45), col, 1, InkStroke(3) + " stroke-linejoin=\"round\""));
-        UiDraw.Disc(d, 600, 660, 92, Palette.Green);
-        UiDraw.Pictogram(d, "play", 600, 660, 116, Palette.Green);
         return d.ToString();
     }
 
-    /// <summary>A framed scene panel; <paramref name="inside"/> draws the scene clipped to the frame.</summary>
-    private static void Panel(SvgCanvas d, double x, double y, double w, double h, string frame, string inside)
+    /// <summary>A photo: white paper with a wide lower edge, tilted, a strip of tape on top; the picture inside is drawn by <paramref name="picture"/>.</summary>
+    private static void Snapshot(SvgCanvas d, double x, double y, double w, double h, double degrees, Action picture)
     {
-        const double r = 34;
-        d.Add(Rect(x, y + 12, w, h, r, Ink, 0.3));
-        d.Blob(SvgShape.Rect(x, y, w, h, r), frame, 5, 0.88, false);
-        var window = SvgShape.Rect(x + 18, y + 18, w - 36, h - 36, r - 12);
+        d.Add($"<g transform=\"rotate({N(degrees)},{N(x + w / 2)},{N(y + h / 2)})\">");
+        d.Add(Rect(x - 4, y + 8, w + 8, h + 56, 10, Ink, 0.16));
+        d.Add(Rect(x - 4, y - 4, w + 8, h + 56, 10, Palette.Shine, 1, InkStroke(4)));
+        picture();
+        d.Add(Rect(x + w / 2 - 50, y - 22, 100, 34, 4, "#FFF3C4", 0.85, StrokeAttr("#E0C98A", 2)));
+        d.Add("</g>");
+    }
+
+    /// <summary>Little triangle flags on a sagging string.</summary>
+    private static void Bunting(SvgCanvas d, double x0, double y0, double x1, double y1)
+    {
+        double sag = 40;
+        d.Add(Line($"M{N(x0)},{N(y0)} Q{N((x0 + x1) / 2)},{N((y0 + y1) / 2 + 2 * sag)} {N(x1)},{N(y1)}", Ink, 4));
+        string[] colours = [Palette.Red, Palette.Blue, Palette.Green, Palette.Pink, Palette.Purple, Palette.Teal];
+        const int flags = 13;
+        for (int i = 0; i < flags; i++)
+        {
+            double t = (i + 0.5) / flags, u = 1 - t;
+            double px = u * u * x0 + 2 * u * t * (x0 + x1) / 2 + t * t * x1;
+            double py = u * u * y0 + 2 * u * t * ((y0 + y1) / 2 + 2 * sag) + t * t * y1;
+            d.Add(Path($"M{N(px - 26)},{N(py - 2)} L{N(px + 26)},{N(py - 2)} L{N(px)},{N(py + 46)} Z", colours[i % colours.Length], 1, InkStroke(3) + " stroke-linejoin=\"round\""));
+        }
+    }
+
+    /// <summary>The picture area of a snapshot, <paramref name="inside"/> clipped to it.</summary>
+    private static void Panel(SvgCanvas d, double x, double y, double w, double h, string inside)
+    {
+        var window = SvgShape.Rect(x + 12, y + 12, w - 24, h - 24, 6);
         d.Clipped(window, inside);
-        d.Add(window.Stroke(Ink, 4));
+        d.Add(window.Stroke(Ink, 3));
     }
 
     private static void WashPanel(SvgCanvas d, ArtCatalogue catalogue, double x, double y, double w, double h)
@@ -322,7 +348,7 @@ public static class ServiceKit
                 tiles.Append(Rect(tx + 3, ty + 3, 38, 38, 6, "#D9F1FF"));
         tiles.Append(Rect(x, y + h - 110, w, 110, 0, "#8FA3BF"));
         tiles.Append(Rect(x, y + h - 110, w, 10, 0, "#6F829E"));
-        Panel(d, x, y, w, h, Palette.Blue, tiles.ToString());
+        Panel(d, x, y, w, h, tiles.ToString());
 
         // The shower bar with water falling on the car.
         double cx = x + w / 2;
@@ -355,7 +381,7 @@ public static class ServiceKit
             sky.Append(Rect(cxp - 30, low, 60, y + h - low + 20, 10, Palette.Green, 1, InkStroke()));
             sky.Append(Rect(cxp - 38, low, 76, 26, 8, Darken(Palette.Green, 0.1), 1, InkStroke()));
         }
-        Panel(d, x, y, w, h, Palette.Purple, sky.ToString());
+        Panel(d, x, y, w, h, sky.ToString());
         UiDraw.Cloud(d, [(x + 150, y + 90, 26), (x + 185, y + 82, 32), (x + 220, y + 92, 24)]);
         FlyingCar(d, x + 70, y + 220, w - 130, Palette.Blue);
         d.Add(Line($"M{N(x + 40)},{N(y + 330)} q30,-12 56,0", Palette.Shine, 8, 0.8));
@@ -371,7 +397,7 @@ public static class ServiceKit
         stage.Append(Path($"M{N(x + w - 110)},{N(y)} L{N(x + w - 60)},{N(y)} L{N(x + w - 20)},{N(y + h - 110)} L{N(x + w / 2 - 40)},{N(y + h - 110)} Z", "#FFF6C8", 0.22));
         stage.Append(Rect(x, y + h - 110, w, 110, 0, Palette.Purple));
         stage.Append(Rect(x, y + h - 110, w, 12, 0, "#C49BFF"));
-        Panel(d, x, y, w, h, Palette.Pink, stage.ToString());
+        Panel(d, x, y, w, h, stage.ToString());
 
         // Paint splats in the palette around the car.
         foreach (var (sx, sy, r, k) in new[] { (x + 70, y + 90, 26.0, 1), (x + 150, y + 70, 20.0, 3), (x + 230, y + 95, 24.0, 2), (x + 280, y + 160, 18.0, 4), (x + 60, y + 170, 16.0, 7) })

@@ -25,6 +25,7 @@ public static class FuelKit
         c.Add(ArtPaths.Fuel.FuelStream, 0.3f, 1.1f, () => StreamPicture(0.3, 1.1, Palette.Yellow), pivotY: 1f);
         c.Add(ArtPaths.Fuel.OilStream, 0.3f, 1.3f, () => StreamPicture(0.3, 1.3, "#C8872E"), pivotY: 1f);
         c.Add(ArtPaths.Fuel.OilCan, 1.7f, 1.4f, OilCanPicture);
+        c.Add(ArtPaths.Fuel.OilSign, 0.7f, 0.8f, OilSignPicture);
     }
 
     /// <summary>Sky, hills, a striped canopy on two posts and the concrete island the car stands on.</summary>
@@ -56,8 +57,11 @@ public static class FuelKit
         d.Add(roof.Fill(Palette.Shine));
         d.Clipped(roof, stripes + Rect(120, 150, 1760, 30, 0, Ink, 0.18));
         d.Add(roof.Stroke(Ink, Outline));
-        d.Blob(SvgShape.Rect(820, 70, 360, 80, 36), Palette.Yellow, highlight: false);
-        UiDraw.Pictogram(d, "fuel", 1000, 110, 60, Palette.Yellow);
+        // A flat board screwed to the roof, its pump sign in red: a sign, not a button.
+        d.Add(Rect(860, 62, 280, 96, 10, Palette.Cream, 1, InkStroke()));
+        foreach (double x in new[] { 884.0, 1116.0 })
+            d.Add(Circle(x, 110, 7, Palette.Silver, 1, InkStroke(2)));
+        UiDraw.Pictogram(d, "fuel", 1000, 110, 72, Palette.Cream, Palette.Red);
         return d.ToString();
     }
 
@@ -125,6 +129,17 @@ public static class FuelKit
         // Label: an oil drop.
         d.Add(Circle(74, 82, 20, Palette.Cream, 1, InkStroke(3)));
         d.Add(Path("M74,68 Q84,82 84,87 A10,10 0 0 1 64,87 Q64,82 74,68 Z", "#C8872E", 1, InkStroke(2.5)));
+        return d.ToString();
+    }
+
+    /// <summary>A big oil drop that says what the gauge above it fills with.</summary>
+    private static string OilSignPicture()
+    {
+        var d = new SvgCanvas(0.7, 0.8);
+        const string drop = "M35,8 C48,28 60,42 60,54 A25,25 0 0 1 10,54 C10,42 22,28 35,8 Z";
+        d.Add(Path(drop, Ink, 0.22, "transform=\"translate(0,4)\""));
+        d.Add(Path(drop, "#C8872E", 1, InkStroke()));
+        d.Add(Line("M22,52 Q22,44 28,38", Palette.Shine, 5, 0.8));
         return d.ToString();
     }
 }

@@ -302,8 +302,9 @@ public static class UiKit
         UiDraw.Cloud(d, [(40, 232, 12)]);
         UiDraw.Cloud(d, [(72, 206, 20)]);
         UiDraw.Cloud(d, [(170, 104, 82), (96, 124, 56), (250, 118, 58), (130, 62, 50), (214, 58, 50), (168, 160, 56), (236, 160, 44), (102, 164, 40)]);
-        UiDraw.Disc(d, 172, 108, 64, colour);
-        UiDraw.Pictogram(d, picto, 172, 108, 80, colour);
+        // The task's sign sits straight on the cloud, in the task's colour: a disc under it would
+        // read as a button, and the cloud only hints.
+        UiDraw.Pictogram(d, picto, 172, 110, 128, Palette.Shine, colour);
         return d.ToString();
     }
 

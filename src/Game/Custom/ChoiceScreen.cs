@@ -125,6 +125,21 @@ public abstract class ChoiceScreen : Behaviour
         return true;
     }
 
+    // Every screen has at least ten choices; the button at child index i calls Tire(i + 1) with i.
+    public void Tire1(int tire_index) => Choose(1, tire_index);
+    public void Tire2(int tire_index) => Choose(2, tire_index);
+    public void Tire3(int tire_index) => Choose(3, tire_index);
+    public void Tire4(int tire_index) => Choose(4, tire_index);
+    public void Tire5(int tire_index) => Choose(5, tire_index);
+    public void Tire6(int tire_index) => Choose(6, tire_index);
+    public void Tire7(int tire_index) => Choose(7, tire_index);
+    public void Tire8(int tire_index) => Choose(8, tire_index);
+    public void Tire9(int tire_index) => Choose(9, tire_index);
+    public void Tire10(int tire_index) => Choose(10, tire_index);
+
+    /// <summary>Choice <paramref name="choice"/> (from 1) pressed on the button at child index <paramref name="tire_index"/>.</summary>
+    protected abstract void Choose(int choice, int tire_index);
+
     public void button_Next() => Runtime.LoadScene(NextScene);
 
     public void button_Back() => Runtime.LoadScene(BackScene);

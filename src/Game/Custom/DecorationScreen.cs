@@ -43,7 +43,7 @@ public abstract class DecorationScreen : ChoiceScreen
         HideCloud();
     }
 
-    protected void Choose(int choice, int tire_index)
+    protected override void Choose(int choice, int tire_index)
     {
         var d = Decoration();
         if (d == null) return;

@@ -18,16 +18,6 @@ public sealed class Emojies : DecorationScreen
         set => GameManager.Instance.emojies_use_non = value;
     }
 
-    public void Tire1(int tire_index) => Choose(1, tire_index);
-    public void Tire2(int tire_index) => Choose(2, tire_index);
-    public void Tire3(int tire_index) => Choose(3, tire_index);
-    public void Tire4(int tire_index) => Choose(4, tire_index);
-    public void Tire5(int tire_index) => Choose(5, tire_index);
-    public void Tire6(int tire_index) => Choose(6, tire_index);
-    public void Tire7(int tire_index) => Choose(7, tire_index);
-    public void Tire8(int tire_index) => Choose(8, tire_index);
-    public void Tire9(int tire_index) => Choose(9, tire_index);
-    public void Tire10(int tire_index) => Choose(10, tire_index);
     public void Tire11(int tire_index) => Choose(11, tire_index);
     public void Tire12(int tire_index) => Choose(12, tire_index);
     public void Tire13(int tire_index) => Choose(13, tire_index);

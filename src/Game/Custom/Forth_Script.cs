@@ -19,20 +19,10 @@ public sealed class Forth_Script : ChoiceScreen
         HideBoughtBadges(KeyPrefix);
     }
 
-    public void Tire1(int tire_index) => Choose(1, tire_index);
-    public void Tire2(int tire_index) => Choose(2, tire_index);
-    public void Tire3(int tire_index) => Choose(3, tire_index);
-    public void Tire4(int tire_index) => Choose(4, tire_index);
-    public void Tire5(int tire_index) => Choose(5, tire_index);
-    public void Tire6(int tire_index) => Choose(6, tire_index);
-    public void Tire7(int tire_index) => Choose(7, tire_index);
-    public void Tire8(int tire_index) => Choose(8, tire_index);
-    public void Tire9(int tire_index) => Choose(9, tire_index);
-    public void Tire10(int tire_index) => Choose(10, tire_index);
 
     public void cloud_pop_up1() => HideCloud();
 
-    private void Choose(int tyre, int tire_index)
+    protected override void Choose(int tyre, int tire_index)
     {
         if (ChooseSteps(tyre, tire_index)) cloud_pop_up1();
     }

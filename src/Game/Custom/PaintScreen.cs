@@ -26,18 +26,8 @@ public abstract class PaintScreen : ChoiceScreen
     /// <summary>The second screen pays its wash steps here, after the number is stored.</summary>
     protected virtual void AfterNumber(int colour) { }
 
-    public void Tire1(int tire_index) => Choose(1, tire_index);
-    public void Tire2(int tire_index) => Choose(2, tire_index);
-    public void Tire3(int tire_index) => Choose(3, tire_index);
-    public void Tire4(int tire_index) => Choose(4, tire_index);
-    public void Tire5(int tire_index) => Choose(5, tire_index);
-    public void Tire6(int tire_index) => Choose(6, tire_index);
-    public void Tire7(int tire_index) => Choose(7, tire_index);
-    public void Tire8(int tire_index) => Choose(8, tire_index);
-    public void Tire9(int tire_index) => Choose(9, tire_index);
-    public void Tire10(int tire_index) => Choose(10, tire_index);
 
-    private void Choose(int colour, int tire_index)
+    protected override void Choose(int colour, int tire_index)
     {
         bool free = colour <= 3;
         if (!free && !Buy(Prices[colour - 1], KeyPrefix + tire_index)) return;

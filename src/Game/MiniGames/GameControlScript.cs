@@ -5,7 +5,8 @@ namespace BubbleGarage.Game;
 
 /// <summary>
 /// The flying game's score keeper, one per scene: counts the gates passed, ends the game when
-/// told, and starts it again on the next touch.
+/// told, and starts it again on the next touch. A finger still down from the flight when the
+/// game ends does not count: the child first sees the game-over card, then a new touch flies again.
 /// </summary>
 public sealed class GameControlScript : Behaviour
 {
@@ -23,6 +24,9 @@ public sealed class GameControlScript : Behaviour
     public GameObject? gameOvertext;
     public int score;
     public bool isGameOver;
+
+    // The finger that was down as the game ended; it must come up before a touch restarts.
+    [NotCopied] private bool _heldFromFlight;
 
     protected override void Awake()
     {
@@ -51,6 +55,7 @@ public sealed class GameControlScript : Behaviour
     public void BirdDied()
     {
         gameOvertext?.SetActive(true);
+        if (!isGameOver) _heldFromFlight = Input.IsHeld;
         isGameOver = true;
     }
 
@@ -58,6 +63,9 @@ public sealed class GameControlScript : Behaviour
     {
         // A finger on the way-out buttons leaves the game; it must not restart it instead.
         if (Runtime.PressedObject?.GetComponent<Button>() is { Enabled: true }) return;
-        if (isGameOver && (Input.IsHeld || Input.AnyKeyDown)) Runtime.ReloadScene();
+        if (!isGameOver) return;
+        if (_heldFromFlight && !Input.IsHeld) _heldFromFlight = false;
+        bool touch = Input.IsHeld && !_heldFromFlight;
+        if (touch || Input.AnyKeyDown) Runtime.ReloadScene();
     }
 }

@@ -104,6 +104,8 @@ public static class FuelScene
         var oil = Prefabs.Picture(rt, OilLevel, ArtPaths.Fuel.OilLevel, Vector3.Zero, 11, gauge);
         oil.Transform.LocalPosition = new Vector3(0, -1.45f, 0);
         oil.Transform.LocalScale = new Vector3(1, 0, 1);
+        // The drop under the gauge says what fills it.
+        Prefabs.Picture(rt, "oil_sign", ArtPaths.Fuel.OilSign, OilGaugeHome + new Vector3(0, -1.25f, 0), 10);
         var can = PouringTool(rt, OilCanName, ArtPaths.Fuel.OilCan, OilCanHome, body, sparkles,
             new Vector3(0.8f, 0.25f, 0), ArtPaths.Fuel.OilStream, "#C8872E");
         var canPlace = rt.CreateObject("oil_can_place");

@@ -15,7 +15,7 @@ public sealed class AdSettings
     public string ClosePicture { get; init; } = "ui/close";
     /// <summary>Off by default: stores for children allow no advert as an app opens.</summary>
     public bool AppOpenCards { get; init; }
-    /// <summary>A full-screen card can be closed only after this long.</summary>
+    /// <summary>A full-screen card, and the banner, can be closed only after this long.</summary>
     public float CloseAfterSeconds { get; init; } = 5f;
 }
 
@@ -73,14 +73,34 @@ public sealed class HouseAdService : IAdService
         var view = ServiceUi.ViewSize(_runtime);
         var root = _runtime.CreateObject("AdBanner");
         _runtime.DontDestroyOnLoad(root);
-        var strip = ServiceUi.Piece(_runtime, root, "AdBanner_strip", _settings.BannerPicture, new Vector2(MathF.Min(view.X, _settings.BannerWidth), MathF.Min(view.X, _settings.BannerWidth) / 10f), Vector2.Zero,
+        float width = MathF.Min(view.X, _settings.BannerWidth), height = width / 10f;
+        ServiceUi.Piece(_runtime, root, "AdBanner_strip", _settings.BannerPicture, new Vector2(width, height), Vector2.Zero,
             Color.FromHex("#FFE27A"), ServiceUi.Front);
-        _ = strip;
-        root.AddComponent<BannerFollow>().Position = position;
+        // The close button sits on the strip's plain right end and shows once the banner has had its time.
+        float closeSize = height * 0.95f;
+        var close = ServiceUi.Piece(_runtime, root, "AdBanner_close", _settings.ClosePicture, new Vector2(closeSize, closeSize),
+            new Vector2(width / 2 - closeSize / 2 - height * 0.08f, 0), Color.FromHex("#E5533D"), ServiceUi.Front + 1, hitArea: true);
+        close.SetActive(false);
+        close.AddComponent<ServiceTap>().Down = CloseBanner;
+        var follow = root.AddComponent<BannerFollow>();
+        follow.Position = position;
+        follow.CloseButton = close;
+        follow.CloseAfter = _settings.CloseAfterSeconds;
         _banner = root;
         BannerAt = position;
         Loaded?.Invoke(AdKind.Banner);
     }
+
+    /// <summary>The banner's close button was pressed: it goes until a screen asks for one again.</summary>
+    private void CloseBanner()
+    {
+        if (!IsBannerShown) return;
+        HideBanner();
+        Closed?.Invoke(AdKind.Banner);
+    }
+
+    /// <summary>The banner's close button, or null while no banner shows.</summary>
+    public GameObject? BannerCloseButton => IsBannerShown ? _banner!.Transform.Find("AdBanner_close")?.GameObject : null;
 
     public void HideBanner()
     {
@@ -128,13 +148,23 @@ public sealed class HouseAdService : IAdService
         Loaded?.Invoke(kind);
     }
 
-    /// <summary>Keeps the banner on its edge of the view as the camera moves.</summary>
+    /// <summary>Keeps the banner on its edge of the view as the camera moves; shows its close button in time.</summary>
     private sealed class BannerFollow : Behaviour
     {
         [NotCopied] public BannerPosition Position;
+        [NotCopied] public GameObject? CloseButton;
+        [NotCopied] public float CloseAfter;
+        [NotCopied] private float _shown;
 
         protected internal override void Awake() => Place();
         protected internal override void LateUpdate() => Place();
+
+        protected internal override void Update()
+        {
+            if (CloseButton == null || CloseButton.ActiveSelf) return;
+            _shown += Time.DeltaTime;
+            if (_shown >= CloseAfter - 1e-4f) CloseButton.SetActive(true);
+        }
 
         private void Place()
         {

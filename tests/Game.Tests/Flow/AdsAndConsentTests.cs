@@ -198,6 +198,36 @@ public class AdsAndConsentTests
     }
 
     [Fact]
+    public void The_Garage_banner_closes_by_its_own_button_after_five_seconds_and_the_Garage_goes_on()
+    {
+        var (h, _, house) = WithAds();
+        using (h)
+        {
+            h.Rt.Boot(3);
+            h.StepFrames(2);
+            var close = house.BannerCloseButton!;
+            Assert.False(close.ActiveInHierarchy);
+            // The close button lies on the strip and clear of the Home button.
+            var strip = h.Find("AdBanner_strip").GetComponent<SpriteRenderer>()!.Bounds;
+            var home = h.Find("home_button").GetComponent<CircleCollider2D>()!.Bounds;
+            h.StepSeconds(5.1f);
+            Assert.True(close.ActiveInHierarchy);
+            var button = close.GetComponent<SpriteRenderer>()!.Bounds;
+            Assert.True(button.Max.X <= strip.Max.X && button.Max.X < home.Min.X);
+            Assert.True(button.Min.Y >= strip.Min.Y - 0.05f && button.Max.Y <= strip.Max.Y + 0.05f);
+            h.Tap(close);
+            h.StepFrames(1);
+            Assert.False(house.IsBannerShown);
+            Assert.Null(h.Rt.Find("AdBanner"));
+            Assert.Equal(3, h.Rt.CurrentSceneIndex);
+            // Back in the Garage later, the banner is there again.
+            h.Tap(h.Find("replay_button"));
+            h.StepFrames(2);
+            Assert.Equal(BannerPosition.Top, house.BannerAt);
+        }
+    }
+
+    [Fact]
     public void The_final_screen_shows_one_house_card_that_closes_after_five_seconds()
     {
         var (h, ads, house) = WithAds();

@@ -82,12 +82,12 @@ public class FlySceneTests
     }
 
     [Fact]
-    public void Gates_after_game_over_leave_the_score_and_a_finger_still_held_restarts()
+    public void Gates_after_game_over_leave_the_score_and_a_finger_held_from_the_flight_waits_for_a_new_touch()
     {
         using var h = Fly();
         var keeper = GameControlScript.current!;
         keeper.BirdScored();
-        h.Rt.Input.SetPointer(new Vector2(640, 360), true);
+        h.Press(Sky(h));
         h.StepFrames(3);
         Assert.Equal(1, h.Rt.LoadCount);
         keeper.BirdDied();
@@ -95,8 +95,33 @@ public class FlySceneTests
         keeper.BirdScored();
         Assert.Equal(1, keeper.score);
         Assert.Equal("1", h.Find("score_text").GetComponent<Label>()!.Text);
-        h.StepFrames(2);
+        // The finger that was flying stays down: the game-over card stays up.
+        h.DragTo(Sky(h) + new Vector2(1, 0), 10);
+        h.StepSeconds(2);
+        Assert.Equal(1, h.Rt.LoadCount);
+        Assert.True(h.Find("game_over").ActiveInHierarchy);
+        h.Release(Sky(h));
+        h.StepFrames(5);
+        Assert.Equal(1, h.Rt.LoadCount);
+        // A new touch, held, flies again at once.
+        h.Press(Sky(h));
+        h.StepFrames(1);
         Assert.Equal(2, h.Rt.LoadCount);
+        h.Release(Sky(h));
+    }
+
+    [Fact]
+    public void A_key_pressed_on_the_game_over_card_flies_again_even_with_the_old_finger_down()
+    {
+        using var h = Fly();
+        h.Press(Sky(h));
+        GameControlScript.current!.BirdDied();
+        h.StepFrames(3);
+        Assert.Equal(1, h.Rt.LoadCount);
+        h.Rt.Input.PressKey("space");
+        h.StepFrames(1);
+        Assert.Equal(2, h.Rt.LoadCount);
+        h.Release(Sky(h));
     }
 
     [Fact]
@@ -200,12 +225,15 @@ public class FlySceneTests
     }
 
     [Theory]
-    [InlineData("back_button", WayBack.PlaygroundIndex)]
-    [InlineData("home_button", WayBack.MenuIndex)]
-    public void Back_and_Home_lead_out_of_the_game(string button, int scene)
+    [InlineData("back_button", WayBack.PlaygroundIndex, false)]
+    [InlineData("home_button", WayBack.MenuIndex, false)]
+    [InlineData("back_button", WayBack.PlaygroundIndex, true)]
+    [InlineData("home_button", WayBack.MenuIndex, true)]
+    public void Back_and_Home_lead_out_of_the_game_also_from_the_game_over_card(string button, int scene, bool over)
     {
         using var h = Fly();
         h.StepSeconds(2);
+        if (over) GameControlScript.current!.BirdDied();
         h.Tap(h.Find(button));
         h.StepSeconds(0.5f);
         Assert.Equal(scene, h.Rt.CurrentSceneIndex);

@@ -44,6 +44,30 @@ public class AdAndConsentTests
     }
 
     [Fact]
+    public void A_banner_shows_its_close_button_after_five_seconds_and_a_tap_on_it_hides_the_banner()
+    {
+        var rt = Empty();
+        var ads = new HouseAdService(rt);
+        var closed = new List<AdKind>();
+        ads.Closed += closed.Add;
+        ads.ShowBanner(BannerPosition.Top);
+        var close = ads.BannerCloseButton!;
+        rt.StepSeconds(4.9f);
+        Assert.False(close.ActiveInHierarchy);
+        // Before its time a tap where the button will be does nothing.
+        Tap(rt, At(close));
+        Assert.True(ads.IsBannerShown);
+        rt.StepSeconds(0.2f);
+        Assert.True(close.ActiveInHierarchy);
+        Tap(rt, At(close));
+        Assert.False(ads.IsBannerShown);
+        Assert.Null(ads.BannerCloseButton);
+        Assert.Equal([AdKind.Banner], closed);
+        rt.StepFrames(1);
+        Assert.Null(rt.Find("AdBanner"));
+    }
+
+    [Fact]
     public void A_rewarded_video_closes_only_after_five_seconds_and_reports_once()
     {
         var rt = Empty();
