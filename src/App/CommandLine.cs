@@ -51,6 +51,17 @@ public sealed record AppOptions
     /// <summary>Scripted presses (--taps, --drag); while it runs the real mouse is ignored.</summary>
     public InputScript? Script { get; init; }
 
+    /// <summary>The player bot plays the game (--autoplay), as many whole games as <see cref="Laps"/>.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Seconds of game time of random input (--monkey); null for none.</summary>
+    public int? MonkeySeconds { get; init; }
+
+    /// <summary>Seed of the bot's and the monkey's choices (--seed).</summary>
+    public int Seed { get; init; } = 1;
+
+    public int Laps { get; init; } = 1;
+
     public int FramesOrDefault => Frames ?? (Mode == RunMode.Bench ? DefaultBenchFrames : DefaultFrames);
 }
 
@@ -91,6 +102,15 @@ public static class CommandLine
                                    window's size. While a script runs the real mouse is ignored
                                    (for a whole --screenshot run); it works with --screenshot,
                                    --headless and the plain window.
+          --autoplay [--seed N] [--laps N]
+                                   a player bot plays the whole game through the pointer (in
+                                   the window, or --headless as fast as it goes) and prints a
+                                   one-line summary; exit 0 only when every progress value is
+                                   full and nothing went wrong
+          --monkey SECONDS [--seed N]
+                                   random presses, drags and keys for SECONDS of game time,
+                                   jumping to another scene when one stops answering; prints
+                                   every fault and a summary; exit 0 when there was none
           --contact-sheet FILE     draw every picture of the game into one PNG and exit
           --help                   show this text
 
@@ -184,6 +204,19 @@ public static class CommandLine
                 case "--drag":
                     strokes.AddRange(InputScript.ParseDrags(Value()));
                     break;
+                case "--autoplay":
+                    NoValue();
+                    o = o with { Autoplay = true };
+                    break;
+                case "--monkey":
+                    o = o with { MonkeySeconds = ParseCount(arg, Value(), min: 1) };
+                    break;
+                case "--seed":
+                    o = o with { Seed = ParseCount(arg, Value(), min: 0) };
+                    break;
+                case "--laps":
+                    o = o with { Laps = ParseCount(arg, Value(), min: 1) };
+                    break;
                 case "--contact-sheet":
                     contactSheet = true;
                     sheetFile = FileName(arg, Value());
@@ -194,6 +227,9 @@ public static class CommandLine
         }
 
         if (help) return o with { Mode = RunMode.Help };
+        if (o.Autoplay && o.MonkeySeconds != null) throw new CommandLineException("choose one of --autoplay and --monkey");
+        if ((o.Autoplay || o.MonkeySeconds != null) && (screenshot || bench || contactSheet || strokes.Count > 0))
+            throw new CommandLineException("--autoplay and --monkey play by themselves: no --screenshot, --bench, --contact-sheet, --taps or --drag");
 
         int modes = (screenshot ? 1 : 0) + (bench ? 1 : 0) + (contactSheet ? 1 : 0);
         if (modes > 1) throw new CommandLineException("choose one of --screenshot, --bench and --contact-sheet");

@@ -1,6 +1,7 @@
 using BubbleGarage.App.Drawing;
 using BubbleGarage.App.Bench;
 using BubbleGarage.App.Input;
+using BubbleGarage.Game.Autoplay;
 using BubbleGarage.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -22,6 +23,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     private Runtime? _runtime;
     private readonly Func<Runtime>? _start;
     private readonly WindowBench? _bench;
+    private readonly IInputDriver? _driver;
     private readonly PicturePrep? _prep;
     private int _sceneLoads = -1;
     private readonly GraphicsDeviceManager _graphics;
@@ -46,9 +48,10 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     /// <summary>0 when the run did what it was asked; 1 when, say, the screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
 
-    private HostGame(AppOptions options, Runtime? runtime, WindowBench? bench, PicturePrep? prep = null, Func<Runtime>? start = null)
+    private HostGame(AppOptions options, Runtime? runtime, WindowBench? bench, PicturePrep? prep = null, Func<Runtime>? start = null, IInputDriver? driver = null)
     {
         _options = options;
+        _driver = driver;
         _runtime = runtime;
         _start = start;
         _bench = bench;
@@ -96,6 +99,9 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
 
     /// <summary>True when the window plays the game (not a benchmark).</summary>
     private bool Plays => _bench == null;
+
+    /// <summary>A window whose input comes from a bot instead of the mouse; it closes when the bot is done.</summary>
+    public static HostGame Driven(AppOptions options, Runtime runtime, IInputDriver driver, PicturePrep? prep = null) => new(options, runtime, null, prep, null, driver);
 
     /// <summary>A window timing scenes.</summary>
     public static HostGame Benchmark(AppOptions options, WindowBench bench, PicturePrep? prep = null) => new(options, null, bench, prep);
@@ -173,6 +179,14 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
 
         // Behaviours turn pointer pixels into world points in the step, with the view's size.
         if (rt.MainCamera is Camera cam) cam.ScreenSize = Letterbox.LogicalSize;
+        if (_driver != null)
+        {
+            // The bot feeds the pointer and steps the runtime itself, a fixed 1/60 s a frame.
+            if (!_driver.Step(rt, 1f / 60f)) Exit();
+            _framesStepped++;
+            base.Update(gameTime);
+            return;
+        }
         if (ScriptOwnsPointer(_framesStepped)) _options.Script!.Apply(rt.Input, _framesStepped);
         else ReadPointer(rt);
         rt.Step((float)gameTime.ElapsedGameTime.TotalSeconds);

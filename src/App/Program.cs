@@ -1,6 +1,7 @@
 using BubbleGarage.App.Audio;
 using BubbleGarage.App.Bench;
 using BubbleGarage.App.Drawing;
+using BubbleGarage.Game.Autoplay;
 using BubbleGarage.Game.Art;
 using BubbleGarage.Platform;
 
@@ -52,6 +53,8 @@ public static class Program
         }
 
         if (options.Mode != RunMode.Headless) NativeHeap.ReturnLargeBlocks();
+        if (options.Autoplay || options.MonkeySeconds != null) return RunDriven(options);
+
         return options.Mode switch
         {
             RunMode.Headless => RunHeadless(options),
@@ -66,6 +69,50 @@ public static class Program
         rt.Boot(options.Scene ?? 0);
         Console.WriteLine(HeadlessRunner.Run(rt, options.FramesOrDefault, options.Script));
         return Done;
+    }
+
+    /// <summary>The player bot or the monkey, headless or in the window; a summary line at the end.</summary>
+    private static int RunDriven(AppOptions options)
+    {
+        var folder = GameSetup.DataFolder(options, out var note);
+        var log = GameSetup.OpenLog(options, folder);
+        if (note != null) log.Write(note);
+        IInputDriver driver;
+        if (options.MonkeySeconds is int seconds)
+        {
+            var monkey = new Monkey(options.Seed, seconds);
+            monkey.FaultFound += Console.WriteLine;
+            driver = monkey;
+        }
+        else
+        {
+            var bot = new Autoplayer(options.Seed, options.Laps);
+            // The soak watches the process's memory from lap to lap.
+            bot.LapFinished += lap => Console.WriteLine(FormattableString.Invariant(
+                $"lap={lap} frames={bot.Result.Frames} memory={Environment.WorkingSet / 1048576.0:0.0}MB managed={GC.GetTotalMemory(false) / 1048576.0:0.0}MB"));
+            driver = bot;
+        }
+        var rt = GameSetup.CreateRuntime(options, log);
+        int code;
+        if (options.Headless)
+        {
+            rt.Boot(options.Scene ?? 0);
+            DriverLoop.Run(rt, driver);
+            rt.Shutdown();
+            code = Done;
+        }
+        else
+        {
+            using var sound = SoundDevice.Create(options.Mute, log);
+            rt.Services.Set<IAudioDevice>(sound);
+            rt.Boot(options.Scene ?? 0);
+            using var prep = new PicturePrep(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height));
+            prep.Start();
+            code = RunGame(() => HostGame.Driven(options, rt, driver, prep), rt);
+        }
+        if (driver is Autoplayer) foreach (var fault in driver.Faults) Console.WriteLine(fault);
+        Console.WriteLine(driver.Summary);
+        return code != Done ? code : driver.ExitCode == 0 ? Done : Failed;
     }
 
     private static int RunBench(AppOptions options, SceneTable table)

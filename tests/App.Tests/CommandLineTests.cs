@@ -102,6 +102,15 @@ public class CommandLineTests
     [InlineData("--taps", "10:5,5", "--contact-sheet", "a.png")]
     [InlineData("--headless", "--taps", "60:5,5")]
     [InlineData("--screenshot", "a.png", "--frames", "100", "--taps", "100:5,5")]
+    [InlineData("--autoplay", "--monkey", "60")]
+    [InlineData("--autoplay", "--screenshot", "a.png")]
+    [InlineData("--monkey", "60", "--bench")]
+    [InlineData("--autoplay", "--taps", "10:5,5")]
+    [InlineData("--monkey", "0")]
+    [InlineData("--monkey")]
+    [InlineData("--seed", "-3")]
+    [InlineData("--laps", "0")]
+    [InlineData("--autoplay=yes")]
     public void BadCommandLinesAreRefusedWithAReason(params string[] args)
     {
         var ex = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
@@ -125,11 +134,23 @@ public class CommandLineTests
     public void APlayedWindowTakesPressesAtAnyFrame() =>
         Assert.Equal(5000, Parse("--taps", "5000:1,1").Script!.LastPress);
 
+    [Theory]
+    [InlineData(new[] { "--autoplay" }, true, null, 1, 1, false)]
+    [InlineData(new[] { "--autoplay", "--seed", "9", "--laps", "40", "--headless" }, true, null, 9, 40, true)]
+    [InlineData(new[] { "--monkey", "1800", "--seed", "3" }, false, 1800, 3, 1, false)]
+    [InlineData(new[] { "--headless", "--monkey=30" }, false, 30, 1, 1, true)]
+    public void TheBotAndTheMonkeyRunInTheWindowOrHeadless(string[] args, bool autoplay, int? monkey, int seed, int laps, bool headless)
+    {
+        var o = Parse(args);
+        Assert.Equal((autoplay, monkey, seed, laps, headless), (o.Autoplay, o.MonkeySeconds, o.Seed, o.Laps, o.Headless));
+    }
+
     [Fact]
     public void UsageNamesEveryOption()
     {
         foreach (var option in new[] { "--scene", "--data-dir", "--mute", "--fullscreen", "--size", "--frames",
-                     "--screenshot", "--headless", "--bench", "--contact-sheet", "--taps", "--drag", "--help" })
+                     "--screenshot", "--headless", "--bench", "--contact-sheet", "--taps", "--drag", "--help",
+                     "--autoplay", "--monkey", "--seed", "--laps" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }

@@ -90,6 +90,22 @@ public class WindowTests(ITestOutputHelper output)
     }
 
     [SkippableFact]
+    public void ThePlayerBotPlaysThroughTheRealWindow()
+    {
+        // Twenty seconds of the bot in the window: from the menu through the car selection onto the road and into a station.
+        using var tmp = new TempFolder();
+        var r = RunInVirtualScreen("--autoplay", "--frames", "1200", "--data-dir", tmp.File("data"), "--mute");
+        var summary = r.Stdout.Split('\n').Single(l => l.StartsWith("autoplay: ", StringComparison.Ordinal));
+        Assert.Contains("errors=0", summary);
+        Assert.Contains("frames=1200", summary);
+        var scenes = summary[(summary.IndexOf('[') + 1)..summary.IndexOf(']')].Split(',').Select(int.Parse).ToList();
+        Assert.Superset(new HashSet<int> { 0, 1, 19 }, scenes.ToHashSet());
+        Assert.True(scenes.Count >= 4, summary);
+        // A run cut short has not filled every value: it says so by its exit code.
+        Assert.Equal(1, r.ExitCode);
+    }
+
+    [SkippableFact]
     public void AWindowOfAnotherShapeIsLetterboxed()
     {
         using var tmp = new TempFolder();
