@@ -133,7 +133,12 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
-    public override bool OverlapPoint(Vector2 world) => Vector2.Distance(world, WorldCenter) <= WorldRadius;
+    /// <summary>A circle scaled to nothing covers no point, not even its centre (a hidden pop-up's buttons).</summary>
+    public override bool OverlapPoint(Vector2 world)
+    {
+        float r = WorldRadius;
+        return r > 0 && Vector2.Distance(world, WorldCenter) <= r;
+    }
 
     public override Vector3[] WorldOutline()
     {

@@ -54,4 +54,16 @@ public class PointerOnCollidersTests
         Assert.Empty(front.Events);
         Assert.Empty(back.Events);
     }
+
+    [Fact]
+    public void A_collider_scaled_to_nothing_takes_no_press_even_at_its_centre()
+    {
+        var (rt, back, front) = TwoOverlapping();
+        // A pop-up scaled to nothing hides its buttons; the one below must get the press.
+        rt.Find("front")!.Transform.LocalScale = Vector3.Zero;
+        Scene.Pointer(rt, new Vector2(0.5f, 0), true);
+        rt.StepFrames(1);
+        Assert.Empty(front.Events);
+        Assert.Equal(["down"], back.Events);
+    }
 }
