@@ -31,7 +31,8 @@ public sealed class GameControlScript : Behaviour
     protected override void Awake()
     {
         var live = current;
-        if (live == null)
+        // A keeper left by another game on this thread (a test's earlier runtime) is not this game's.
+        if (live == null || live.GameObject.Runtime != GameObject.Runtime)
         {
             registered = this;
             return;

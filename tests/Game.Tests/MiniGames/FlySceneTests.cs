@@ -43,6 +43,17 @@ public class FlySceneTests
             .FirstOrDefault();
 
     [Fact]
+    public void A_second_game_on_the_same_thread_keeps_its_own_score_keeper()
+    {
+        // The first game is shut down without its objects being destroyed, as a test harness does.
+        var first = Fly();
+        first.Dispose();
+        using var second = Fly();
+        Assert.NotNull(second.Rt.FindObjectOfType<GameControlScript>());
+        Assert.Same(second.Rt.FindObjectOfType<GameControlScript>(), GameControlScript.current);
+    }
+
+    [Fact]
     public void A_flight_of_taps_passes_three_gates_then_a_tower_ends_it_and_a_touch_flies_again()
     {
         using var h = Fly();
