@@ -15,6 +15,14 @@ public abstract class Collider2D : Component
     [NotCopied] internal List<nkast.Aether.Physics2D.Dynamics.Fixture>? Fixtures;
     [NotCopied] internal nkast.Aether.Physics2D.Dynamics.Body? FixtureBody;
     [NotCopied] internal float[]? ShapeKey;
+    // What the shape key was worked out from; while all of it stays the same the key does too.
+    [NotCopied] internal int KeyVersion = -1;
+    [NotCopied] internal Vector2 KeyFramePos;
+    [NotCopied] internal float KeyFrameAngle;
+    [NotCopied] internal ShapeInputs KeyInputs;
+
+    /// <summary>The settings the collider's outline is made from (a replaced points array counts as a change).</summary>
+    internal abstract ShapeInputs ShapeInputs();
 
     /// <summary>The rigid body this collider's shape belongs to (on its object or a parent), or null when static.</summary>
     public Rigidbody2D? AttachedRigidbody
@@ -35,6 +43,7 @@ public abstract class Collider2D : Component
         Fixtures = null;
         FixtureBody = null;
         ShapeKey = null;
+        KeyVersion = -1;
     }
 
     /// <summary>True when the world point lies on the collider.</summary>
@@ -98,6 +107,8 @@ public sealed class BoxCollider2D : Collider2D
     public override bool OverlapPoint(Vector2 world) => InsideLocalPolygon(world, LocalCorners());
 
     public override Vector3[] WorldOutline() => ToWorld(LocalCorners());
+
+    internal override ShapeInputs ShapeInputs() => new(Offset, Size, 0, null, Size == Vector2.Zero ? SpritePicture : null);
 }
 
 /// <summary>A circle; a zero radius takes half the sprite's larger side.</summary>
@@ -140,6 +151,8 @@ public sealed class CircleCollider2D : Collider2D
         return r > 0 && Vector2.Distance(world, WorldCenter) <= r;
     }
 
+    internal override ShapeInputs ShapeInputs() => new(Offset, Vector2.Zero, Radius, null, Radius > 0 ? null : SpritePicture);
+
     public override Vector3[] WorldOutline()
     {
         var c = WorldCenter;
@@ -158,7 +171,12 @@ public sealed class PolygonCollider2D : Collider2D
     public override bool OverlapPoint(Vector2 world) => InsideLocalPolygon(world, LocalPoints);
 
     public override Vector3[] WorldOutline() => ToWorld(LocalPoints);
+
+    internal override ShapeInputs ShapeInputs() => new(Offset, Vector2.Zero, 0, Points, Points.Length >= 3 ? null : SpritePicture);
 }
+
+/// <summary>The settings a collider's outline is made from.</summary>
+internal readonly record struct ShapeInputs(Vector2 Offset, Vector2 Size, float Radius, Vector2[]? Points, Picture? Sprite);
 
 /// <summary>What a behaviour learns about a collision that began.</summary>
 public sealed class Collision2D

@@ -77,67 +77,78 @@ public sealed class PhysicsWorld
     private bool Live(Component c) =>
         !c.IsRemoved && c.Enabled && c.GameObject.Runtime == _runtime && !c.GameObject.IsDestroyed && c.GameObject.ActiveInHierarchy;
 
+    // Reused from step to step, so a fixed step makes no garbage when nothing changed.
+    private readonly List<Rigidbody2D> _liveBodyList = [];
+    private readonly List<Collider2D> _liveColliderList = [];
+    private readonly List<Joint2D> _liveJointList = [];
+    private readonly HashSet<Rigidbody2D> _liveBodies = [];
+    private readonly HashSet<Joint2D> _liveJoints = [];
+    private readonly HashSet<Collider2D> _liveColliders = [];
+    private readonly HashSet<GameObject> _staticOwners = [];
+    private readonly List<object> _dropped = [];
+
     private void Sync()
     {
-        // Everything that should be in the engine now.
-        var bodies = new List<Rigidbody2D>();
-        var colliders = new List<Collider2D>();
-        var joints = new List<Joint2D>();
-        foreach (var o in _runtime.Objects)
+        // Everything that should be in the engine now, in scene order.
+        var bodies = _liveBodyList;
+        var colliders = _liveColliderList;
+        var joints = _liveJointList;
+        bodies.Clear();
+        colliders.Clear();
+        joints.Clear();
+        foreach (var c in _runtime.PhysicsComponents())
         {
-            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
-            {
-                if (!Live(c)) continue;
-                if (c is Rigidbody2D rb) bodies.Add(rb);
-                else if (c is Collider2D col) colliders.Add(col);
-                else if (c is Joint2D j) joints.Add(j);
-            }
+            if (!Live(c)) continue;
+            if (c is Rigidbody2D rb) bodies.Add(rb);
+            else if (c is Collider2D col) colliders.Add(col);
+            else if (c is Joint2D j) joints.Add(j);
         }
         // Joints of disabled components stay in the engine, switched off.
-        foreach (var j in _joints.ToArray())
+        foreach (var j in _joints)
             if (!j.Enabled && !j.IsRemoved && !j.GameObject.IsDestroyed && j.GameObject.ActiveInHierarchy) joints.Add(j);
 
-        var liveBodies = bodies.ToHashSet();
-        foreach (var rb in _bodies.ToArray())
-            if (!liveBodies.Contains(rb)) DropBody(rb);
-        var liveJoints = joints.ToHashSet();
-        foreach (var j in _joints.ToArray())
-            if (!liveJoints.Contains(j)) DropJoint(j);
-        var liveColliders = colliders.ToHashSet();
-        foreach (var c in _colliders.ToArray())
-            if (!liveColliders.Contains(c)) DropShapes(c);
+        Refill(_liveBodies, bodies);
+        Refill(_liveJoints, joints);
+        Refill(_liveColliders, colliders);
+        _dropped.Clear();
+        foreach (var rb in _bodies) if (!_liveBodies.Contains(rb)) _dropped.Add(rb);
+        foreach (var j in _joints) if (!_liveJoints.Contains(j)) _dropped.Add(j);
+        foreach (var c in _colliders) if (!_liveColliders.Contains(c)) _dropped.Add(c);
+        foreach (var gone in _dropped)
+        {
+            if (gone is Rigidbody2D rb) DropBody(rb);
+            else if (gone is Joint2D j) DropJoint(j);
+            else if (gone is Collider2D c) DropShapes(c);
+        }
 
         foreach (var rb in bodies) SyncBody(rb);
 
-        var staticOwners = new HashSet<GameObject>();
+        _staticOwners.Clear();
         foreach (var c in colliders)
         {
             var rb = c.AttachedRigidbody;
             Body body;
-            NVector2 framePos;
-            float frameAngle;
-            if (rb != null && rb.Body != null && liveBodies.Contains(rb))
+            if (rb != null && rb.Body != null && _liveBodies.Contains(rb))
             {
                 body = rb.Body;
-                framePos = ToNumerics(body.Position);
-                frameAngle = body.Rotation;
             }
             else
             {
                 body = StaticBodyFor(c.GameObject);
-                staticOwners.Add(c.GameObject);
-                framePos = ToNumerics(body.Position);
-                frameAngle = body.Rotation;
+                _staticOwners.Add(c.GameObject);
             }
-            SyncShapes(c, body, framePos, frameAngle, rb);
+            SyncShapes(c, body, ToNumerics(body.Position), body.Rotation, rb);
         }
-        foreach (var (owner, entry) in _statics.ToArray())
+        _dropped.Clear();
+        foreach (var owner in _statics.Keys)
+            if (!_staticOwners.Contains(owner)) _dropped.Add(owner);
+        foreach (var gone in _dropped)
         {
-            if (staticOwners.Contains(owner)) continue;
-            _world.Remove(entry.Body);
+            var owner = (GameObject)gone;
+            _world.Remove(_statics[owner].Body);
             _statics.Remove(owner);
         }
+        _dropped.Clear();
 
         foreach (var rb in bodies)
         {
@@ -147,6 +158,12 @@ public sealed class PhysicsWorld
         }
 
         foreach (var j in joints) SyncJoint(j);
+    }
+
+    private static void Refill<T>(HashSet<T> set, List<T> items)
+    {
+        set.Clear();
+        foreach (var item in items) set.Add(item);
     }
 
     private void SyncBody(Rigidbody2D rb)
@@ -220,6 +237,19 @@ public sealed class PhysicsWorld
     /// <summary>(Re)makes a collider's shapes when its geometry in its body's frame changed.</summary>
     private void SyncShapes(Collider2D c, Body body, NVector2 framePos, float frameAngle, Rigidbody2D? rb)
     {
+        var inputs = c.ShapeInputs();
+        int version = c.Transform.Version;
+        if (c.FixtureBody == body && c.Fixtures != null && c.KeyVersion == version && c.KeyFramePos == framePos &&
+            c.KeyFrameAngle == frameAngle && c.KeyInputs == inputs)
+        {
+            // Neither the collider, its object nor its body's frame moved: the shapes still fit.
+            foreach (var f in c.Fixtures) if (f.IsSensor != c.IsTrigger) f.IsSensor = c.IsTrigger;
+            return;
+        }
+        c.KeyVersion = version;
+        c.KeyFramePos = framePos;
+        c.KeyFrameAngle = frameAngle;
+        c.KeyInputs = inputs;
         var key = GeometryInFrame(c, framePos, frameAngle, out bool isCircle);
         if (c.FixtureBody == body && c.Fixtures != null && SameKey(c.ShapeKey, key))
         {

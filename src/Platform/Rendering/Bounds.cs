@@ -17,6 +17,20 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 
     public bool Intersects(Bounds o) => Min.X <= o.Max.X && Max.X >= o.Min.X && Min.Y <= o.Max.Y && Max.Y >= o.Min.Y;
 
+    public static Bounds FromPoints(Vector3[] points) => FromPoints((ReadOnlySpan<Vector3>)points);
+
+    public static Bounds FromPoints(ReadOnlySpan<Vector3> points)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in points)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return new Bounds(min, max);
+    }
+
     public static Bounds FromPoints(IEnumerable<Vector3> points)
     {
         var min = new Vector3(float.MaxValue);

@@ -16,14 +16,18 @@ internal sealed class ViewWatcher
 
     public void Notify()
     {
+        // Only objects with a behaviour that listens are watched; the rest never hear of it.
+        var watchers = _runtime.ViewWatchers;
+        if (watchers.Length == 0) return;
         _views.Clear();
         foreach (var o in _runtime.Objects)
             if (!o.IsDestroyed && o.ActiveInHierarchy && o.GetComponent<Camera>() is Camera cam && cam.Enabled)
                 _views.Add(cam.ViewBounds);
         if (_views.Count == 0) return;
-        foreach (var o in _runtime.Objects.ToArray())
+        foreach (var w in watchers)
         {
-            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            var o = w.GameObject;
+            if (w.IsRemoved || o.IsDestroyed || !o.ActiveInHierarchy) continue;
             var sr = o.GetComponent<SpriteRenderer>();
             if (sr == null || !sr.Enabled || sr.Sprite == null) continue;
             bool visible = SeenByAny(sr.Bounds);

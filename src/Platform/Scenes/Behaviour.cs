@@ -14,6 +14,7 @@ public abstract class Behaviour : Component
     internal bool EnabledCalled;
     internal long Sequence;
     internal int Order;
+    internal Hooks Overrides;
 
     /// <summary>"When created": once, as its scene loads, or at once when added at run time to an active object.</summary>
     protected internal virtual void Awake() { }

@@ -10,6 +10,8 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    // Kept up to date on every SetActive and re-parenting, so the per-frame checks don't walk parents.
+    private bool _activeInHierarchy = true;
     private string _tag = "Untagged";
 
     /// <summary>Creates an object that belongs to no runtime yet; <see cref="Runtime.Add"/> puts it in the scene.</summary>
@@ -48,7 +50,15 @@ public sealed class GameObject
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy => _activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
+    public bool ActiveInHierarchy => _activeInHierarchy;
+
+    /// <summary>Recomputes the cached active-in-hierarchy flag of this object and its descendants.</summary>
+    internal void RefreshActive()
+    {
+        bool now = _activeSelf && (Transform._parent?.GameObject._activeInHierarchy ?? true);
+        _activeInHierarchy = now;
+        foreach (var child in Transform._children) child.GameObject.RefreshActive();
+    }
 
     public IReadOnlyList<Component> Components => _components;
 
@@ -57,6 +67,7 @@ public sealed class GameObject
         if (_activeSelf == value) return;
         bool was = ActiveInHierarchy;
         _activeSelf = value;
+        RefreshActive();
         OnHierarchyChanged(was);
     }
 
@@ -81,6 +92,8 @@ public sealed class GameObject
         Runtime?.OnComponentAdded(component);
         return component;
     }
+
+    internal int IndexOfComponent(Component component) => _components.IndexOf(component);
 
     internal void RemoveComponentNow(Component component)
     {

@@ -2,6 +2,17 @@ using System.Numerics;
 
 namespace BubbleGarage.Platform;
 
+/// <summary>The per-frame methods a behaviour type overrides.</summary>
+[Flags]
+internal enum Hooks
+{
+    None = 0,
+    Update = 1,
+    LateUpdate = 2,
+    FixedUpdate = 4,
+    BecameInvisible = 8,
+}
+
 /// <summary>What a runtime is made with; tests pass a seed, a store in a temporary folder and a log.</summary>
 public sealed class RuntimeOptions
 {
@@ -191,12 +202,35 @@ public sealed class Runtime
         foreach (var child in obj.Transform.Children) Register(child.GameObject);
     }
 
+    private readonly List<Component> _physicsComponents = [];
+    private bool _physicsDirty;
+
+    /// <summary>Rigid bodies, colliders and joints of the scene in scene order (object, then place on it).</summary>
+    internal List<Component> PhysicsComponents()
+    {
+        if (_physicsDirty)
+        {
+            _physicsComponents.RemoveAll(c => c.IsRemoved || c.GameObject.IsDestroyed || c.GameObject.Runtime != this);
+            _physicsComponents.Sort((a, b) => a.GameObject == b.GameObject
+                ? a.GameObject.IndexOfComponent(a).CompareTo(b.GameObject.IndexOfComponent(b))
+                : a.GameObject.Sequence.CompareTo(b.GameObject.Sequence));
+            _physicsDirty = false;
+        }
+        return _physicsComponents;
+    }
+
     private void RegisterComponent(Component c)
     {
+        if (c is Rigidbody2D or Collider2D or Joint2D)
+        {
+            _physicsComponents.Add(c);
+            _physicsDirty = true;
+        }
         if (c is Behaviour b)
         {
             b.Sequence = _sequence++;
             b.Order = ExecutionOrderOf(b.GetType());
+            b.Overrides = HooksOf(b.GetType());
             _behaviours.Add(b);
             _behavioursDirty = true;
         }
@@ -214,6 +248,39 @@ public sealed class Runtime
                 OrderCache[t] = o;
             }
             return o;
+        }
+    }
+
+    private static readonly Dictionary<Type, Hooks> HookCache = [];
+
+    /// <summary>Which per-frame methods a behaviour type overrides; the frame loops skip the others.</summary>
+    internal static Hooks HooksOf(Type t)
+    {
+        lock (HookCache)
+        {
+            if (HookCache.TryGetValue(t, out var h)) return h;
+            h = Hooks.None;
+            if (Overrides(t, nameof(Behaviour.Update))) h |= Hooks.Update;
+            if (Overrides(t, nameof(Behaviour.LateUpdate))) h |= Hooks.LateUpdate;
+            if (Overrides(t, nameof(Behaviour.FixedUpdate))) h |= Hooks.FixedUpdate;
+            if (Overrides(t, nameof(Behaviour.OnBecameInvisible))) h |= Hooks.BecameInvisible;
+            HookCache[t] = h;
+            return h;
+        }
+    }
+
+    private static bool Overrides(Type t, string name)
+    {
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance |
+            System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        try
+        {
+            var m = t.GetMethod(name, flags, null, Type.EmptyTypes, null);
+            return m == null || m.DeclaringType != typeof(Behaviour);
+        }
+        catch (System.Reflection.AmbiguousMatchException)
+        {
+            return true; // when unsure, call it
         }
     }
 
@@ -411,8 +478,11 @@ public sealed class Runtime
         _pointer.Forget(obj);
         obj.Transform._parent?._children.Remove(obj.Transform);
         obj.Transform._parent = null;
+        obj.Transform.Touch();
+        obj.RefreshActive();
         _objects.Remove(obj);
         _behavioursDirty = true;
+        _physicsDirty = true;
     }
 
     private void RemoveNow(Component c)
@@ -429,6 +499,7 @@ public sealed class Runtime
         c.OnRemoved();
         c.GameObject.RemoveComponentNow(c);
         _behavioursDirty = true;
+        _physicsDirty = true;
     }
 
     // ----- the frame -----
@@ -478,17 +549,20 @@ public sealed class Runtime
         while (_fixedAccumulator >= FrameClock.FixedStep - 1e-6f)
         {
             _fixedAccumulator -= FrameClock.FixedStep;
-            foreach (var b in Snapshot()) if (b.Started && b.IsActiveAndEnabled) b.FixedUpdate();
+            SortBehaviours();
+            foreach (var b in _fixedUpdaters) if (b.Started && b.IsActiveAndEnabled) b.FixedUpdate();
             Physics.Step(FrameClock.FixedStep);
         }
 
         _pointer.Dispatch();
 
-        foreach (var b in Snapshot()) if (b.Started && b.IsActiveAndEnabled) b.Update();
+        SortBehaviours();
+        foreach (var b in _updaters) if (b.Started && b.IsActiveAndEnabled) b.Update();
         Calls.Run();
         Routines.Run();
         Tweens.Update(dt);
-        foreach (var b in Snapshot()) if (b.Started && b.IsActiveAndEnabled) b.LateUpdate();
+        SortBehaviours();
+        foreach (var b in _lateUpdaters) if (b.Started && b.IsActiveAndEnabled) b.LateUpdate();
 
         _views.Notify();
         EndOfFrame();
@@ -496,6 +570,16 @@ public sealed class Runtime
     }
 
     private Behaviour[] _snapshot = [];
+    private Behaviour[] _updaters = [];
+    private Behaviour[] _lateUpdaters = [];
+    private Behaviour[] _fixedUpdaters = [];
+    private Behaviour[] _viewWatchers = [];
+
+    /// <summary>Behaviours that want to hear when their sprite leaves the view, in step order.</summary>
+    internal Behaviour[] ViewWatchers
+    {
+        get { SortBehaviours(); return _viewWatchers; }
+    }
 
     /// <summary>
     /// The behaviours in step order, as an array that stays valid while behaviours are added or
@@ -513,6 +597,10 @@ public sealed class Runtime
         _behaviours.RemoveAll(b => b.IsRemoved || b.GameObject.IsDestroyed);
         _behaviours.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
         _snapshot = [.. _behaviours];
+        _updaters = [.. _behaviours.Where(b => (b.Overrides & Hooks.Update) != 0)];
+        _lateUpdaters = [.. _behaviours.Where(b => (b.Overrides & Hooks.LateUpdate) != 0)];
+        _fixedUpdaters = [.. _behaviours.Where(b => (b.Overrides & Hooks.FixedUpdate) != 0)];
+        _viewWatchers = [.. _behaviours.Where(b => (b.Overrides & Hooks.BecameInvisible) != 0)];
         _behavioursDirty = false;
     }
 

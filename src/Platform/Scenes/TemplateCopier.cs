@@ -32,6 +32,7 @@ internal static class TemplateCopier
         {
             dst.Transform._parent = parent.Transform;
             parent.Transform._children.Add(dst.Transform);
+            dst.RefreshActive();
         }
         dst.Transform.LocalPosition = src.Transform.LocalPosition;
         dst.Transform.LocalRotation = src.Transform.LocalRotation;

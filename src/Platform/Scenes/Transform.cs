@@ -57,7 +57,22 @@ public sealed class Transform
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    public Matrix4x4 LocalToWorld => _parent == null ? LocalMatrix : LocalMatrix * _parent.LocalToWorld;
+    // Remade only after this transform or a parent changed: sprites, colliders and physics read it many times a frame.
+    private Matrix4x4 _world;
+    private bool _worldValid;
+
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (!_worldValid)
+            {
+                _world = _parent == null ? LocalMatrix : LocalMatrix * _parent.LocalToWorld;
+                _worldValid = true;
+            }
+            return _world;
+        }
+    }
 
     public Vector3 Position
     {
@@ -115,6 +130,8 @@ public sealed class Transform
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
+        Touch();
+        GameObject.RefreshActive();
         if (keepWorld)
         {
             Position = worldPos;
@@ -135,9 +152,10 @@ public sealed class Transform
 
     private static float Div(float a, float b) => b == 0 ? 0 : a / b;
 
-    private void Touch()
+    internal void Touch()
     {
         Version++;
+        _worldValid = false;
         foreach (var c in _children) c.Touch();
     }
 }
