@@ -3,6 +3,7 @@ using BubbleGarage.App.Bench;
 using BubbleGarage.App.Drawing;
 using BubbleGarage.Game.Autoplay;
 using BubbleGarage.Game.Art;
+using BubbleGarage.Game.Art.Sound;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.App;
@@ -132,6 +133,13 @@ public static class Program
         return RunGame(() => HostGame.Benchmark(options, bench, prep));
     }
 
+    /// <summary>The tune first (the menu plays it), then every effect, so no first tap waits for its sound.</summary>
+    private static void PrepareSounds()
+    {
+        ArtCatalogue.Default.LoadSound(ArtPaths.Sounds.Tune)?.Prepare().Wait();
+        foreach (var path in SoundKit.Lengths.Keys) _ = ArtCatalogue.Default.LoadSound(path)?.Samples;
+    }
+
     private static int RunWindow(AppOptions options)
     {
         // While the window opens, workers build the catalogue, make the tune, build the first
@@ -143,7 +151,7 @@ public static class Program
         using var prep = new PicturePrep(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height)) { Cache = cache };
         prep.Start();
         WantScenes(prep, options, first);
-        if (!options.Mute) _ = Task.Run(() => ArtCatalogue.Default.LoadSound(ArtPaths.Sounds.Tune)?.Prepare());
+        if (!options.Mute) _ = Task.Run(PrepareSounds);
 
         var log = GameSetup.OpenLog(options, folder);
         // Log lines of a played game go to the terminal it was started from, and to its log file.

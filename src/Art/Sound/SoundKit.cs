@@ -33,25 +33,27 @@ public static class SoundKit
 
     public static void Register(ArtCatalogue c)
     {
-        c.AddSound(ArtPaths.Sounds.Coin, () => Clip(ArtPaths.Sounds.Coin, Coin()));
-        c.AddSound(ArtPaths.Sounds.Pop, () => Clip(ArtPaths.Sounds.Pop, Pop()));
-        c.AddSound(ArtPaths.Sounds.Spray, () => Clip(ArtPaths.Sounds.Spray, Spray()));
-        c.AddSound(ArtPaths.Sounds.Splash, () => Clip(ArtPaths.Sounds.Splash, Splash()));
-        c.AddSound(ArtPaths.Sounds.Blower, () => Clip(ArtPaths.Sounds.Blower, Blower()));
-        c.AddSound(ArtPaths.Sounds.Scrub, () => Clip(ArtPaths.Sounds.Scrub, Scrub()));
-        c.AddSound(ArtPaths.Sounds.Spark, () => Clip(ArtPaths.Sounds.Spark, Spark()));
-        c.AddSound(ArtPaths.Sounds.Fanfare, () => Clip(ArtPaths.Sounds.Fanfare, Fanfare()));
-        c.AddSound(ArtPaths.Sounds.Tap, () => Clip(ArtPaths.Sounds.Tap, Tap()));
-        c.AddSound(ArtPaths.Sounds.Whoosh, () => Clip(ArtPaths.Sounds.Whoosh, Whoosh()));
-        c.AddSound(ArtPaths.Sounds.Engine, () => Clip(ArtPaths.Sounds.Engine, Engine()));
-        c.AddSound(ArtPaths.Sounds.Bump, () => Clip(ArtPaths.Sounds.Bump, Bump()));
-        c.AddSound(ArtPaths.Sounds.NotYet, () => Clip(ArtPaths.Sounds.NotYet, NotYet()));
+        c.AddSound(ArtPaths.Sounds.Coin, () => Clip(ArtPaths.Sounds.Coin, Coin));
+        c.AddSound(ArtPaths.Sounds.Pop, () => Clip(ArtPaths.Sounds.Pop, Pop));
+        c.AddSound(ArtPaths.Sounds.Spray, () => Clip(ArtPaths.Sounds.Spray, Spray));
+        c.AddSound(ArtPaths.Sounds.Splash, () => Clip(ArtPaths.Sounds.Splash, Splash));
+        c.AddSound(ArtPaths.Sounds.Blower, () => Clip(ArtPaths.Sounds.Blower, Blower));
+        c.AddSound(ArtPaths.Sounds.Scrub, () => Clip(ArtPaths.Sounds.Scrub, Scrub));
+        c.AddSound(ArtPaths.Sounds.Spark, () => Clip(ArtPaths.Sounds.Spark, Spark));
+        c.AddSound(ArtPaths.Sounds.Fanfare, () => Clip(ArtPaths.Sounds.Fanfare, Fanfare));
+        c.AddSound(ArtPaths.Sounds.Tap, () => Clip(ArtPaths.Sounds.Tap, Tap));
+        c.AddSound(ArtPaths.Sounds.Whoosh, () => Clip(ArtPaths.Sounds.Whoosh, Whoosh));
+        c.AddSound(ArtPaths.Sounds.Engine, () => Clip(ArtPaths.Sounds.Engine, Engine));
+        c.AddSound(ArtPaths.Sounds.Bump, () => Clip(ArtPaths.Sounds.Bump, Bump));
+        c.AddSound(ArtPaths.Sounds.NotYet, () => Clip(ArtPaths.Sounds.NotYet, NotYet));
         // The tune takes a while to make: only when first played (or on a worker at start-up).
         c.AddSound(ArtPaths.Sounds.Tune, () => new AudioClip(ArtPaths.Sounds.Tune, (int)Math.Round(Tune.Seconds * Rate),
             () => Synth.Normalise(Tune.Make(), TunePeak), Rate));
     }
 
-    private static AudioClip Clip(string name, float[] samples) => new(name, samples, Rate);
+    // Samples are made when the sound is first played, so a scene that only holds a sound (or a muted run) pays nothing.
+    private static AudioClip Clip(string name, Func<float[]> make) =>
+        new(name, (int)Math.Round(Lengths[name] * Rate), make, Rate);
 
     private static float[] Buffer(string path) => new float[(int)Math.Round(Lengths[path] * Rate)];
 

@@ -30,7 +30,7 @@ public sealed class PhysicsWorld
     private readonly HashSet<Rigidbody2D> _bodies = [];
     private readonly HashSet<Collider2D> _colliders = [];
     private readonly HashSet<Joint2D> _joints = [];
-    private readonly Dictionary<GameObject, (Body Body, int Version)> _statics = [];
+    private readonly Dictionary<GameObject, StaticEntry> _statics = [];
     private readonly List<(Collider2D A, Collider2D B, NVector2 RelativeVelocity, bool Trigger)> _begun = [];
     private readonly HashSet<(Collider2D, Collider2D)> _kinematicOverlaps = [];
     private Body? _ground;
@@ -77,18 +77,18 @@ public sealed class PhysicsWorld
     private bool Live(Component c) =>
         !c.IsRemoved && c.Enabled && c.GameObject.Runtime == _runtime && !c.GameObject.IsDestroyed && c.GameObject.ActiveInHierarchy;
 
-    // Reused from step to step, so a fixed step makes no garbage when nothing changed.
+    // Reused from step to step, so a fixed step makes no garbage when nothing changed. Whether a
+    // component is in the scene this step is a stamp on it rather than a set, since a driving
+    // track holds hundreds of colliders.
     private readonly List<Rigidbody2D> _liveBodyList = [];
     private readonly List<Collider2D> _liveColliderList = [];
     private readonly List<Joint2D> _liveJointList = [];
-    private readonly HashSet<Rigidbody2D> _liveBodies = [];
-    private readonly HashSet<Joint2D> _liveJoints = [];
-    private readonly HashSet<Collider2D> _liveColliders = [];
-    private readonly HashSet<GameObject> _staticOwners = [];
     private readonly List<object> _dropped = [];
+    private long _stamp;
 
     private void Sync()
     {
+        long stamp = ++_stamp;
         // Everything that should be in the engine now, in scene order.
         var bodies = _liveBodyList;
         var colliders = _liveColliderList;
@@ -98,22 +98,30 @@ public sealed class PhysicsWorld
         joints.Clear();
         foreach (var c in _runtime.PhysicsComponents())
         {
+            // Every body, live or not, for finding the one a collider belongs to.
+            if (c is Rigidbody2D any && !any.IsRemoved && any.GameObject.BodyStamp != stamp)
+            {
+                any.GameObject.BodyStamp = stamp;
+                any.GameObject.StepBody = any;
+            }
             if (!Live(c)) continue;
+            c.PhysicsStamp = stamp;
             if (c is Rigidbody2D rb) bodies.Add(rb);
             else if (c is Collider2D col) colliders.Add(col);
             else if (c is Joint2D j) joints.Add(j);
         }
         // Joints of disabled components stay in the engine, switched off.
         foreach (var j in _joints)
-            if (!j.Enabled && !j.IsRemoved && !j.GameObject.IsDestroyed && j.GameObject.ActiveInHierarchy) joints.Add(j);
+            if (!j.Enabled && !j.IsRemoved && !j.GameObject.IsDestroyed && j.GameObject.ActiveInHierarchy)
+            {
+                j.PhysicsStamp = stamp;
+                joints.Add(j);
+            }
 
-        Refill(_liveBodies, bodies);
-        Refill(_liveJoints, joints);
-        Refill(_liveColliders, colliders);
         _dropped.Clear();
-        foreach (var rb in _bodies) if (!_liveBodies.Contains(rb)) _dropped.Add(rb);
-        foreach (var j in _joints) if (!_liveJoints.Contains(j)) _dropped.Add(j);
-        foreach (var c in _colliders) if (!_liveColliders.Contains(c)) _dropped.Add(c);
+        foreach (var rb in _bodies) if (rb.PhysicsStamp != stamp) _dropped.Add(rb);
+        foreach (var j in _joints) if (j.PhysicsStamp != stamp) _dropped.Add(j);
+        foreach (var c in _colliders) if (c.PhysicsStamp != stamp) _dropped.Add(c);
         foreach (var gone in _dropped)
         {
             if (gone is Rigidbody2D rb) DropBody(rb);
@@ -123,25 +131,25 @@ public sealed class PhysicsWorld
 
         foreach (var rb in bodies) SyncBody(rb);
 
-        _staticOwners.Clear();
         foreach (var c in colliders)
         {
-            var rb = c.AttachedRigidbody;
+            var rb = AttachedBody(c, stamp);
             Body body;
-            if (rb != null && rb.Body != null && _liveBodies.Contains(rb))
+            if (rb != null && rb.Body != null && rb.PhysicsStamp == stamp)
             {
                 body = rb.Body;
             }
             else
             {
-                body = StaticBodyFor(c.GameObject);
-                _staticOwners.Add(c.GameObject);
+                var entry = StaticBodyFor(c.GameObject);
+                entry.Stamp = stamp;
+                body = entry.Body;
             }
             SyncShapes(c, body, ToNumerics(body.Position), body.Rotation, rb);
         }
         _dropped.Clear();
-        foreach (var owner in _statics.Keys)
-            if (!_staticOwners.Contains(owner)) _dropped.Add(owner);
+        foreach (var (owner, entry) in _statics)
+            if (entry.Stamp != stamp) _dropped.Add(owner);
         foreach (var gone in _dropped)
         {
             var owner = (GameObject)gone;
@@ -160,10 +168,20 @@ public sealed class PhysicsWorld
         foreach (var j in joints) SyncJoint(j);
     }
 
-    private static void Refill<T>(HashSet<T> set, List<T> items)
+    /// <summary>Same as <see cref="Collider2D.AttachedRigidbody"/>, through the bodies stamped this step.</summary>
+    private static Rigidbody2D? AttachedBody(Collider2D c, long stamp)
     {
-        set.Clear();
-        foreach (var item in items) set.Add(item);
+        for (var t = c.Transform; t != null; t = t.Parent)
+            if (t.GameObject.BodyStamp == stamp) return t.GameObject.StepBody;
+        return null;
+    }
+
+    /// <summary>The engine body that holds the colliders of an object without a rigid body.</summary>
+    private sealed class StaticEntry(Body body, int version)
+    {
+        public Body Body = body;
+        public int Version = version;
+        public long Stamp;
     }
 
     private void SyncBody(Rigidbody2D rb)
@@ -216,7 +234,7 @@ public sealed class PhysicsWorld
         if (shapeMass > 0 && inertia > 0 && !b.FixedRotation) b.Inertia = inertia * mass / shapeMass;
     }
 
-    private Body StaticBodyFor(GameObject owner)
+    private StaticEntry StaticBodyFor(GameObject owner)
     {
         var t = owner.Transform;
         if (_statics.TryGetValue(owner, out var entry))
@@ -224,14 +242,15 @@ public sealed class PhysicsWorld
             if (entry.Version != t.Version)
             {
                 entry.Body.SetTransform(new AVector2(t.Position.X, t.Position.Y), t.EulerAngles.Z / RadToDeg);
-                _statics[owner] = (entry.Body, t.Version);
+                entry.Version = t.Version;
             }
-            return entry.Body;
+            return entry;
         }
         var body = _world.CreateBody(new AVector2(t.Position.X, t.Position.Y), t.EulerAngles.Z / RadToDeg, BodyType.Static);
         body.Tag = owner;
-        _statics[owner] = (body, t.Version);
-        return body;
+        entry = new StaticEntry(body, t.Version);
+        _statics[owner] = entry;
+        return entry;
     }
 
     /// <summary>(Re)makes a collider's shapes when its geometry in its body's frame changed.</summary>
@@ -443,13 +462,27 @@ public sealed class PhysicsWorld
     /// The engine does not let kinematic bodies meet static or kinematic ones; a dragged kinematic
     /// tool must still reach trigger spots, so such overlaps are found here.
     /// </summary>
+    private readonly List<Collider2D> _movers = [];
+    private readonly List<Collider2D> _others = [];
+    private readonly HashSet<(Collider2D, Collider2D)> _overlapsNow = [];
+
     private void FindKinematicOverlaps()
     {
-        var now = new HashSet<(Collider2D, Collider2D)>();
-        var movers = _colliders.Where(c => c.FixtureBody?.BodyType == BodyType.Kinematic && c.Fixtures is { Count: > 0 }).ToList();
+        var now = _overlapsNow;
+        now.Clear();
+        var movers = _movers;
+        var others = _others;
+        movers.Clear();
+        others.Clear();
+        foreach (var c in _colliders)
+        {
+            if (c.FixtureBody == null || c.Fixtures is not { Count: > 0 }) continue;
+            var type = c.FixtureBody.BodyType;
+            if (type == BodyType.Kinematic) movers.Add(c);
+            if (type != BodyType.Dynamic) others.Add(c);
+        }
         if (movers.Count > 0)
         {
-            var others = _colliders.Where(c => c.FixtureBody != null && c.FixtureBody.BodyType != BodyType.Dynamic && c.Fixtures is { Count: > 0 }).ToList();
             foreach (var m in movers)
                 foreach (var o in others)
                 {

@@ -21,6 +21,9 @@ public abstract class Component
 
     public bool IsRemovePending { get; internal set; }
 
+    /// <summary>The physics step that last found this component in the scene.</summary>
+    [NotCopied] internal long PhysicsStamp;
+
     public bool Enabled
     {
         get => _enabled;

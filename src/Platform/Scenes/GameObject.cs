@@ -45,6 +45,10 @@ public sealed class GameObject
     /// <summary>Set when destruction is queued; the object still works until the end of the frame.</summary>
     public bool IsDestroyPending { get; internal set; }
 
+    // The physics step's note of this object's first rigid body (valid while BodyStamp is that step's).
+    internal Rigidbody2D? StepBody;
+    internal long BodyStamp;
+
     /// <summary>Creation sequence, used for scene order where no sibling order applies.</summary>
     internal long Sequence { get; set; }
 
