@@ -66,7 +66,8 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
             // A benchmark wants every frame as fast as it comes.
             SynchronizeWithVerticalRetrace = bench == null,
         };
-        IsFixedTimeStep = bench == null;
+        // The loop keeps 60 frames a second once the first frame is up; before it, it waits for nothing.
+        IsFixedTimeStep = false;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
         Window.Title = "Bubble Garage";
@@ -189,7 +190,8 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         }
         if (ScriptOwnsPointer(_framesStepped)) _options.Script!.Apply(rt.Input, _framesStepped);
         else ReadPointer(rt);
-        rt.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+        // Until the loop keeps time (first frame), each step is one frame of 1/60 s.
+        rt.Step(IsFixedTimeStep ? (float)gameTime.ElapsedGameTime.TotalSeconds : 1f / 60f);
         _framesStepped++;
         IsMouseVisible = rt.Input.CursorVisible;
         base.Update(gameTime);
@@ -395,6 +397,11 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
             using var self = System.Diagnostics.Process.GetCurrentProcess();
             _firstPresentedMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
             _drawer?.Textures.Prep.FirstFrameShown.Set();
+            if (Plays)
+            {
+                IsFixedTimeStep = true;
+                ResetElapsedTime();
+            }
         }
     }
 

@@ -125,6 +125,7 @@ public static class Program
                 Console.WriteLine(HeadlessRunner.Bench(GameSetup.CreateRuntime(options), scene, options.FramesOrDefault).ToJson());
             return Done;
         }
+        WarmSvgReader();
         var bench = new WindowBench(options, scenes, Console.WriteLine);
         // As in the game, every picture is made in the background from the start.
         using var prep = new PicturePrep(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height));
@@ -140,10 +141,18 @@ public static class Program
         foreach (var path in SoundKit.Lengths.Keys) _ = ArtCatalogue.Default.LoadSound(path)?.Samples;
     }
 
+    /// <summary>
+    /// The SVG reader's first picture pays for setting itself up (a few hundred milliseconds, under
+    /// a lock that every worker then waits on); a thread of its own pays it while the window opens.
+    /// </summary>
+    private static void WarmSvgReader() =>
+        new Thread(SvgRasteriser.Warm) { IsBackground = true, Name = "svg reader warm-up" }.Start();
+
     private static int RunWindow(AppOptions options)
     {
         // While the window opens, workers build the catalogue, make the tune, build the first
         // scene once to learn its pictures (which also readies its code) and start on those.
+        WarmSvgReader();
         int first = options.Scene ?? 0;
         var folder = GameSetup.DataFolder(options, out var note);
         var cache = folder == null ? null : new PictureDiskCache(Path.Combine(folder, "picture-cache"),

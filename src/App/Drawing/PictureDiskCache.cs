@@ -16,6 +16,20 @@ public sealed class PictureDiskCache(string folder, Func<Picture, string?> svgOf
     // Raise when the way pixels are made changes (rasteriser, mips, layout of the file).
     private const int Version = 1;
     private readonly HashSet<string> _used = [];
+    // A first start finds nothing here: it need not make each picture's SVG just to look.
+    private readonly bool _emptyAtStart = FolderIsEmpty(folder);
+
+    private static bool FolderIsEmpty(string folder)
+    {
+        try
+        {
+            return !Directory.Exists(folder) || !Directory.EnumerateFiles(folder, "*.tex").Any();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
 
     public string Folder { get; } = folder;
 
@@ -30,6 +44,7 @@ public sealed class PictureDiskCache(string folder, Func<Picture, string?> svgOf
 
     public MipChain? Load(Picture picture, int ppu)
     {
+        if (_emptyAtStart) return null;
         try
         {
             var file = FileOf(picture, ppu);

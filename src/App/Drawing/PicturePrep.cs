@@ -62,15 +62,15 @@ public sealed class PicturePrep : IDisposable
         lock (_onDisk) _onDisk.UnionWith(pictures);
     }
 
-    private MipChain MakeOrLoad(Picture picture, int ppu)
+    private MipChain MakeOrLoad(Picture picture, int ppu, out bool save)
     {
+        save = false;
         bool disk;
         lock (_onDisk) disk = Cache != null && _onDisk.Contains(picture);
         if (!disk) return Make(picture, ppu);
         if (Cache!.Load(picture, ppu) is { } cached) return cached;
-        var chain = Make(picture, ppu);
-        Cache.Save(picture, chain);
-        return chain;
+        save = true;
+        return Make(picture, ppu);
     }
 
     /// <summary>Set once the window has shown its first frame; background work beyond the first scene waits for it.</summary>
@@ -308,9 +308,12 @@ public sealed class PicturePrep : IDisposable
     // Makes a picture marked in hand, and lets waiters know when it is done.
     private void MakeInHand(Picture picture, int ppu)
     {
+        MipChain? toSave = null;
         try
         {
-            Finish(picture, MakeOrLoad(picture, ppu));
+            var chain = MakeOrLoad(picture, ppu, out bool save);
+            Finish(picture, chain);
+            if (save) toSave = chain;
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
@@ -326,6 +329,8 @@ public sealed class PicturePrep : IDisposable
                 Monitor.PulseAll(_gate);
             }
         }
+        // Written once the frame waiting for it has it: compressing is not on the way to the screen.
+        if (toSave != null) Cache!.Save(picture, toSave);
     }
 
     private void Finish(Picture picture, MipChain chain)
