@@ -67,6 +67,7 @@ public sealed class SceneDrawer : IDisposable
     public void Draw(IReadOnlyList<DrawItem> items, Camera camera)
     {
         DrawCalls = 0;
+        _effectApplied = false;
         _effect.Projection = Projection(camera);
         _device.DepthStencilState = DepthStencilState.None;
         _device.RasterizerState = RasterizerState.CullNone;
@@ -173,16 +174,22 @@ public sealed class SceneDrawer : IDisposable
         }
     }
 
+    // The effect (shaders, projection) is applied once a frame; batches only switch the texture,
+    // as MonoGame's own sprite batch does. Applying it per batch cost a millisecond a frame.
+    private bool _effectApplied;
+
     private void Flush()
     {
         if (_indexCount > 0 && _batchTexture != null)
         {
-            _effect.Texture = _batchTexture;
-            foreach (var pass in _effect.CurrentTechnique.Passes)
+            if (!_effectApplied)
             {
-                pass.Apply();
-                _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
+                _effect.Texture = _batchTexture;
+                _effect.CurrentTechnique.Passes[0].Apply();
+                _effectApplied = true;
             }
+            _device.Textures[0] = _batchTexture;
+            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
             DrawCalls++;
         }
         _vertexCount = 0;

@@ -55,19 +55,52 @@ public static class RenderList
     {
         var items = new List<DrawItem>();
         var held = HeldButton(rt);
-        foreach (var (obj, index) in rt.DrawOrder())
+        int index = 0;
+        // The same walk as Runtime.DrawOrder (roots in creation order, children depth first,
+        // inactive branches skipped), without making its list each frame.
+        foreach (var root in rt.Objects)
+            if (root.Transform.Parent == null) Walk(root);
+        return Sorted(items);
+
+        void Walk(GameObject obj)
         {
-            if (!obj.ActiveInHierarchy) continue;
+            if (obj.IsDestroyed || !obj.ActiveSelf) return;
+            int order = index++;
             int first = items.Count;
             foreach (var c in obj.Components)
             {
                 if (!c.Enabled || c.IsRemoved) continue;
-                if (c is SpriteRenderer sr) AddSprite(items, sr, index);
-                else if (c is IDrawable d) d.CollectDrawItems(items, index);
+                if (c is SpriteRenderer sr) AddSprite(items, sr, order);
+                else if (c.IsDrawable) ((IDrawable)c).CollectDrawItems(items, order);
             }
             if (held != null && IsWithin(obj, held)) Squash(items, first, held);
+            foreach (var child in obj.Transform.Children) Walk(child.GameObject);
         }
-        // Stable: items of equal keys keep the order they were listed in.
+    }
+
+    /// <summary>
+    /// Sorted by sorting order, then scene order, then listing order (a stable sort). Items are
+    /// listed in scene order already, so usually only the sorting order needs sorting, and that
+    /// is done on packed keys rather than by moving the items about.
+    /// </summary>
+    private static List<DrawItem> Sorted(List<DrawItem> items)
+    {
+        bool sceneOrdered = true, oneSortingOrder = true;
+        for (int i = 1; i < items.Count; i++)
+        {
+            if (items[i].SceneOrder < items[i - 1].SceneOrder) sceneOrdered = false;
+            if (items[i].SortingOrder != items[0].SortingOrder) oneSortingOrder = false;
+        }
+        if (sceneOrdered && oneSortingOrder) return items;
+        if (sceneOrdered)
+        {
+            var keys = new long[items.Count];
+            for (int i = 0; i < keys.Length; i++) keys[i] = ((long)items[i].SortingOrder << 32) | (uint)i;
+            Array.Sort(keys);
+            var sorted = new List<DrawItem>(items.Count);
+            foreach (long k in keys) sorted.Add(items[(int)(k & 0xFFFFFFFF)]);
+            return sorted;
+        }
         var keyed = items.Select((item, i) => (item, i)).ToList();
         keyed.Sort((a, b) =>
         {

@@ -8,6 +8,14 @@ public abstract class Component
 {
     private bool _enabled = true;
 
+    protected Component()
+    {
+        IsDrawable = this is IDrawable;
+    }
+
+    /// <summary>Known once: the render list asks every component of every object each frame.</summary>
+    internal bool IsDrawable { get; }
+
     /// <summary>The object this component sits on.</summary>
     public GameObject GameObject { get; internal set; } = null!;
 

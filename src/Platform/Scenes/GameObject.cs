@@ -21,7 +21,20 @@ public sealed class GameObject
         Transform = new Transform(this);
     }
 
-    public string Name { get; set; }
+    private string _name = "";
+
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            value ??= "";
+            if (value == _name) return;
+            string old = _name;
+            _name = value;
+            Runtime?.OnRenamed(this, old);
+        }
+    }
 
     public string Tag
     {

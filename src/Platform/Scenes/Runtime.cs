@@ -192,12 +192,16 @@ public sealed class Runtime
         return obj;
     }
 
+    // Objects by name in scene order, for Find: behaviours look objects up by name every frame.
+    private readonly Dictionary<string, List<GameObject>> _byName = new(StringComparer.Ordinal);
+
     private void Register(GameObject obj)
     {
         if (obj.Runtime == this && _objects.Contains(obj)) return;
         obj.Runtime = this;
         obj.Sequence = _sequence++;
         _objects.Add(obj);
+        NamedList(obj.Name).Add(obj);
         foreach (var c in obj.Components) RegisterComponent(c);
         foreach (var child in obj.Transform.Children) Register(child.GameObject);
     }
@@ -371,9 +375,27 @@ public sealed class Runtime
     /// <summary>The first active object with exactly this name, in scene order.</summary>
     public GameObject? Find(string name)
     {
-        foreach (var o in _objects)
-            if (!o.IsDestroyed && o.Name == name && o.ActiveInHierarchy) return o;
+        if (!_byName.TryGetValue(name, out var named)) return null;
+        foreach (var o in named)
+            if (!o.IsDestroyed && o.ActiveInHierarchy) return o;
         return null;
+    }
+
+    private List<GameObject> NamedList(string name)
+    {
+        if (!_byName.TryGetValue(name, out var list)) _byName[name] = list = [];
+        return list;
+    }
+
+    internal void OnRenamed(GameObject obj, string oldName)
+    {
+        if (obj.IsTemplate || obj.IsDestroyed) return;
+        if (_byName.TryGetValue(oldName, out var old)) old.Remove(obj);
+        // Kept in scene order, which is creation order.
+        var list = NamedList(obj.Name);
+        int at = list.Count;
+        while (at > 0 && list[at - 1].Sequence > obj.Sequence) at--;
+        list.Insert(at, obj);
     }
 
     /// <summary>Every active object with this tag.</summary>
@@ -481,6 +503,11 @@ public sealed class Runtime
         obj.Transform.Touch();
         obj.RefreshActive();
         _objects.Remove(obj);
+        if (_byName.TryGetValue(obj.Name, out var named))
+        {
+            named.Remove(obj);
+            if (named.Count == 0) _byName.Remove(obj.Name);
+        }
         _behavioursDirty = true;
         _physicsDirty = true;
     }

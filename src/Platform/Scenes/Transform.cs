@@ -29,22 +29,39 @@ public sealed class Transform
     public Transform GetChild(int index) => _children[index];
     public IReadOnlyList<Transform> Children => _children;
 
+    // Setting the value a transform already has changes nothing (many behaviours set it every frame).
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; Touch(); }
+        set
+        {
+            if (value == _localPosition) return;
+            _localPosition = value;
+            Touch();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); Touch(); }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (q == _localRotation) return;
+            _localRotation = q;
+            Touch();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Touch(); }
+        set
+        {
+            if (value == _localScale) return;
+            _localScale = value;
+            Touch();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees, each in 0 ≤ angle &lt; 360.</summary>

@@ -63,6 +63,46 @@ public class RememberedStateTests
     }
 
     [Fact]
+    public void Find_follows_renames_destroys_and_switching_and_keeps_scene_order()
+    {
+        GameObject? first = null, second = null, other = null;
+        var rt = Scene.Boot(rt =>
+        {
+            first = rt.CreateObject("bar");
+            second = rt.CreateObject("bar");
+            other = rt.CreateObject("other");
+        });
+        Assert.Same(first, rt.Find("bar"));
+
+        first!.Name = "gone";
+        Assert.Same(second, rt.Find("bar"));
+        Assert.Same(first, rt.Find("gone"));
+
+        // Back under its old name it is again the first in scene order.
+        first.Name = "bar";
+        Assert.Same(first, rt.Find("bar"));
+        Assert.Null(rt.Find("gone"));
+
+        first.SetActive(false);
+        Assert.Same(second, rt.Find("bar"));
+        first.SetActive(true);
+
+        other!.Name = "bar"; // made last, so found last
+        rt.Destroy(first);
+        rt.Step(1f / 60);
+        Assert.Same(second, rt.Find("bar"));
+        rt.Destroy(second!);
+        rt.Step(1f / 60);
+        Assert.Same(other, rt.Find("bar"));
+
+        var copy = rt.Instantiate(rt.CreateTemplate("bar"), Vector3.Zero);
+        rt.Destroy(other);
+        rt.Step(1f / 60);
+        Assert.Same(copy, rt.Find("bar"));
+        Assert.Null(rt.Find("nobody"));
+    }
+
+    [Fact]
     public void World_positions_follow_every_change_of_a_parent_chain()
     {
         GameObject? a = null, b = null, c = null, d = null;
