@@ -388,9 +388,31 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
 
     private double _firstPresentedMs;
 
+    // Time between frames on screen, from the second frame on: what a child sees as a freeze.
+    private readonly System.Diagnostics.Stopwatch _sincePresent = new();
+    private int _presented, _over50, _over100;
+    private double _worstGapMs;
+    private int _worstGapScene = -1;
+
+    /// <summary>One line on how smooth the run was: frames shown, the longest gap between two, and how many gaps passed 50 and 100 ms.</summary>
+    public string FrameGapLine => FormattableString.Invariant(
+        $"frames shown={_presented} worst_gap_ms={_worstGapMs:0.0} in_scene={_worstGapScene} over_50ms={_over50} over_100ms={_over100}");
+
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (_presented++ > 0)
+        {
+            double gap = _sincePresent.Elapsed.TotalMilliseconds;
+            if (gap > 50) _over50++;
+            if (gap > 100) _over100++;
+            if (gap > _worstGapMs)
+            {
+                _worstGapMs = gap;
+                _worstGapScene = _runtime?.CurrentSceneIndex ?? -1;
+            }
+        }
+        _sincePresent.Restart();
         // From process start to the first frame on screen (the start-up figure).
         if (_firstPresentedMs == 0 && (_framesDrawn > 0 || _bench != null))
         {
@@ -416,6 +438,12 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     {
         if (_shutDown) return;
         _shutDown = true;
+        if (_presented > 1)
+        {
+            _runtime?.Log.Write(FrameGapLine);
+            // A bot or monkey in the window says it on the terminal, beside its summary.
+            if (_driver != null) Console.WriteLine(FrameGapLine);
+        }
         _runtime?.Shutdown();
     }
 

@@ -107,8 +107,10 @@ public static class Program
             using var sound = SoundDevice.Create(options.Mute, log);
             rt.Services.Set<IAudioDevice>(sound);
             rt.Boot(options.Scene ?? 0);
+            // Pictures are made ahead as in a played game, so the run shows what a child would see.
             using var prep = new PicturePrep(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height));
             prep.Start();
+            WantScenes(prep, options, options.Scene ?? 0);
             code = RunGame(() => HostGame.Driven(options, rt, driver, prep), rt);
         }
         if (driver is Autoplayer) foreach (var fault in driver.Faults) Console.WriteLine(fault);
