@@ -396,7 +396,10 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
 
     /// <summary>One line on how smooth the run was: frames shown, the longest gap between two, and how many gaps passed 50 and 100 ms.</summary>
     public string FrameGapLine => FormattableString.Invariant(
-        $"frames shown={_presented} worst_gap_ms={_worstGapMs:0.0} in_scene={_worstGapScene} over_50ms={_over50} over_100ms={_over100}");
+        $"frames shown={_presented} worst_gap_ms={_worstGapMs:0.0} in_scene={_worstGapScene} over_50ms={_over50} over_100ms={_over100} slow=[{string.Join(",", _slowGaps)}]");
+
+    // The first few gaps over 50 ms, as scene:milliseconds.
+    private readonly List<string> _slowGaps = [];
 
     protected override void EndDraw()
     {
@@ -404,7 +407,11 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         if (_presented++ > 0)
         {
             double gap = _sincePresent.Elapsed.TotalMilliseconds;
-            if (gap > 50) _over50++;
+            if (gap > 50)
+            {
+                _over50++;
+                if (_slowGaps.Count < 24) _slowGaps.Add(FormattableString.Invariant($"{_runtime?.CurrentSceneIndex ?? -1}:{gap:0}"));
+            }
             if (gap > 100) _over100++;
             if (gap > _worstGapMs)
             {

@@ -4,6 +4,7 @@ using BubbleGarage.App.Drawing;
 using BubbleGarage.Game.Autoplay;
 using BubbleGarage.Game.Art;
 using BubbleGarage.Game.Art.Sound;
+using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.App;
@@ -108,7 +109,7 @@ public static class Program
             rt.Services.Set<IAudioDevice>(sound);
             rt.Boot(options.Scene ?? 0);
             // Pictures are made ahead as in a played game, so the run shows what a child would see.
-            using var prep = new PicturePrep(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height));
+            using var prep = new PicturePrep(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height)) { Links = SceneLinks.Of };
             prep.Start();
             WantScenes(prep, options, options.Scene ?? 0);
             code = RunGame(() => HostGame.Driven(options, rt, driver, prep), rt);
@@ -130,7 +131,7 @@ public static class Program
         WarmSvgReader();
         var bench = new WindowBench(options, scenes, Console.WriteLine);
         // As in the game, every picture is made in the background from the start.
-        using var prep = new PicturePrep(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height));
+        using var prep = new PicturePrep(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height)) { Links = SceneLinks.Of };
         WantScenes(prep, options, scenes[0]);
         prep.Start();
         return RunGame(() => HostGame.Benchmark(options, bench, prep));
@@ -159,7 +160,7 @@ public static class Program
         var folder = GameSetup.DataFolder(options, out var note);
         var cache = folder == null ? null : new PictureDiskCache(Path.Combine(folder, "picture-cache"),
             p => ArtCatalogue.Default.SvgOf(p.Path));
-        using var prep = new PicturePrep(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height)) { Cache = cache };
+        using var prep = new PicturePrep(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height)) { Cache = cache, Links = SceneLinks.Of };
         prep.Start();
         WantScenes(prep, options, first);
         if (!options.Mute) _ = Task.Run(PrepareSounds);

@@ -166,8 +166,17 @@ public sealed class PicturePrep : IDisposable
         Want(near, soon: false);
     }
 
-    // How far a scene is from the one in view (caller holds _scenes).
-    private int Distance(int scene) => _visited.Contains(scene) ? 0 : Math.Abs(scene - _focus);
+    /// <summary>The scenes one tap away from a scene; they count as next door whatever their index.</summary>
+    public Func<int, IReadOnlyList<int>>? Links { get; init; }
+
+    // How far a scene is from the one in view (caller holds _scenes): the one in view and those
+    // visited lately 0, those one tap away 1, the rest by index.
+    private int Distance(int scene)
+    {
+        if (scene == _focus || _visited.Contains(scene)) return 0;
+        if (Links != null && Links(_focus).Contains(scene)) return 1;
+        return Math.Abs(scene - _focus);
+    }
 
     /// <summary>Each known picture's distance: that of the nearest scene opening with it.</summary>
     public Dictionary<Picture, int> Distances()

@@ -119,6 +119,28 @@ public class PicturePrepTests
     }
 
     [Fact]
+    public void AScenesLinksAreNextDoorWhateverTheirIndexAndTheirPicturesAreMadeAhead()
+    {
+        var art = new Counted();
+        Picture hub = art.Make("hub"), wash = art.Make("wash"), garage = art.Make("garage"), far = art.Make("far");
+        using var prep = new PicturePrep(8, workers: 1) { Links = s => s == 19 ? [10, 2] : [] };
+        prep.Start();
+        prep.Found(19, [hub]);
+        prep.Found(10, [wash]);
+        prep.Found(2, [garage]);
+        prep.Found(30, [far]);
+        Assert.Equal(4, TakeAll(prep, 4).Count);
+        foreach (var p in new[] { hub, wash, garage, far }) prep.Forget(p);
+        prep.Focus(19);
+        var d = prep.Distances();
+        Assert.Equal((0, 1, 1, 11), (d[hub], d[wash], d[garage], d[far]));
+        // The wash and the Garage, one tap from the road, are made again; the far scene is not.
+        var made = TakeAll(prep, 3).Select(r => r.Picture).ToHashSet();
+        Assert.Equal(new HashSet<Picture> { hub, wash, garage }, made);
+        Assert.Equal(0, prep.Waiting);
+    }
+
+    [Fact]
     public void APictureLetGoIsMadeAgainWhenItsSceneComesNear()
     {
         var art = new Counted();

@@ -58,6 +58,36 @@ public sealed class AutoplayTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void Every_scene_the_bot_goes_to_is_listed_as_a_link_of_the_scene_it_left()
+    {
+        // The window gets a scene's links ready ahead; a move not listed would find its pictures unmade.
+        var (rt, _) = Launch();
+        var bot = new Autoplayer(seed: 1);
+        var unlisted = new SortedSet<string>();
+        int last = rt.CurrentSceneIndex, moves = 0;
+        while (bot.Step(rt, 1f / 60f))
+        {
+            if (rt.CurrentSceneIndex == last) continue;
+            moves++;
+            if (!SceneLinks.Of(last).Contains(rt.CurrentSceneIndex)) unlisted.Add($"{last}->{rt.CurrentSceneIndex}");
+            last = rt.CurrentSceneIndex;
+        }
+        Assert.True(moves > 30, $"only {moves} moves");
+        Assert.Empty(unlisted);
+    }
+
+    [Fact]
+    public void Every_link_leads_to_a_scene_of_the_table()
+    {
+        var table = new SceneTable();
+        GameScenes.Register(table);
+        foreach (int scene in table.Indices)
+            foreach (int to in SceneLinks.Of(scene))
+                Assert.True(table.Contains(to), $"{scene} links to {to}, which is not a scene");
+        Assert.All(table.Indices, scene => Assert.True(scene == 0 || table.Indices.Any(from => SceneLinks.Of(from).Contains(scene)), $"nothing links to {scene}"));
+    }
+
+    [Fact]
     public void The_bot_plays_the_whole_game_from_a_fresh_store_and_again_when_everything_is_done()
     {
         var (rt, store) = Launch();
