@@ -160,10 +160,47 @@ public sealed class PicturePrep : IDisposable
             _visited.Remove(scene);
             _visited.Insert(0, scene);
             if (_visited.Count > VisitedKept) _visited.RemoveAt(_visited.Count - 1);
-            foreach (var (s, pictures) in _scenes)
-                if (Distance(s) <= Reach) near.AddRange(pictures);
+            // Nearest first, and only as many as the texture budget holds: a scene that opens
+            // onto many (the playground) must not fill the memory with all of them.
+            var kept = new HashSet<Picture>(ReferenceEqualityComparer.Instance);
+            long bytes = 0;
+            int ppu = PixelsPerUnit;
+            foreach (var (s, pictures) in _scenes.Select(kv => (kv.Key, kv.Value)).Where(kv => Distance(kv.Key) <= Reach).OrderBy(kv => Distance(kv.Key)).ThenBy(kv => kv.Key))
+            {
+                bool always = Distance(s) == 0;
+                foreach (var p in pictures)
+                {
+                    if (kept.Contains(p)) continue;
+                    long size = EstimatedBytes(p, ppu);
+                    if (!always && bytes + size > BudgetBytes) continue;
+                    kept.Add(p);
+                    bytes += size;
+                    near.Add(p);
+                }
+            }
+            _kept = kept;
         }
         Want(near, soon: false);
+    }
+
+    /// <summary>What the pictures made ahead may take as textures; the texture cache lets go of the rest first.</summary>
+    public long BudgetBytes { get; init; } = TextureCache.DefaultBudgetBytes;
+
+    private HashSet<Picture> _kept = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>True for a picture of the scene in view, of one visited lately, or of a near one that fits the budget.</summary>
+    public bool Keeps(Picture picture)
+    {
+        lock (_scenes) return _kept.Contains(picture);
+    }
+
+    /// <summary>A picture's texture size at a density, mips included.</summary>
+    public static long EstimatedBytes(Picture picture, int pixelsPerUnit)
+    {
+        long w = Math.Max(1, (long)MathF.Round(picture.WidthUnits * pixelsPerUnit));
+        long h = Math.Max(1, (long)MathF.Round(picture.HeightUnits * pixelsPerUnit));
+        long level = w * h * 4;
+        return NeedsMips(picture) ? level * 4 / 3 : level;
     }
 
     /// <summary>The scenes one tap away from a scene; they count as next door whatever their index.</summary>

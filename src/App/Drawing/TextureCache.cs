@@ -166,7 +166,7 @@ public sealed class TextureCache : IDisposable
         var distances = _prep.Distances();
         int DistanceOf(Picture p) => distances.TryGetValue(p, out int d) ? d : int.MaxValue;
         var candidates = _textures
-            .Where(kv => _frame - kv.Value.LastDrawn > InUseFrames && DistanceOf(kv.Key) > PicturePrep.Reach)
+            .Where(kv => _frame - kv.Value.LastDrawn > InUseFrames && !_prep.Keeps(kv.Key))
             .OrderByDescending(kv => DistanceOf(kv.Key))
             .ThenBy(kv => kv.Value.LastDrawn)
             .Select(kv => kv.Key)

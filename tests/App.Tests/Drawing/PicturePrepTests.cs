@@ -141,6 +141,25 @@ public class PicturePrepTests
     }
 
     [Fact]
+    public void OnlyAsManyNeighboursAsTheBudgetHoldsAreKeptNearestFirstAndTheSceneInViewAlways()
+    {
+        var art = new Counted();
+        // 1×1 units at 8 px per unit with mips: 8·8·4·4/3 = 341 bytes each.
+        Picture here = art.Make("here"), big = art.Make("big", 4, 4), linked = art.Make("linked"), next = art.Make("next"), two = art.Make("two");
+        long one = PicturePrep.EstimatedBytes(linked, 8);
+        using var prep = new PicturePrep(8, workers: 1) { Links = s => s == 5 ? [20] : [], BudgetBytes = PicturePrep.EstimatedBytes(big, 8) + 3 * one };
+        prep.Found(5, [here, big]);
+        prep.Found(20, [linked]);
+        prep.Found(6, [next]);
+        prep.Found(7, [two]);
+        prep.Focus(5);
+        // The scene in view keeps all; then the linked scene (distance 1) and the next by index
+        // (distance 1) fill the budget; two indices away no longer fits.
+        Assert.True(prep.Keeps(here) && prep.Keeps(big) && prep.Keeps(linked) && prep.Keeps(next));
+        Assert.False(prep.Keeps(two));
+    }
+
+    [Fact]
     public void APictureLetGoIsMadeAgainWhenItsSceneComesNear()
     {
         var art = new Counted();
