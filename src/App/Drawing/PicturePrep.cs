@@ -165,9 +165,9 @@ public sealed class PicturePrep : IDisposable
             var kept = new HashSet<Picture>(ReferenceEqualityComparer.Instance);
             long bytes = 0;
             int ppu = PixelsPerUnit;
-            foreach (var (s, pictures) in _scenes.Select(kv => (kv.Key, kv.Value)).Where(kv => Distance(kv.Key) <= Reach).OrderBy(kv => Distance(kv.Key)).ThenBy(kv => kv.Key))
+            foreach (var (s, pictures) in _scenes.Select(kv => (kv.Key, kv.Value)).Where(kv => Distance(kv.Key) <= Reach).OrderBy(kv => Rank(kv.Key)))
             {
-                bool always = Distance(s) == 0;
+                bool always = s == _focus;
                 foreach (var p in pictures)
                 {
                     if (kept.Contains(p)) continue;
@@ -205,6 +205,28 @@ public sealed class PicturePrep : IDisposable
 
     /// <summary>The scenes one tap away from a scene; they count as next door whatever their index.</summary>
     public Func<int, IReadOnlyList<int>>? Links { get; init; }
+
+    // Which near scenes get the budget first (caller holds _scenes): the one in view, then those
+    // one tap away in the order the links give (likeliest first), then those visited lately,
+    // then the next ones by index.
+    private int Rank(int scene)
+    {
+        if (scene == _focus) return 0;
+        if (Links != null)
+        {
+            int at = IndexIn(Links(_focus), scene);
+            if (at >= 0) return 1 + at;
+        }
+        int visited = _visited.IndexOf(scene);
+        if (visited >= 0) return 1000 + visited;
+        return 2000 + Math.Abs(scene - _focus);
+    }
+
+    private static int IndexIn(IReadOnlyList<int> list, int value)
+    {
+        for (int i = 0; i < list.Count; i++) if (list[i] == value) return i;
+        return -1;
+    }
 
     // How far a scene is from the one in view (caller holds _scenes): the one in view and those
     // visited lately 0, those one tap away 1, the rest by index.

@@ -93,7 +93,9 @@ public sealed class SceneDrawer : IDisposable
         _device.BlendState = BlendState.AlphaBlend;
 
         RasteriseNew(items);
-        foreach (var item in items)
+        // The render list is a List: walked as a span, with no enumerator through the interface.
+        var span = items is List<DrawItem> list ? System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list) : items.ToArray();
+        foreach (ref readonly var item in span)
         {
             var texture = item.Picture == null ? Textures.White : Textures.Uploaded(item.Picture);
             if (texture == null) continue;
@@ -109,7 +111,8 @@ public sealed class SceneDrawer : IDisposable
     private void RasteriseNew(IReadOnlyList<DrawItem> items)
     {
         HashSet<Picture>? pictures = null;
-        foreach (var item in items)
+        var span = items is List<DrawItem> list ? System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list) : items.ToArray();
+        foreach (ref readonly var item in span)
             if (item.Picture is Picture p && !Textures.IsUploaded(p)) (pictures ??= new HashSet<Picture>(ReferenceEqualityComparer.Instance)).Add(p);
         if (pictures != null) Textures.Prepare(pictures, Patience);
     }

@@ -58,7 +58,7 @@ public static class RenderList
         int index = 0;
         // The same walk as Runtime.DrawOrder (roots in creation order, children depth first,
         // inactive branches skipped), without making its list each frame.
-        foreach (var root in rt.Objects)
+        foreach (var root in rt.ObjectList)
             if (root.Transform.Parent == null) Walk(root);
         return Sorted(items);
 
@@ -67,14 +67,14 @@ public static class RenderList
             if (obj.IsDestroyed || !obj.ActiveSelf) return;
             int order = index++;
             int first = items.Count;
-            foreach (var c in obj.Components)
+            foreach (var c in obj.ComponentList)
             {
                 if (!c.Enabled || c.IsRemoved) continue;
                 if (c is SpriteRenderer sr) AddSprite(items, sr, order);
                 else if (c.IsDrawable) ((IDrawable)c).CollectDrawItems(items, order);
             }
             if (held != null && IsWithin(obj, held)) Squash(items, first, held);
-            foreach (var child in obj.Transform.Children) Walk(child.GameObject);
+            foreach (var child in obj.Transform._children) Walk(child.GameObject);
         }
     }
 

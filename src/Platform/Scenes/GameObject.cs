@@ -112,6 +112,9 @@ public sealed class GameObject
 
     internal int IndexOfComponent(Component component) => _components.IndexOf(component);
 
+    /// <summary>The component list itself, for the runtime's per-frame loops (no enumerator boxed through the interface).</summary>
+    internal List<Component> ComponentList => _components;
+
     internal void RemoveComponentNow(Component component)
     {
         _components.Remove(component);

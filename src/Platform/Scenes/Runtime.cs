@@ -87,6 +87,8 @@ public sealed class Runtime
     /// <summary>Objects of the scene (and those kept alive), templates excluded.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
+    internal List<GameObject> ObjectList => _objects;
+
 
     // ----- scenes -----
 
@@ -671,7 +673,7 @@ public sealed class Runtime
     /// <summary>Behaviours of an object that take calls this frame (enabled, active, started).</summary>
     internal static IEnumerable<Behaviour> BehavioursOf(GameObject obj)
     {
-        foreach (var c in obj.Components.ToArray())
+        foreach (var c in obj.ComponentList.ToArray())
             if (c is Behaviour b && b.IsActiveAndEnabled && b.Started) yield return b;
     }
 

@@ -81,10 +81,21 @@ public sealed class AutoplayTests(ITestOutputHelper output) : IDisposable
     {
         var table = new SceneTable();
         GameScenes.Register(table);
-        foreach (int scene in table.Indices)
-            foreach (int to in SceneLinks.Of(scene))
-                Assert.True(table.Contains(to), $"{scene} links to {to}, which is not a scene");
-        Assert.All(table.Indices, scene => Assert.True(scene == 0 || table.Indices.Any(from => SceneLinks.Of(from).Contains(scene)), $"nothing links to {scene}"));
+        GameManager.ResetForTests();
+        var linked = new HashSet<int>();
+        // The road's pop-ups follow the chosen picture: every group of four is reached by one of the four.
+        for (int picture = 1; picture <= 4; picture++)
+        {
+            GameManager.Instance.imageNumber = picture;
+            foreach (int scene in table.Indices)
+                foreach (int to in SceneLinks.Of(scene))
+                {
+                    Assert.True(table.Contains(to), $"{scene} links to {to}, which is not a scene");
+                    linked.Add(to);
+                }
+        }
+        Assert.All(table.Indices, scene => Assert.True(scene == 0 || linked.Contains(scene), $"nothing links to {scene}"));
+        GameManager.ResetForTests();
     }
 
     [Fact]
