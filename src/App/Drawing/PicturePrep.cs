@@ -207,16 +207,17 @@ public sealed class PicturePrep : IDisposable
     public Func<int, IReadOnlyList<int>>? Links { get; init; }
 
     // Which near scenes get the budget first (caller holds _scenes): the one in view, then those
-    // one tap away in the order the links give (likeliest first), then those visited lately,
-    // then the next ones by index.
+    // one tap away in the order the links give (likeliest first) with the two next by index after
+    // the first link, then those visited lately, then the rest by index.
     private int Rank(int scene)
     {
         if (scene == _focus) return 0;
         if (Links != null)
         {
             int at = IndexIn(Links(_focus), scene);
-            if (at >= 0) return 1 + at;
+            if (at >= 0) return 1 + 2 * at;
         }
+        if (Math.Abs(scene - _focus) == 1) return 2;
         int visited = _visited.IndexOf(scene);
         if (visited >= 0) return 1000 + visited;
         return 2000 + Math.Abs(scene - _focus);

@@ -198,7 +198,18 @@ public sealed class TextureCache : IDisposable
         _textures[picture] = new Entry(Upload(chain), chain.PixelsPerUnit, chain.Bytes) { LastDrawn = long.MinValue / 2 };
         LiveBytes += chain.Bytes;
         _trimDue = true;
+        // The pixels just uploaded are garbage in the large-object heap until a full collection;
+        // one in the background every so often keeps them from piling up in memory.
+        _uploadedSinceCollect += chain.Bytes;
+        if (_uploadedSinceCollect >= CollectEveryBytes)
+        {
+            _uploadedSinceCollect = 0;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        }
     }
+
+    private long _uploadedSinceCollect;
+    private const long CollectEveryBytes = 32L << 20;
 
     private Texture2D? Upload(MipChain chain)
     {
