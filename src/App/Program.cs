@@ -108,11 +108,13 @@ public static class Program
             using var sound = SoundDevice.Create(options.Mute, log);
             rt.Services.Set<IAudioDevice>(sound);
             rt.Boot(options.Scene ?? 0);
-            // Pictures are made ahead as in a played game, so the run shows what a child would see.
-            using var prep = new PicturePrep(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height)) { Links = SceneLinks.Of };
+            // Pictures are made ahead and kept on disk as in a played game, so the run shows what a child would see.
+            var cache = folder == null ? null : new PictureDiskCache(Path.Combine(folder, "picture-cache"), p => ArtCatalogue.Default.SvgOf(p.Path));
+            using var prep = new PicturePrep(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height)) { Cache = cache, Links = SceneLinks.Of };
             prep.Start();
             WantScenes(prep, options, options.Scene ?? 0);
             code = RunGame(() => HostGame.Driven(options, rt, driver, prep), rt);
+            cache?.DropUnused();
         }
         if (driver is Autoplayer) foreach (var fault in driver.Faults) Console.WriteLine(fault);
         Console.WriteLine(driver.Summary);
@@ -130,11 +132,35 @@ public static class Program
         }
         WarmSvgReader();
         var bench = new WindowBench(options, scenes, Console.WriteLine);
-        // As in the game, every picture is made in the background from the start.
-        using var prep = new PicturePrep(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height)) { Links = SceneLinks.Of };
-        WantScenes(prep, options, scenes[0]);
-        prep.Start();
-        return RunGame(() => HostGame.Benchmark(options, bench, prep));
+        // As in the game, every picture is made in the background from the start and kept on
+        // disk; with no data folder the bench keeps them in a folder of its own for the run.
+        var folder = GameSetup.DataFolder(options, out _);
+        string? scratch = folder == null ? Path.Combine(Path.GetTempPath(), $"bubble-garage-bench-{Environment.ProcessId}") : null;
+        var cache = new PictureDiskCache(Path.Combine(folder ?? scratch!, "picture-cache"), p => ArtCatalogue.Default.SvgOf(p.Path));
+        try
+        {
+            using var prep = new PicturePrep(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height)) { Cache = cache, Links = SceneLinks.Of };
+            WantScenes(prep, options, scenes[0]);
+            prep.Start();
+            return RunGame(() => HostGame.Benchmark(options, bench, prep));
+        }
+        finally
+        {
+            if (scratch != null) TryDeleteFolder(scratch);
+            else cache.DropUnused();
+        }
+    }
+
+    private static void TryDeleteFolder(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A temporary folder left behind; the system clears those.
+        }
     }
 
     /// <summary>The tune first (the menu plays it), then every effect, so no first tap waits for its sound.</summary>
@@ -178,7 +204,6 @@ public static class Program
             rt.Services.Set<IAudioDevice>(sound);
             rt.Boot(first);
             var pictures = ScenePictures.Of(rt);
-            prep.KeepOnDisk(pictures);
             prep.Want(pictures, soon: true);
             return rt;
         }
@@ -202,8 +227,7 @@ public static class Program
         var thread = new Thread(() => ScenePictures.Walk(() => GameSetup.CreateRuntime(scratch), table.Indices.ToList(), first,
             (scene, pictures) =>
             {
-                if (scene == first) prep.KeepOnDisk(pictures);
-                else BackgroundPriority.Lower();
+                if (scene != first) BackgroundPriority.Lower();
                 prep.Found(scene, pictures);
             }, prep.FirstFrameShown, () => prep.IsIdle))
         {

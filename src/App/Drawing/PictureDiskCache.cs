@@ -42,12 +42,20 @@ public sealed class PictureDiskCache(string folder, Func<Picture, string?> svgOf
         return Path.Combine(Folder, hash + ".tex");
     }
 
+    // What this run wrote, by picture and density, so a first start finds it without hashing.
+    private readonly Dictionary<(Picture, int), string> _written = [];
+
     public MipChain? Load(Picture picture, int ppu)
     {
-        if (_emptyAtStart) return null;
+        string? known = null;
+        if (_emptyAtStart)
+        {
+            lock (_written) _written.TryGetValue((picture, ppu), out known);
+            if (known == null) return null;
+        }
         try
         {
-            var file = FileOf(picture, ppu);
+            var file = known ?? FileOf(picture, ppu);
             if (file == null || !File.Exists(file)) return null;
             using var stream = new DeflateStream(File.OpenRead(file), CompressionMode.Decompress);
             using var reader = new BinaryReader(stream);
@@ -81,7 +89,11 @@ public sealed class PictureDiskCache(string folder, Func<Picture, string?> svgOf
             file = FileOf(picture, chain.PixelsPerUnit);
             if (file == null) return;
             lock (_used) _used.Add(file);
-            if (File.Exists(file)) return;
+            if (File.Exists(file))
+            {
+                lock (_written) _written[(picture, chain.PixelsPerUnit)] = file;
+                return;
+            }
             Directory.CreateDirectory(Folder);
             temp = file + ".part";
             using (var stream = new DeflateStream(File.Create(temp), CompressionLevel.Fastest))
@@ -93,6 +105,7 @@ public sealed class PictureDiskCache(string folder, Func<Picture, string?> svgOf
                 foreach (var level in chain.Levels) writer.Write(level);
             }
             File.Move(temp, file, overwrite: true);
+            lock (_written) _written[(picture, chain.PixelsPerUnit)] = file;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -50,23 +50,15 @@ public sealed class PicturePrep : IDisposable
         }
     }
 
-    private readonly HashSet<Picture> _onDisk = new(ReferenceEqualityComparer.Instance);
-
-    /// <summary>Where the first scene's textures are kept between runs; null keeps nothing.</summary>
+    /// <summary>Where finished textures are kept, between runs and for pictures let go; null keeps nothing.</summary>
     public PictureDiskCache? Cache { get; init; }
-
-    /// <summary>These pictures are read from and written to <see cref="Cache"/> (the start-up path's).</summary>
-    public void KeepOnDisk(IEnumerable<Picture> pictures)
-    {
-        if (Cache == null) return;
-        lock (_onDisk) _onDisk.UnionWith(pictures);
-    }
 
     private MipChain MakeOrLoad(Picture picture, int ppu, out bool save)
     {
         save = false;
-        bool disk;
-        lock (_onDisk) disk = Cache != null && _onDisk.Contains(picture);
+        // Every picture goes through the disk cache: one let go for the texture budget comes back
+        // by reading its file (a few milliseconds) instead of drawing it again from its SVG.
+        bool disk = Cache != null;
         if (!disk) return Make(picture, ppu);
         if (Cache!.Load(picture, ppu) is { } cached) return cached;
         save = true;
@@ -207,17 +199,17 @@ public sealed class PicturePrep : IDisposable
     public Func<int, IReadOnlyList<int>>? Links { get; init; }
 
     // Which near scenes get the budget first (caller holds _scenes): the one in view, then those
-    // one tap away in the order the links give (likeliest first) with the two next by index after
-    // the first link, then those visited lately, then the rest by index.
+    // one tap away in the order the links give (likeliest first), then the two next by index,
+    // then those visited lately, then the rest by index.
     private int Rank(int scene)
     {
         if (scene == _focus) return 0;
         if (Links != null)
         {
             int at = IndexIn(Links(_focus), scene);
-            if (at >= 0) return 1 + 2 * at;
+            if (at >= 0) return 1 + at;
         }
-        if (Math.Abs(scene - _focus) == 1) return 2;
+        if (Math.Abs(scene - _focus) == 1) return 500;
         int visited = _visited.IndexOf(scene);
         if (visited >= 0) return 1000 + visited;
         return 2000 + Math.Abs(scene - _focus);

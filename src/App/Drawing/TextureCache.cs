@@ -127,8 +127,10 @@ public sealed class TextureCache : IDisposable
         _idleFrames = _prep.IsIdle ? _idleFrames + 1 : 0;
         if (_idleFrames < 60) return;
         _settled = true;
+        _uploadedSinceSettle = 0;
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // The first settle also hands the start-up's memory back; later ones only compact.
+        GC.Collect(2, _settles++ == 0 ? GCCollectionMode.Aggressive : GCCollectionMode.Forced, blocking: true, compacting: true);
         SvgRasteriser.ReleaseMemory();
     }
 
@@ -198,18 +200,15 @@ public sealed class TextureCache : IDisposable
         _textures[picture] = new Entry(Upload(chain), chain.PixelsPerUnit, chain.Bytes) { LastDrawn = long.MinValue / 2 };
         LiveBytes += chain.Bytes;
         _trimDue = true;
-        // The pixels just uploaded are garbage in the large-object heap until a full collection;
-        // one in the background every so often keeps them from piling up in memory.
-        _uploadedSinceCollect += chain.Bytes;
-        if (_uploadedSinceCollect >= CollectEveryBytes)
-        {
-            _uploadedSinceCollect = 0;
-            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
-        }
+        // The pixels just uploaded are garbage in the large-object heap until a full compacting
+        // collection: after enough of them the next idle second settles the memory again.
+        _uploadedSinceSettle += chain.Bytes;
+        if (_uploadedSinceSettle >= SettleAgainBytes) _settled = false;
     }
 
-    private long _uploadedSinceCollect;
-    private const long CollectEveryBytes = 32L << 20;
+    private long _uploadedSinceSettle;
+    private int _settles;
+    private const long SettleAgainBytes = 16L << 20;
 
     private Texture2D? Upload(MipChain chain)
     {
