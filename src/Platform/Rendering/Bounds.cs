@@ -31,15 +31,6 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
         return new Bounds(min, max);
     }
 
-    public static Bounds FromPoints(IEnumerable<Vector3> points)
-    {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var p in points)
-        {
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
-        }
-        return new Bounds(min, max);
-    }
+    public static Bounds FromPoints(IEnumerable<Vector3> points) =>
+        FromPoints(points as Vector3[] ?? points.ToArray());
 }
