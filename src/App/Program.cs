@@ -109,8 +109,8 @@ public static class Program
             rt.Services.Set<IAudioDevice>(sound);
             rt.Boot(options.Scene ?? 0);
             // Pictures are made ahead and kept on disk as in a played game, so the run shows what a child would see.
-            var cache = folder == null ? null : new PictureDiskCache(Path.Combine(folder, "picture-cache"), p => ArtCatalogue.Default.SvgOf(p.Path));
-            using var prep = new PicturePrep(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height)) { Cache = cache, Links = SceneLinks.Of };
+            var cache = CacheIn(folder);
+            using var prep = NewPrep(options, cache);
             prep.Start();
             WantScenes(prep, options, options.Scene ?? 0);
             code = RunGame(() => HostGame.Driven(options, rt, driver, prep), rt);
@@ -136,10 +136,10 @@ public static class Program
         // disk; with no data folder the bench keeps them in a folder of its own for the run.
         var folder = GameSetup.DataFolder(options, out _);
         string? scratch = folder == null ? Path.Combine(Path.GetTempPath(), $"bubble-garage-bench-{Environment.ProcessId}") : null;
-        var cache = new PictureDiskCache(Path.Combine(folder ?? scratch!, "picture-cache"), p => ArtCatalogue.Default.SvgOf(p.Path));
+        var cache = CacheIn(folder ?? scratch)!;
         try
         {
-            using var prep = new PicturePrep(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height)) { Cache = cache, Links = SceneLinks.Of };
+            using var prep = NewPrep(options, cache);
             WantScenes(prep, options, scenes[0]);
             prep.Start();
             return RunGame(() => HostGame.Benchmark(options, bench, prep));
@@ -150,6 +150,14 @@ public static class Program
             else cache.DropUnused();
         }
     }
+
+    /// <summary>The textures kept in a data folder between runs; none without a folder.</summary>
+    private static PictureDiskCache? CacheIn(string? folder) =>
+        folder == null ? null : new PictureDiskCache(Path.Combine(folder, "picture-cache"), p => ArtCatalogue.Default.SvgOf(p.Path));
+
+    /// <summary>The picture workers of a window, at the density its size shows, with the scenes' links.</summary>
+    private static PicturePrep NewPrep(AppOptions options, PictureDiskCache? cache) =>
+        new(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height)) { Cache = cache, Links = SceneLinks.Of };
 
     private static void TryDeleteFolder(string folder)
     {
@@ -184,9 +192,8 @@ public static class Program
         WarmSvgReader();
         int first = options.Scene ?? 0;
         var folder = GameSetup.DataFolder(options, out var note);
-        var cache = folder == null ? null : new PictureDiskCache(Path.Combine(folder, "picture-cache"),
-            p => ArtCatalogue.Default.SvgOf(p.Path));
-        using var prep = new PicturePrep(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height)) { Cache = cache, Links = SceneLinks.Of };
+        var cache = CacheIn(folder);
+        using var prep = NewPrep(options, cache);
         prep.Start();
         WantScenes(prep, options, first);
         if (!options.Mute) _ = Task.Run(PrepareSounds);

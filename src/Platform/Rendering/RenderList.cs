@@ -54,28 +54,18 @@ public static class RenderList
     public static List<DrawItem> Build(Runtime rt)
     {
         var items = new List<DrawItem>();
-        var held = HeldButton(rt);
-        int index = 0;
-        // The same walk as Runtime.DrawOrder (roots in creation order, children depth first,
-        // inactive branches skipped), without making its list each frame.
-        foreach (var root in rt.ObjectList)
-            if (root.Transform.Parent == null) Walk(root);
-        return Sorted(items);
-
-        void Walk(GameObject obj)
+        rt.VisitDrawOrder((Items: items, Held: HeldButton(rt)), static (s, obj, order) =>
         {
-            if (obj.IsDestroyed || !obj.ActiveSelf) return;
-            int order = index++;
-            int first = items.Count;
+            int first = s.Items.Count;
             foreach (var c in obj.ComponentList)
             {
                 if (!c.Enabled || c.IsRemoved) continue;
-                if (c is SpriteRenderer sr) AddSprite(items, sr, order);
-                else if (c.IsDrawable) ((IDrawable)c).CollectDrawItems(items, order);
+                if (c is SpriteRenderer sr) AddSprite(s.Items, sr, order);
+                else if (c.IsDrawable) ((IDrawable)c).CollectDrawItems(s.Items, order);
             }
-            if (held != null && IsWithin(obj, held)) Squash(items, first, held);
-            foreach (var child in obj.Transform._children) Walk(child.GameObject);
-        }
+            if (s.Held != null && IsWithin(obj, s.Held)) Squash(s.Items, first, s.Held);
+        });
+        return Sorted(items);
     }
 
     /// <summary>

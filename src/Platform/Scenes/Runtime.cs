@@ -87,8 +87,6 @@ public sealed class Runtime
     /// <summary>Objects of the scene (and those kept alive), templates excluded.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
-    internal List<GameObject> ObjectList => _objects;
-
 
     // ----- scenes -----
 
@@ -687,19 +685,25 @@ public sealed class Runtime
     public List<(GameObject Obj, int Index)> DrawOrder()
     {
         var list = new List<(GameObject, int)>(_objects.Count);
+        VisitDrawOrder(list, static (l, o, i) => l.Add((o, i)));
+        return list;
+    }
+
+    /// <summary>
+    /// Calls <paramref name="visit"/> for each active object in scene order with its index, as
+    /// <see cref="DrawOrder"/> lists them, without making the list (the render list walks it every frame).
+    /// </summary>
+    internal void VisitDrawOrder<TState>(TState state, Action<TState, GameObject, int> visit)
+    {
         int i = 0;
         foreach (var root in _objects)
-        {
-            if (root.Transform.Parent != null) continue;
-            Walk(root);
-        }
-        return list;
+            if (root.Transform.Parent == null) Walk(root);
 
         void Walk(GameObject o)
         {
             if (o.IsDestroyed || !o.ActiveSelf) return;
-            list.Add((o, i++));
-            foreach (var c in o.Transform.Children) Walk(c.GameObject);
+            visit(state, o, i++);
+            foreach (var c in o.Transform._children) Walk(c.GameObject);
         }
     }
 
