@@ -28,6 +28,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     private int _sceneLoads = -1;
     private readonly GraphicsDeviceManager _graphics;
     private SceneDrawer? _drawer;
+    private readonly RenderListBuffer _renderList = new();
     private SpriteBatchFloor? _floor;
     private readonly HashSet<Keys> _keysHeld = [];
     private bool _resizing;
@@ -297,7 +298,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
             if (cam != null)
             {
                 cam.ScreenSize = Letterbox.LogicalSize;
-                _drawer!.Draw(RenderList.Build(rt), cam);
+                _drawer!.Draw(_renderList.Build(rt), cam);
             }
             _drawer!.Textures.UploadAhead(UploadBudget);
             _drawer.Textures.SettleWhenIdle();

@@ -54,7 +54,13 @@ public static class Program
             return Failed;
         }
 
-        if (options.Mode != RunMode.Headless) NativeHeap.ReturnLargeBlocks();
+        if (options.Mode != RunMode.Headless)
+        {
+            NativeHeap.ReturnLargeBlocks();
+            // A frame must not wait for a full collection of the pictures the workers throw
+            // away; the texture cache compacts the heap itself when the workers are idle.
+            System.Runtime.GCSettings.LatencyMode = System.Runtime.GCLatencyMode.SustainedLowLatency;
+        }
         if (options.Autoplay || options.MonkeySeconds != null) return RunDriven(options);
 
         return options.Mode switch

@@ -31,11 +31,20 @@ public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, A
     private FrameStats _step = new(), _floor = new();
     private IReadOnlyList<DrawItem> _items = [];
     private TextureCache? _textures;
+    private bool _drawn;
+    private readonly RenderListBuffer _renderList = new();
 
     /// <summary>Starts the next frame; false when every scene is done.</summary>
     public bool Update()
     {
         double now = _clock.Elapsed.TotalMilliseconds;
+        // MonoGame runs one update before its first draw: a frame not drawn is not a frame.
+        if (_frameStart >= 0 && !_drawn)
+        {
+            _frameStart = now;
+            return true;
+        }
+        _drawn = false;
         if (_frameStart >= 0)
         {
             double ms = now - _frameStart;
@@ -71,6 +80,7 @@ public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, A
 
     public void Draw(GraphicsDevice device, SceneDrawer drawer, SpriteBatchFloor floor)
     {
+        _drawn = true;
         _textures = drawer.Textures;
         var rt = _runtime;
         var cam = rt?.MainCamera;
@@ -81,7 +91,7 @@ public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, A
         {
             // As in the game: the first frame waits for its pictures, later ones do not stall.
             drawer.Patience = _phase == Phase.First ? Timeout.InfiniteTimeSpan : TimeSpan.FromMilliseconds(25);
-            _items = RenderList.Build(rt);
+            _items = _renderList.Build(rt);
             drawer.Draw(_items, cam);
         }
         else

@@ -6,10 +6,11 @@ using BubbleGarage.Platform;
 namespace BubbleGarage.App.Drawing;
 
 /// <summary>
-/// The first scene's finished textures kept on disk between runs, so the next start shows its
-/// first frame without waiting for the SVG reader. Entries are named by a hash of the picture's
-/// SVG, size and density, so changed art never comes back stale; only the last start's set is
-/// kept. Anything unreadable is simply made again.
+/// Finished textures kept on disk (compressed): the next start shows its first frame without
+/// waiting for the SVG reader, and a texture let go for the memory budget comes back from its
+/// file rather than being drawn again. Entries are named by a hash of the picture's SVG, size
+/// and density, so changed art never comes back stale; only the files a run used are kept.
+/// Anything unreadable is simply made again.
 /// </summary>
 public sealed class PictureDiskCache(string folder, Func<Picture, string?> svgOf)
 {

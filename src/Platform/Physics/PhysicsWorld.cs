@@ -131,6 +131,15 @@ public sealed class PhysicsWorld
 
         foreach (var rb in bodies) SyncBody(rb);
 
+        // Without a rigid body nothing can meet anything, so static shapes wait for one to come
+        // (their keys bring them up to date then); a hub full of pulsing buttons reshapes nothing.
+        if (_bodies.Count == 0)
+        {
+            DropStaticsOfGoneOwners();
+            foreach (var j in joints) SyncJoint(j);
+            return;
+        }
+
         foreach (var c in colliders)
         {
             var rb = AttachedBody(c, stamp);
@@ -166,6 +175,21 @@ public sealed class PhysicsWorld
         }
 
         foreach (var j in joints) SyncJoint(j);
+    }
+
+    private void DropStaticsOfGoneOwners()
+    {
+        if (_statics.Count == 0) return;
+        _dropped.Clear();
+        foreach (var (owner, _) in _statics)
+            if (owner.IsDestroyed || owner.Runtime != _runtime) _dropped.Add(owner);
+        foreach (var gone in _dropped)
+        {
+            var owner = (GameObject)gone;
+            _world.Remove(_statics[owner].Body);
+            _statics.Remove(owner);
+        }
+        _dropped.Clear();
     }
 
     /// <summary>Same as <see cref="Collider2D.AttachedRigidbody"/>, through the bodies stamped this step.</summary>

@@ -51,9 +51,11 @@ public interface IDrawable
 /// </summary>
 public static class RenderList
 {
-    public static List<DrawItem> Build(Runtime rt)
+    /// <summary>A new list for this frame (tests, tools); a host drawing every frame uses a <see cref="RenderListBuffer"/>.</summary>
+    public static List<DrawItem> Build(Runtime rt) => new RenderListBuffer().Build(rt);
+
+    internal static void Collect(Runtime rt, List<DrawItem> items)
     {
-        var items = new List<DrawItem>();
         rt.VisitDrawOrder((Items: items, Held: HeldButton(rt)), static (s, obj, order) =>
         {
             int first = s.Items.Count;
@@ -65,15 +67,15 @@ public static class RenderList
             }
             if (s.Held != null && IsWithin(obj, s.Held)) Squash(s.Items, first, s.Held);
         });
-        return Sorted(items);
     }
 
     /// <summary>
     /// Sorted by sorting order, then scene order, then listing order (a stable sort). Items are
     /// listed in scene order already, so usually only the sorting order needs sorting, and that
-    /// is done on packed keys rather than by moving the items about.
+    /// is done on packed keys rather than by moving the items about. Returns
+    /// <paramref name="items"/> when it is in order already, else <paramref name="sorted"/> filled.
     /// </summary>
-    private static List<DrawItem> Sorted(List<DrawItem> items)
+    internal static List<DrawItem> Sorted(List<DrawItem> items, List<DrawItem> sorted, ref long[] keys)
     {
         bool sceneOrdered = true, oneSortingOrder = true;
         for (int i = 1; i < items.Count; i++)
@@ -82,13 +84,14 @@ public static class RenderList
             if (items[i].SortingOrder != items[0].SortingOrder) oneSortingOrder = false;
         }
         if (sceneOrdered && oneSortingOrder) return items;
+        sorted.Clear();
         if (sceneOrdered)
         {
-            var keys = new long[items.Count];
-            for (int i = 0; i < keys.Length; i++) keys[i] = ((long)items[i].SortingOrder << 32) | (uint)i;
-            Array.Sort(keys);
-            var sorted = new List<DrawItem>(items.Count);
-            foreach (long k in keys) sorted.Add(items[(int)(k & 0xFFFFFFFF)]);
+            int n = items.Count;
+            if (keys.Length < n) keys = new long[Math.Max(n, keys.Length * 2)];
+            for (int i = 0; i < n; i++) keys[i] = ((long)items[i].SortingOrder << 32) | (uint)i;
+            Array.Sort(keys, 0, n);
+            for (int i = 0; i < n; i++) sorted.Add(items[(int)(keys[i] & 0xFFFFFFFF)]);
             return sorted;
         }
         var keyed = items.Select((item, i) => (item, i)).ToList();
@@ -99,7 +102,8 @@ public static class RenderList
             c = a.item.SceneOrder.CompareTo(b.item.SceneOrder);
             return c != 0 ? c : a.i.CompareTo(b.i);
         });
-        return keyed.ConvertAll(k => k.item);
+        foreach (var k in keyed) sorted.Add(k.item);
+        return sorted;
     }
 
     /// <summary>The object of a held toolkit button that shows its press, if any.</summary>
@@ -148,4 +152,22 @@ public static class RenderList
     /// <summary>Unit quad → the local rectangle from <paramref name="min"/> to <paramref name="max"/> → world.</summary>
     public static Matrix3x2 RectToWorld(Vector2 min, Vector2 max, Matrix4x4 localToWorld) =>
         Matrix3x2.CreateScale(max - min) * Matrix3x2.CreateTranslation(min) * To2D(localToWorld);
+}
+
+/// <summary>
+/// Builds the render list into lists of its own, kept from frame to frame, so a host that draws
+/// every frame makes no garbage for it. The list returned is good until the next <see cref="Build"/>.
+/// </summary>
+public sealed class RenderListBuffer
+{
+    private readonly List<DrawItem> _collected = [];
+    private readonly List<DrawItem> _sorted = [];
+    private long[] _keys = [];
+
+    public List<DrawItem> Build(Runtime rt)
+    {
+        _collected.Clear();
+        RenderList.Collect(rt, _collected);
+        return RenderList.Sorted(_collected, _sorted, ref _keys);
+    }
 }

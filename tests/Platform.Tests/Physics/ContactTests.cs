@@ -75,6 +75,41 @@ public class ContactTests
         Assert.Empty(a!.Events);
     }
 
+    [Theory]
+    [InlineData(false)] // moved
+    [InlineData(true)]  // resized
+    public void Static_shapes_changed_while_no_body_is_in_the_scene_are_where_they_are_when_one_comes(bool resize)
+    {
+        GameObject? floorObj = null;
+        var rt = Scene.Boot(rt =>
+        {
+            floorObj = Scene.Object(rt, "floor", new Vector2(0, -1));
+            floorObj.AddComponent<BoxCollider2D>().Size = new Vector2(2, 1);
+            floorObj.AddComponent<Sensor>();
+        });
+        rt.StepFrames(3);
+        Assert.Equal(0, rt.Physics.BodyCount); // nothing to meet: no engine body is made yet
+
+        // The floor changes with no body around, then a ball drops where only the new floor is.
+        if (resize) floorObj!.Transform.LocalScale = new Vector3(10, 1, 1);
+        else floorObj!.Transform.Position = new Vector3(6, -1, 0);
+        rt.StepFrames(3);
+        var ballObj = Scene.Object(rt, "ball", new Vector2(5, 2));
+        ballObj.AddComponent<Rigidbody2D>();
+        ballObj.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        var ball = ballObj.AddComponent<Sensor>();
+        rt.StepSeconds(2);
+
+        Assert.Equal(["collision:floor"], ball.Events);
+        Assert.InRange(ballObj.Transform.Position.Y, -0.1f, 0.1f);
+
+        // And once the ball is gone, the floor's holder leaves with the floor.
+        rt.Destroy(ballObj);
+        rt.Destroy(floorObj);
+        rt.StepFrames(3);
+        Assert.Equal(0, rt.Physics.BodyCount);
+    }
+
     [Fact]
     public void A_destroyed_collider_stops_meeting_and_its_body_leaves_the_world()
     {
