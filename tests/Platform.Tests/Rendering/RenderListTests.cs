@@ -42,6 +42,30 @@ public class RenderListTests
     }
 
     [Fact]
+    public void A_reused_buffer_lists_each_frame_as_a_new_list_would_whether_sorting_was_needed_or_not()
+    {
+        var rt = Scene.Boot(rt =>
+        {
+            foreach (var (name, order) in new[] { ("a", 5), ("b", 0), ("c", 5) })
+            {
+                var sr = rt.CreateObject(name).AddComponent<SpriteRenderer>();
+                sr.Sprite = rt.Assets.LoadPicture("box");
+                sr.SortingOrder = order;
+            }
+        }, Pictures);
+        var buffer = new RenderListBuffer();
+        void Same() => Assert.Equal(RenderList.Build(rt), buffer.Build(rt));
+
+        Same(); // sorted
+        rt.Destroy(rt.Find("b")!);
+        rt.StepFrames(1);
+        Same(); // already in order: fewer items than the frame before
+        rt.Find("c")!.GetComponent<SpriteRenderer>()!.SortingOrder = 1;
+        Same(); // sorted again
+        Assert.Equal(["c", "a"], buffer.Build(rt).Select(i => i.SortingOrder == 1 ? "c" : "a"));
+    }
+
+    [Fact]
     public void A_sprite_item_maps_the_unit_quad_around_its_pivot_with_rotation_and_scale()
     {
         SpriteRenderer? sr = null;
