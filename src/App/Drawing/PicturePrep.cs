@@ -316,6 +316,8 @@ public sealed class PicturePrep : IDisposable
             foreach (var p in pictures)
             {
                 if (_inFlight.Contains(p)) continue;
+                // Finished while the frame was busy (uploading, say): it waits to be taken.
+                if (_ready.TryGetValue(p, out var done) && done.PixelsPerUnit >= ppu) continue;
                 if (_queued.Remove(p, out var node)) _queue.Remove(node);
                 _made[p] = ppu;
                 _inFlight.Add(p);

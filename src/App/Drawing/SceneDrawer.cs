@@ -92,6 +92,16 @@ public sealed class SceneDrawer : IDisposable
         }
         _device.BlendState = BlendState.AlphaBlend;
 
+        // The driver makes its shaders at the first draw: that is done before the first
+        // frame's wait for pictures, not after it.
+        if (!_warm)
+        {
+            _warm = true;
+            // A clear quad: it leaves every pixel as it was.
+            AddQuad(new DrawItem(null, System.Numerics.Matrix3x2.Identity, PColor.Clear, 0, 0, NVector2.Zero, NVector2.One, null),
+                Textures.White, new XColor(0, 0, 0, 0));
+            Flush();
+        }
         RasteriseNew(items);
         // The render list is a List: walked as a span, with no enumerator through the interface.
         var span = items is List<DrawItem> list ? System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list) : items.ToArray();
@@ -180,6 +190,7 @@ public sealed class SceneDrawer : IDisposable
     // The effect (shaders, projection) is applied once a frame; batches only switch the texture,
     // as MonoGame's own sprite batch does. Applying it per batch cost a millisecond a frame.
     private bool _effectApplied;
+    private bool _warm;
 
     private void Flush()
     {

@@ -83,6 +83,22 @@ public class PicturePrepTests
     }
 
     [Fact]
+    public void APictureFinishedButNotYetTakenIsNotMadeAgainWhenAFrameAsksForIt()
+    {
+        // A frame takes what is ready, uploads for a while, then asks for the rest: one of
+        // those may have been finished meanwhile (here by an earlier ask) and wait to be taken.
+        var art = new Counted();
+        var done = art.Make("done");
+        using var prep = new PicturePrep(8, workers: 0);
+        Assert.True(prep.MakeNow([done], Patience));
+        Assert.True(prep.MakeNow([done], Patience));
+        Assert.Single(art.Made);
+        Assert.True(prep.TryTake(done, out var chain));
+        Assert.Equal(8, chain.PixelsPerUnit);
+        Assert.False(prep.TryTake(done, out _));
+    }
+
+    [Fact]
     public void AGrowingViewMakesEverythingAgainDenserAndAShrinkingOneNothing()
     {
         var art = new Counted();
