@@ -35,7 +35,8 @@ public static class GameSetup
             log = OpenLog(options, folder);
             if (note != null) log.Write(note);
         }
-        IStore store = folder == null ? new MemoryStore() : new FileStore(folder, log);
+        // In a window a disk slow to sync must not hold up a frame: timed writes go to a worker.
+        IStore store = folder == null ? new MemoryStore() : new FileStore(folder, log) { WritesInBackground = options.Mode != RunMode.Headless };
 
         var rt = new Runtime(new RuntimeOptions
         {

@@ -179,6 +179,13 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
             return;
         }
 
+        // A scene opening behind its veil waits for its pictures: nothing moves, presses wait.
+        if (_veil.Holding)
+        {
+            base.Update(gameTime);
+            return;
+        }
+
         // Behaviours turn pointer pixels into world points in the step, with the view's size.
         if (rt.MainCamera is Camera cam) cam.ScreenSize = Letterbox.LogicalSize;
         if (_driver != null)
@@ -285,7 +292,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
             device.Clear(XColor.Black);
         device.Viewport = new Viewport(view.X, view.Y, view.Width, view.Height);
         WatchDensity(view);
-        if (_runtime != null) WantNewScene(_runtime);
+        bool opened = _runtime != null && WantNewScene(_runtime);
 
         if (_bench != null)
         {
@@ -294,18 +301,23 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         else
         {
             var rt = _runtime!;
+            // Pictures made ahead go up before the frame is drawn, while the GPU is idle (an
+            // upload waits for drawing in progress); a scene opening has its own to upload.
+            if (!opened && !_veil.Holding) _drawer!.Textures.UploadAhead(UploadBudget);
+            _drawer!.Textures.SettleWhenIdle();
             var cam = rt.MainCamera;
             if (cam != null)
             {
                 cam.ScreenSize = Letterbox.LogicalSize;
-                _drawer!.Draw(_renderList.Build(rt), cam);
+                _drawer.Draw(_renderList.Build(rt), cam);
+                if (opened) _veil.Opened(_drawer.Missing);
+                else _veil.Drawn(_drawer.Missing);
+                _drawer.DrawVeil(cam, _veil.Alpha);
             }
-            _drawer!.Textures.UploadAhead(UploadBudget);
-            _drawer.Textures.SettleWhenIdle();
             _framesDrawn++;
             // Window tests wait for this line before they press: from here the scene is on screen.
             if (_framesDrawn == 1) Console.WriteLine(FirstFrameLine);
-            if (_options.Mode == RunMode.Screenshot && _options.Frames is int limit && _framesStepped >= limit)
+            if (_options.Mode == RunMode.Screenshot && _options.Frames is int limit && _framesStepped >= limit && _veil.Alpha <= 0)
             {
                 device.Viewport = full;
                 if (SaveScreenshot(_options.OutputFile!))
@@ -331,18 +343,34 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>How long a frame after a scene's first waits for a picture still being made.</summary>
-    private static readonly TimeSpan LatePicturePatience = TimeSpan.FromMilliseconds(25);
+    private static readonly TimeSpan LatePicturePatience = TimeSpan.FromMilliseconds(15);
+    private static readonly TimeSpan OpeningPatience = TimeSpan.FromMilliseconds(8);
+    private static readonly TimeSpan HoldingPatience = TimeSpan.FromMilliseconds(8);
+    private static readonly TimeSpan FrameUploadBudget = TimeSpan.FromMilliseconds(6);
 
-    // The scene just loaded gets its pictures first; its first frame waits for all of them,
-    // later frames do not stall for a late one.
-    private void WantNewScene(Runtime rt)
+    // Opens a scene that is not ready behind its veil.
+    private readonly SceneVeil _veil = new();
+
+    // The scene just loaded gets its pictures first. The run's first frame waits for all of them
+    // (nothing is on screen yet); a later scene waits a little and opens behind its veil if they
+    // are not all in; later frames do not stall for a late one. True when a scene just opened.
+    private bool WantNewScene(Runtime rt)
     {
         bool fresh = rt.LoadCount != _sceneLoads;
-        if (_drawer != null) _drawer.Patience = fresh ? Timeout.InfiniteTimeSpan : LatePicturePatience;
-        if (!fresh) return;
+        if (_drawer != null)
+        {
+            bool launch = _framesDrawn == 0;
+            _drawer.Patience = launch ? Timeout.InfiniteTimeSpan
+                : fresh ? OpeningPatience
+                : _veil.Holding ? HoldingPatience
+                : LatePicturePatience;
+            _drawer.UploadBudget = launch ? Timeout.InfiniteTimeSpan : FrameUploadBudget;
+        }
+        if (!fresh) return false;
         _sceneLoads = rt.LoadCount;
         _drawer?.Textures.Prep.Want(ScenePictures.Of(rt), soon: true);
         _drawer?.Textures.Focus(rt.CurrentSceneIndex);
+        return true;
     }
 
     /// <summary>Writes the window as a PNG; false (and exit code 1) when it could not be the whole window.</summary>

@@ -231,8 +231,8 @@ public static class Program
         }
     }
 
-    // Every scene is built once on a worker to learn what it opens with; its pictures are then
-    // made in that order, the first scene's neighbours first.
+    // Every scene is built once on a worker to learn what it opens with, the scenes a tap away
+    // first (a child may tap one at once); their pictures are made as they are found.
     private static void WantScenes(PicturePrep prep, AppOptions options, int first)
     {
         var scratch = options with { Mode = RunMode.Headless, DataDir = null, Script = null };
@@ -242,7 +242,7 @@ public static class Program
             {
                 if (scene != first) BackgroundPriority.Lower();
                 prep.Found(scene, pictures);
-            }, prep.FirstFrameShown, () => prep.IsIdle))
+            }, prep.FirstFrameShown, () => prep.IsIdle, SceneLinks.Of))
         {
             IsBackground = true,
             Name = "scene pictures",

@@ -73,6 +73,19 @@ public sealed class SceneDrawer : IDisposable
         _device.RasterizerState = RasterizerState.CullNone;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
 
+        // The driver makes its shaders at the first draw: that is done before the first
+        // frame's wait for pictures, not after it. A clear quad leaves every pixel as it was.
+        if (!_warm)
+        {
+            _warm = true;
+            _device.BlendState = BlendState.AlphaBlend;
+            AddQuad(new DrawItem(null, System.Numerics.Matrix3x2.Identity, PColor.Clear, 0, 0, NVector2.Zero, NVector2.One, null),
+                Textures.White, new XColor(0, 0, 0, 0));
+            Flush();
+        }
+        // Uploads before this frame's drawing: one made after it waits until the GPU has drawn it.
+        RasteriseNew(items);
+
         var bg = camera.Background;
         var pp = _device.PresentationParameters;
         var vp = _device.Viewport;
@@ -92,17 +105,6 @@ public sealed class SceneDrawer : IDisposable
         }
         _device.BlendState = BlendState.AlphaBlend;
 
-        // The driver makes its shaders at the first draw: that is done before the first
-        // frame's wait for pictures, not after it.
-        if (!_warm)
-        {
-            _warm = true;
-            // A clear quad: it leaves every pixel as it was.
-            AddQuad(new DrawItem(null, System.Numerics.Matrix3x2.Identity, PColor.Clear, 0, 0, NVector2.Zero, NVector2.One, null),
-                Textures.White, new XColor(0, 0, 0, 0));
-            Flush();
-        }
-        RasteriseNew(items);
         // The render list is a List: walked as a span, with no enumerator through the interface.
         var span = items is List<DrawItem> list ? System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list) : items.ToArray();
         foreach (ref readonly var item in span)
@@ -124,7 +126,30 @@ public sealed class SceneDrawer : IDisposable
         var span = items is List<DrawItem> list ? System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list) : items.ToArray();
         foreach (ref readonly var item in span)
             if (item.Picture is Picture p && !Textures.IsUploaded(p)) (pictures ??= new HashSet<Picture>(ReferenceEqualityComparer.Instance)).Add(p);
-        if (pictures != null) Textures.Prepare(pictures, Patience);
+        Missing = 0;
+        if (pictures == null) return;
+        Textures.Prepare(pictures, Patience, UploadBudget);
+        foreach (var p in pictures) if (!Textures.IsUploaded(p)) Missing++;
+    }
+
+    /// <summary>Pictures the last <see cref="Draw"/> had to leave out (not made or not uploaded yet).</summary>
+    public int Missing { get; private set; }
+
+    /// <summary>How long a frame may spend uploading pictures it draws; the rest go up in the next frames.</summary>
+    public TimeSpan UploadBudget { get; set; } = Timeout.InfiniteTimeSpan;
+
+    /// <summary>Covers the view with its background colour, <paramref name="alpha"/> of the way (after <see cref="Draw"/>).</summary>
+    public void DrawVeil(Camera camera, float alpha)
+    {
+        if (alpha <= 0) return;
+        var bg = camera.Background;
+        var view = camera.ViewBounds;
+        var veil = new DrawItem(null,
+            System.Numerics.Matrix3x2.CreateScale(view.Size.X, view.Size.Y) * System.Numerics.Matrix3x2.CreateTranslation(view.Min.X, view.Min.Y),
+            new PColor(bg.R, bg.G, bg.B, alpha), 0, 0, NVector2.Zero, NVector2.One, null);
+        _device.BlendState = BlendState.AlphaBlend;
+        AddQuad(veil, Textures.White, Premultiplied(veil.Tint));
+        Flush();
     }
 
     private static XColor Premultiplied(PColor c)

@@ -37,13 +37,35 @@ public static class ScenePictures
         return list;
     }
 
-    /// <summary>Builds each scene (starting with <paramref name="first"/>, then the others by index) and hands over its pictures.</summary>
+    /// <summary>
+    /// The order scenes are walked in: <paramref name="first"/>, then the scenes a tap away from
+    /// it, then those a tap further (following <paramref name="links"/>), then the rest by index.
+    /// </summary>
+    public static List<int> WalkOrder(IReadOnlyList<int> scenes, int first, Func<int, IReadOnlyList<int>>? links = null)
+    {
+        var known = new HashSet<int>(scenes);
+        var order = new List<int>();
+        var seen = new HashSet<int>();
+        var next = new Queue<int>();
+        if (known.Contains(first)) next.Enqueue(first);
+        seen.Add(first);
+        while (next.Count > 0)
+        {
+            int s = next.Dequeue();
+            order.Add(s);
+            foreach (int to in links?.Invoke(s) ?? [])
+                if (known.Contains(to) && seen.Add(to)) next.Enqueue(to);
+        }
+        order.AddRange(scenes.Where(s => !seen.Contains(s)).OrderBy(s => Math.Abs(s - first)).ThenBy(s => s));
+        return order;
+    }
+
+    /// <summary>Builds each scene (in <see cref="WalkOrder"/>) and hands over its pictures.</summary>
     /// <param name="holdRest">When given, the scenes after the first wait for it (the first frame on screen) for up to a few seconds, so start-up has the machine.</param>
     /// <param name="quiet">When given, the scenes after the first also wait (a few seconds at most) until it says the first scene's pictures are done.</param>
-    public static void Walk(Func<Runtime> makeRuntime, IReadOnlyList<int> scenes, int first, Action<int, List<Picture>> found, WaitHandle? holdRest = null, Func<bool>? quiet = null)
+    public static void Walk(Func<Runtime> makeRuntime, IReadOnlyList<int> scenes, int first, Action<int, List<Picture>> found, WaitHandle? holdRest = null, Func<bool>? quiet = null, Func<int, IReadOnlyList<int>>? links = null)
     {
-        var order = scenes.OrderBy(s => s == first ? 0 : 1).ThenBy(s => Math.Abs(s - first)).ToList();
-        foreach (int scene in order)
+        foreach (int scene in WalkOrder(scenes, first, links))
         {
             if (scene != first && holdRest != null)
             {

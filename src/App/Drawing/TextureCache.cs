@@ -91,8 +91,17 @@ public sealed class TextureCache : IDisposable
     /// <paramref name="patience"/> for pictures still being made; those are left out of this
     /// frame and come in a later one.
     /// </summary>
-    public void Prepare(IReadOnlyCollection<Picture> pictures, TimeSpan patience)
+    public void Prepare(IReadOnlyCollection<Picture> pictures, TimeSpan patience) => Prepare(pictures, patience, Timeout.InfiniteTimeSpan);
+
+    /// <summary>
+    /// As <see cref="Prepare(IReadOnlyCollection{Picture}, TimeSpan)"/>, uploading for at most
+    /// <paramref name="uploadBudget"/> (at least one picture): the others stay ready for a later frame.
+    /// </summary>
+    public void Prepare(IReadOnlyCollection<Picture> pictures, TimeSpan patience, TimeSpan uploadBudget)
     {
+        var clock = Stopwatch.StartNew();
+        int uploads = 0;
+        bool MayUpload() => uploads == 0 || uploadBudget == Timeout.InfiniteTimeSpan || clock.Elapsed < uploadBudget;
         var missing = new List<Picture>();
         foreach (var p in pictures)
         {
@@ -101,7 +110,11 @@ public sealed class TextureCache : IDisposable
                 held.LastDrawn = _frame;
                 continue;
             }
-            if (_prep.TryTake(p, out var chain)) Put(p, chain);
+            if (MayUpload() && _prep.TryTake(p, out var chain))
+            {
+                Put(p, chain);
+                uploads++;
+            }
             if (_textures.TryGetValue(p, out held)) held.LastDrawn = _frame;
             else missing.Add(p);
         }
@@ -109,7 +122,12 @@ public sealed class TextureCache : IDisposable
         _prep.MakeNow(missing, patience);
         foreach (var p in missing)
         {
-            if (_prep.TryTake(p, out var chain)) Put(p, chain);
+            if (!MayUpload()) break;
+            if (_prep.TryTake(p, out var chain))
+            {
+                Put(p, chain);
+                uploads++;
+            }
             if (_textures.TryGetValue(p, out var made)) made.LastDrawn = _frame;
         }
     }

@@ -27,7 +27,10 @@ public static class Progress
     public const float FuelStep = 0.002f;
 
     /// <summary>The store key of value <paramref name="n"/> (1 to 5): "green_image" + n.</summary>
-    public static string Key(int n) => "green_image" + n;
+    public static string Key(int n) => n is >= 1 and <= 5 ? Keys[n] : "green_image" + n;
+
+    // Read every frame by the progress panel: made once.
+    private static readonly string[] Keys = [.. Enumerable.Range(0, 6).Select(i => "green_image" + i)];
 
     /// <summary>The store key of marker <paramref name="step"/> of value <paramref name="n"/>, e.g. "green_image3_4f".</summary>
     public static string MarkerKey(int n, int step) => "green_image" + n + "_" + step + "f";

@@ -79,9 +79,12 @@ public sealed class Green_Img : Behaviour
         if (arrow != null) arrow.Enabled = Gm.green_Img4 < LowFuel && Gm.arrow_pertrol_need;
     }
 
+    // Looked up every frame: the names are made once.
+    private static readonly string[] BarNames = [.. Enumerable.Range(0, 6).Select(i => BarPrefix + i)];
+
     private void SetBar(int n, float width, float value)
     {
-        var bar = Find(BarPrefix + n);
+        var bar = Find(BarNames[n]);
         if (bar != null) bar.Transform.LocalScale = new Vector3(width, value, 0);
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security;
 
 namespace BubbleGarage.Platform;
@@ -33,19 +34,31 @@ public sealed class FileStore : IStore, IDisposable
 
     private readonly StoreValues _values = new();
     private readonly Log _log;
-    private bool _dirty;
+    private volatile bool _dirty;
     private double _dirtySince;
     private double _now;
     // Only a file known to be good is rotated into the backup, so a corrupt file never
     // pushes out a good backup.
     private bool _fileIsGood;
-    private bool _writeFailing;
+    private volatile bool _writeFailing;
     private bool _writeFailureLogged;
     private bool _unwritableKeysLogged;
     // An unreadable file that could not be moved aside is never written over.
     private bool _mainIsBlocked;
     private bool _blockLogged;
     private double _retryAt;
+
+    /// <summary>
+    /// Timed writes (<see cref="Tick"/>) go to a worker thread, so a disk slow to sync never holds
+    /// up a frame; <see cref="Flush"/> still returns only once everything is on disk. The window
+    /// turns it on; tests and headless runs write on the caller's thread.
+    /// </summary>
+    public bool WritesInBackground { get; set; }
+
+    // One write at a time; the worker's log lines are passed on from the game's thread.
+    private readonly object _io = new();
+    private Task _writing = Task.CompletedTask;
+    private readonly ConcurrentQueue<string> _said = new();
 
     public FileStore(string folder, Log log)
     {
@@ -179,6 +192,8 @@ public sealed class FileStore : IStore, IDisposable
 
     public void Flush()
     {
+        _writing.GetAwaiter().GetResult();
+        PassOnLog();
         if (_dirty) TryWrite();
     }
 
@@ -192,9 +207,32 @@ public sealed class FileStore : IStore, IDisposable
             _retryAt = timeSeconds;
         }
         _now = timeSeconds;
+        PassOnLog();
         if (!_dirty || !IsPersistent) return;
-        if (_writeFailing && timeSeconds < _retryAt) return;
-        if (timeSeconds - _dirtySince >= WriteDelaySeconds) TryWrite();
+        if (_writeFailing && timeSeconds < Volatile.Read(ref _retryAt)) return;
+        if (timeSeconds - _dirtySince < WriteDelaySeconds) return;
+        if (WritesInBackground) WriteInBackground();
+        else TryWrite();
+    }
+
+    private void WriteInBackground()
+    {
+        // A change made while a write is under way goes in the next one.
+        if (!_writing.IsCompleted) return;
+        _writing.GetAwaiter().GetResult();
+        var bytes = BytesToWrite();
+        if (bytes == null) return;
+        _dirty = false;
+        _writing = Task.Run(() =>
+        {
+            lock (_io)
+                if (!WriteNow(bytes)) _dirty = true;
+        });
+    }
+
+    private void PassOnLog()
+    {
+        while (_said.TryDequeue(out var line)) _log.Write(line);
     }
 
     public void Dispose() => Flush();
@@ -263,7 +301,19 @@ public sealed class FileStore : IStore, IDisposable
 
     private void TryWrite()
     {
-        if (!IsPersistent) return;
+        var bytes = BytesToWrite();
+        if (bytes == null) return;
+        bool written;
+        lock (_io) written = WriteNow(bytes);
+        if (written) _dirty = false;
+        PassOnLog();
+    }
+
+    // What the file is to hold, made on the game's thread (the values are the game's); null when
+    // nothing may be written.
+    private byte[]? BytesToWrite()
+    {
+        if (!IsPersistent) return null;
         var bytes = StoreFormat.Serialize(_values, out var unwritable);
         if (unwritable > 0 && !_unwritableKeysLogged)
         {
@@ -272,11 +322,17 @@ public sealed class FileStore : IStore, IDisposable
         }
         if (_mainIsBlocked)
         {
-            if (_blockLogged) return;
+            if (_blockLogged) return null;
             _blockLogged = true;
             _log.Write($"Store: not writing over {FilePath}, which could not be read; values are kept in memory");
-            return;
+            return null;
         }
+        return bytes;
+    }
+
+    // Replaces the file with these bytes; false when the disk would not have them. Runs under _io.
+    private bool WriteNow(byte[] bytes)
+    {
         try
         {
             ClearTheWay();
@@ -289,19 +345,20 @@ public sealed class FileStore : IStore, IDisposable
             }
             ReplaceFile();
             _fileIsGood = true;
-            _dirty = false;
             WriteCount++;
-            if (_writeFailing) _log.Write($"Store: writing {FilePath} works again");
+            if (_writeFailing) _said.Enqueue($"Store: writing {FilePath} works again");
             _writeFailing = false;
+            return true;
         }
         catch (Exception ex) when (IsIoFailure(ex))
         {
             TryDelete(TempPath);
+            Volatile.Write(ref _retryAt, _now + RetryDelaySeconds);
             _writeFailing = true;
-            _retryAt = _now + RetryDelaySeconds;
-            if (_writeFailureLogged) return;
+            if (_writeFailureLogged) return false;
             _writeFailureLogged = true;
-            _log.Write($"Store: cannot write {FilePath} ({ex.Message}); values are kept in memory until it works");
+            _said.Enqueue($"Store: cannot write {FilePath} ({ex.Message}); values are kept in memory until it works");
+            return false;
         }
     }
 
@@ -333,7 +390,7 @@ public sealed class FileStore : IStore, IDisposable
     private void MoveOddAside(string path)
     {
         var target = DataFolderEntry.MoveAside(path, "in-the-way", KeptUnreadable);
-        _log.Write($"Store: {path} was not a plain file; moved it to {target}");
+        _said.Enqueue($"Store: {path} was not a plain file; moved it to {target}");
     }
 
     private void ReplaceFile()

@@ -63,7 +63,15 @@ public sealed class NamedCalls
     internal void Run()
     {
         double now = _runtime.Clock.TimeSinceStart + 1e-9;
-        _pending.RemoveAll(p => p.Cancelled);
+        // Most frames nothing is due: a look over the list then, with nothing made.
+        bool anyDue = false, anyCancelled = false;
+        foreach (var p in _pending)
+        {
+            if (p.Cancelled) anyCancelled = true;
+            else if (p.Due <= now) anyDue = true;
+        }
+        if (anyCancelled) _pending.RemoveAll(p => p.Cancelled);
+        if (!anyDue) return;
         var due = _pending.Where(p => p.Due <= now).OrderBy(p => p.Due).ThenBy(p => p.Sequence).ToList();
         foreach (var p in due)
         {

@@ -64,17 +64,23 @@ public sealed class TweenEngine
     }
 
     /// <summary>Advances every running tween by the frame time.</summary>
+    private readonly List<Run> _snapshot = [];
+
     internal void Update(float dt)
     {
         if (_runs.Count == 0) return;
-        // Completion calls may start, stop or destroy; work on a snapshot.
-        foreach (var r in _runs.ToArray())
+        // Completion calls may start, stop or destroy; work on a snapshot (kept, not made anew).
+        var snapshot = _snapshot;
+        snapshot.Clear();
+        snapshot.AddRange(_runs);
+        foreach (var r in snapshot)
         {
             if (r.Handle.IsFinished) continue;
             if (r.Obj.IsDestroyed) { End(r); continue; }
             if (r.Handle.IsPaused || !r.Obj.ActiveInHierarchy) continue;
             r.Advance(dt);
         }
+        snapshot.Clear();
     }
 
     /// <summary>Drops every tween of an object, without completion calls.</summary>

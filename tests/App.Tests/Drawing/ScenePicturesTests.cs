@@ -52,6 +52,17 @@ public class ScenePicturesTests
         Assert.Equal(new[] { 2, 0 }, seen);
     }
 
+    [Fact]
+    public void TheWalkGoesATapAwayFirstThenATapFurtherThenTheRestByIndex()
+    {
+        // 0 opens onto 27 and 1; 1 onto 19 and back to 0; 27 onto an index with no scene.
+        var links = new Dictionary<int, int[]> { [0] = [27, 1], [1] = [19, 0], [27] = [0, 99] };
+        var order = ScenePictures.WalkOrder([0, 1, 2, 3, 19, 27], 0, s => links.GetValueOrDefault(s, []));
+        Assert.Equal(new[] { 0, 27, 1, 19, 2, 3 }, order);
+        // Without links it is by index from the first.
+        Assert.Equal(new[] { 2, 1, 3, 0, 19, 27 }, ScenePictures.WalkOrder([0, 1, 2, 3, 19, 27], 2));
+    }
+
     private sealed class Holder : Behaviour
     {
         public Picture[] Pictures = [];
