@@ -95,10 +95,7 @@ public sealed class SceneDrawer : IDisposable
         }
         else
         {
-            var view = camera.ViewBounds;
-            var fill = new DrawItem(null,
-                System.Numerics.Matrix3x2.CreateScale(view.Size.X, view.Size.Y) * System.Numerics.Matrix3x2.CreateTranslation(view.Min.X, view.Min.Y),
-                new PColor(bg.R, bg.G, bg.B, 1), 0, 0, NVector2.Zero, NVector2.One, null);
+            var fill = ViewQuad(camera, new PColor(bg.R, bg.G, bg.B, 1));
             _device.BlendState = BlendState.Opaque;
             AddQuad(fill, Textures.White, Premultiplied(fill.Tint));
             Flush();
@@ -143,13 +140,19 @@ public sealed class SceneDrawer : IDisposable
     {
         if (alpha <= 0) return;
         var bg = camera.Background;
-        var view = camera.ViewBounds;
-        var veil = new DrawItem(null,
-            System.Numerics.Matrix3x2.CreateScale(view.Size.X, view.Size.Y) * System.Numerics.Matrix3x2.CreateTranslation(view.Min.X, view.Min.Y),
-            new PColor(bg.R, bg.G, bg.B, alpha), 0, 0, NVector2.Zero, NVector2.One, null);
+        var veil = ViewQuad(camera, new PColor(bg.R, bg.G, bg.B, alpha));
         _device.BlendState = BlendState.AlphaBlend;
         AddQuad(veil, Textures.White, Premultiplied(veil.Tint));
         Flush();
+    }
+
+    // A plain quad over the camera's whole view.
+    private static DrawItem ViewQuad(Camera camera, PColor colour)
+    {
+        var view = camera.ViewBounds;
+        return new DrawItem(null,
+            System.Numerics.Matrix3x2.CreateScale(view.Size.X, view.Size.Y) * System.Numerics.Matrix3x2.CreateTranslation(view.Min.X, view.Min.Y),
+            colour, 0, 0, NVector2.Zero, NVector2.One, null);
     }
 
     private static XColor Premultiplied(PColor c)
