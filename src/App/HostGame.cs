@@ -342,28 +342,25 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         prep?.Grow(PicturePrep.DensityFor(view.Height, _runtime?.MainCamera?.OrthographicSize ?? 5f));
     }
 
-    /// <summary>How long a frame after a scene's first waits for a picture still being made.</summary>
-    private static readonly TimeSpan LatePicturePatience = TimeSpan.FromMilliseconds(15);
+    // How long a frame waits for pictures still being made: the run's first frame for all of
+    // them (nothing is on screen yet); a scene opening, or holding behind its veil, a little;
+    // a later frame a little more for a late one rather than stall.
     private static readonly TimeSpan OpeningPatience = TimeSpan.FromMilliseconds(8);
-    private static readonly TimeSpan HoldingPatience = TimeSpan.FromMilliseconds(8);
+    private static readonly TimeSpan LatePicturePatience = TimeSpan.FromMilliseconds(15);
+    // And how long it may spend uploading them.
     private static readonly TimeSpan FrameUploadBudget = TimeSpan.FromMilliseconds(6);
 
     // Opens a scene that is not ready behind its veil.
     private readonly SceneVeil _veil = new();
 
-    // The scene just loaded gets its pictures first. The run's first frame waits for all of them
-    // (nothing is on screen yet); a later scene waits a little and opens behind its veil if they
-    // are not all in; later frames do not stall for a late one. True when a scene just opened.
+    // The scene just loaded gets its pictures first. True when a scene just opened.
     private bool WantNewScene(Runtime rt)
     {
         bool fresh = rt.LoadCount != _sceneLoads;
         if (_drawer != null)
         {
             bool launch = _framesDrawn == 0;
-            _drawer.Patience = launch ? Timeout.InfiniteTimeSpan
-                : fresh ? OpeningPatience
-                : _veil.Holding ? HoldingPatience
-                : LatePicturePatience;
+            _drawer.Patience = launch ? Timeout.InfiniteTimeSpan : fresh || _veil.Holding ? OpeningPatience : LatePicturePatience;
             _drawer.UploadBudget = launch ? Timeout.InfiniteTimeSpan : FrameUploadBudget;
         }
         if (!fresh) return false;

@@ -102,9 +102,7 @@ public sealed class SceneDrawer : IDisposable
         }
         _device.BlendState = BlendState.AlphaBlend;
 
-        // The render list is a List: walked as a span, with no enumerator through the interface.
-        var span = items is List<DrawItem> list ? System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list) : items.ToArray();
-        foreach (ref readonly var item in span)
+        foreach (ref readonly var item in SpanOf(items))
         {
             var texture = item.Picture == null ? Textures.White : Textures.Uploaded(item.Picture);
             if (texture == null) continue;
@@ -120,8 +118,7 @@ public sealed class SceneDrawer : IDisposable
     private void RasteriseNew(IReadOnlyList<DrawItem> items)
     {
         HashSet<Picture>? pictures = null;
-        var span = items is List<DrawItem> list ? System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list) : items.ToArray();
-        foreach (ref readonly var item in span)
+        foreach (ref readonly var item in SpanOf(items))
             if (item.Picture is Picture p && !Textures.IsUploaded(p)) (pictures ??= new HashSet<Picture>(ReferenceEqualityComparer.Instance)).Add(p);
         Missing = 0;
         if (pictures == null) return;
@@ -145,6 +142,10 @@ public sealed class SceneDrawer : IDisposable
         AddQuad(veil, Textures.White, Premultiplied(veil.Tint));
         Flush();
     }
+
+    // The render list is a List: walked as a span, with no enumerator through the interface.
+    private static ReadOnlySpan<DrawItem> SpanOf(IReadOnlyList<DrawItem> items) =>
+        items is List<DrawItem> list ? System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list) : items.ToArray();
 
     // A plain quad over the camera's whole view.
     private static DrawItem ViewQuad(Camera camera, PColor colour)

@@ -84,18 +84,13 @@ public sealed class TextureCache : IDisposable
     /// taken as it is (only those: a burst of uploads would stall the frame), the rest is made
     /// side by side now.
     /// </summary>
-    public void Prepare(IReadOnlyCollection<Picture> pictures) => Prepare(pictures, Timeout.InfiniteTimeSpan);
+    public void Prepare(IReadOnlyCollection<Picture> pictures) => Prepare(pictures, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
 
     /// <summary>
     /// As <see cref="Prepare(IReadOnlyCollection{Picture})"/>, waiting at most
-    /// <paramref name="patience"/> for pictures still being made; those are left out of this
-    /// frame and come in a later one.
-    /// </summary>
-    public void Prepare(IReadOnlyCollection<Picture> pictures, TimeSpan patience) => Prepare(pictures, patience, Timeout.InfiniteTimeSpan);
-
-    /// <summary>
-    /// As <see cref="Prepare(IReadOnlyCollection{Picture}, TimeSpan)"/>, uploading for at most
-    /// <paramref name="uploadBudget"/> (at least one picture): the others stay ready for a later frame.
+    /// <paramref name="patience"/> for pictures still being made (those are left out of this
+    /// frame and come in a later one) and uploading for at most <paramref name="uploadBudget"/>
+    /// (at least one picture): the others stay ready for a later frame.
     /// </summary>
     public void Prepare(IReadOnlyCollection<Picture> pictures, TimeSpan patience, TimeSpan uploadBudget)
     {

@@ -135,7 +135,7 @@ public sealed class PhysicsWorld
         // (their keys bring them up to date then); a hub full of pulsing buttons reshapes nothing.
         if (_bodies.Count == 0)
         {
-            DropStaticsOfGoneOwners();
+            DropStatics(stamp, onlyGoneOwners: true);
             foreach (var j in joints) SyncJoint(j);
             return;
         }
@@ -156,16 +156,7 @@ public sealed class PhysicsWorld
             }
             SyncShapes(c, body, ToNumerics(body.Position), body.Rotation, rb);
         }
-        _dropped.Clear();
-        foreach (var (owner, entry) in _statics)
-            if (entry.Stamp != stamp) _dropped.Add(owner);
-        foreach (var gone in _dropped)
-        {
-            var owner = (GameObject)gone;
-            _world.Remove(_statics[owner].Body);
-            _statics.Remove(owner);
-        }
-        _dropped.Clear();
+        DropStatics(stamp, onlyGoneOwners: false);
 
         foreach (var rb in bodies)
         {
@@ -177,12 +168,14 @@ public sealed class PhysicsWorld
         foreach (var j in joints) SyncJoint(j);
     }
 
-    private void DropStaticsOfGoneOwners()
+    // Static holders no collider used this step leave the engine; while static shapes wait for a
+    // body, only those whose object is gone.
+    private void DropStatics(long stamp, bool onlyGoneOwners)
     {
         if (_statics.Count == 0) return;
         _dropped.Clear();
-        foreach (var (owner, _) in _statics)
-            if (owner.IsDestroyed || owner.Runtime != _runtime) _dropped.Add(owner);
+        foreach (var (owner, entry) in _statics)
+            if (onlyGoneOwners ? owner.IsDestroyed || owner.Runtime != _runtime : entry.Stamp != stamp) _dropped.Add(owner);
         foreach (var gone in _dropped)
         {
             var owner = (GameObject)gone;

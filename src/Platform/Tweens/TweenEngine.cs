@@ -63,9 +63,9 @@ public sealed class TweenEngine
         return false;
     }
 
-    /// <summary>Advances every running tween by the frame time.</summary>
     private readonly List<Run> _snapshot = [];
 
+    /// <summary>Advances every running tween by the frame time.</summary>
     internal void Update(float dt)
     {
         if (_runs.Count == 0) return;
