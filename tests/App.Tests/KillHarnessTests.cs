@@ -75,7 +75,18 @@ public class KillHarnessTests(ITestOutputHelper output)
         Assert.All(outcomes.Where(o => o.Signal != "KILL"), o => Assert.True(o.ExitSeconds < 3, $"{o.Signal} took {o.ExitSeconds} s to end the game"));
     }
 
+    // A virtual screen that was not there yet when the game looked for it (the game then says
+    // "no display" and stops, as it should) is not a kill to judge: the round runs again on the
+    // next display number.
     private static Outcome RunOnce(string xvfb, (string Signal, int Delay, int Gap) plan, int display)
+    {
+        Outcome outcome = RunAt(xvfb, plan, display);
+        for (int retry = 1; retry <= 2 && !outcome.Ran && outcome.Note.Contains("(no display)", StringComparison.Ordinal); retry++)
+            outcome = RunAt(xvfb, plan, display + retry);
+        return outcome;
+    }
+
+    private static Outcome RunAt(string xvfb, (string Signal, int Delay, int Gap) plan, int display)
     {
         using var tmp = new TempFolder();
         var data = tmp.File("data");
