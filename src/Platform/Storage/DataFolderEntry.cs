@@ -85,9 +85,10 @@ public static class DataFolderEntry
 
     /// <summary>
     /// Renames whatever sits at <paramref name="path"/> to "name.reason-time" beside it (a link
-    /// is moved, not what it points to) and keeps only the newest few of that kind.
+    /// is moved, not what it points to) and keeps only the newest few of that kind, of the older
+    /// ones letting go only those <paramref name="mayDelete"/> allows.
     /// </summary>
-    public static string MoveAside(string path, string reason, int keep)
+    public static string MoveAside(string path, string reason, int keep, Func<string, bool>? mayDelete = null)
     {
         var folder = Path.GetDirectoryName(path)!;
         var prefix = Path.GetFileName(path) + "." + reason + "-";
@@ -100,6 +101,7 @@ public static class DataFolderEntry
             .OrderByDescending(f => f.Name, StringComparer.Ordinal).Skip(keep).ToList();
         foreach (var old in older)
         {
+            if (mayDelete != null && !mayDelete(old.FullName)) continue;
             try
             {
                 if (old is DirectoryInfo d && d.LinkTarget == null) d.Delete(recursive: true);

@@ -246,55 +246,148 @@ public sealed class FileStore : IStore, IDisposable
 
     private void Load()
     {
-        var main = TryRead(FilePath, out var values, out var skipped);
+        var main = TryRead(FilePath, out var values, out var notes);
         if (main.Ok)
         {
             _values.ReplaceWith(values);
             _fileIsGood = true;
-            if (skipped > 0) _log.Write($"Store: skipped {skipped} unreadable values in {FilePath}");
+            SayKept(notes, FilePath);
+            Recover();
             return;
         }
-        var backup = TryRead(BackupPath, out values, out skipped);
+        var backup = TryRead(BackupPath, out values, out notes);
         // Nothing that could not be read is ever written over: it goes aside first.
-        var mainAside = main.Problem == Missing ? "" : SetAside(FilePath);
-        _mainIsBlocked = mainAside.StartsWith(NotMoved, StringComparison.Ordinal);
+        string? mainAside = null, mainPart = "";
+        if (main.Problem != Missing) mainAside = SetAside(FilePath, backup.Ok ? values.Weight : 0, out mainPart);
+        _mainIsBlocked = main.Problem != Missing && mainAside == null;
         if (backup.Ok)
         {
             _values.ReplaceWith(values);
-            var extra = skipped > 0 ? $", skipping {skipped} unreadable values" : "";
-            _log.Write($"Store: {FilePath} is {main.Problem}{mainAside}; loaded the backup {BackupFileName}{extra}");
+            _log.Write($"Store: {FilePath} is {main.Problem}{mainPart}; loaded the backup {BackupFileName}");
+            SayKept(notes, BackupPath);
+        }
+        else
+        {
+            var backupPart = "";
+            if (backup.Problem != Missing) SetAside(BackupPath, 0, out backupPart);
+            if (main.Problem == Missing && backup.Problem == Missing)
+                _log.Write($"Store: no saved values in {Folder}, starting empty");
+            else
+                _log.Write($"Store: {FilePath} is {main.Problem}{mainPart} and the backup is {backup.Problem}{backupPart}; starting empty");
+        }
+        if (mainAside == null) return;
+        // The store played from now on stands in for the one set aside, which comes back once it reads.
+        _values.StartedAfter = Path.GetFileName(mainAside);
+        MarkDirty();
+        Recover();
+    }
+
+    /// <summary>
+    /// A store started after its file could not be read gives way to that file once it reads
+    /// again and holds at least as much; the store played meanwhile is kept aside.
+    /// </summary>
+    private void Recover()
+    {
+        if (string.IsNullOrEmpty(_values.StartedAfter)) return;
+        var aside = Path.Combine(Folder, _values.StartedAfter);
+        if (DataFolderEntry.KindOf(aside) == EntryKind.Missing)
+        {
+            _log.Write($"Store: {aside}, set aside when it could not be read, is gone; playing on");
+            _values.StartedAfter = null;
+            MarkDirty();
             return;
         }
-        var backupAside = backup.Problem == Missing ? "" : SetAside(BackupPath);
-        if (main.Problem == Missing && backup.Problem == Missing)
-            _log.Write($"Store: no saved values in {Folder}, starting empty");
+        if (!TryReadAside(aside, out var values, out var notes)) return;
+        if (values.Weight >= _values.Weight)
+        {
+            var kept = "";
+            try
+            {
+                if (DataFolderEntry.KindOf(FilePath) == EntryKind.File)
+                {
+                    kept = $"; the store played meanwhile is kept as {DataFolderEntry.MoveAside(FilePath, "played-meanwhile", KeptUnreadable)}";
+                    _fileIsGood = false;
+                }
+            }
+            catch (Exception ex) when (IsIoFailure(ex))
+            {
+                // It stays the store's file and goes to the backup at the next write.
+            }
+            _values.ReplaceWith(values);
+            _values.StartedAfter = null;
+            _log.Write($"Store: {aside} can be read again and holds more than the store started after it; playing it again{kept}");
+            SayKept(notes, aside);
+        }
         else
-            _log.Write($"Store: {FilePath} is {main.Problem}{mainAside} and the backup is {backup.Problem}{backupAside}; starting empty");
+        {
+            _log.Write($"Store: {aside} can be read again but holds less than the store played since; keeping the latter");
+            _values.StartedAfter = null;
+        }
+        MarkDirty();
+    }
+
+    // A file set aside may be a link that was moved as it was: its target is read, never written.
+    private static bool TryReadAside(string path, out StoreValues values, out List<string> notes)
+    {
+        values = new StoreValues();
+        notes = [];
+        try
+        {
+            if (DataFolderEntry.KindOf(path) == EntryKind.Link)
+                path = new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (Exception ex) when (IsIoFailure(ex))
+        {
+            return false;
+        }
+        return TryRead(path, out values, out notes).Ok;
+    }
+
+    private void SayKept(List<string> notes, string path)
+    {
+        if (notes.Count == 0) return;
+        const int named = 20;
+        var more = notes.Count > named ? $" and {notes.Count - named} more" : "";
+        _log.Write($"Store: {notes.Count} values in {path} kept as they stand, to be written back unchanged: {string.Join(", ", notes.Take(named))}{more}");
     }
 
     private const string NotMoved = " (could not be moved aside";
 
-    // Moves an unreadable file out of the way and says where, for the log line.
-    private static string SetAside(string path)
+    // Moves an unreadable file out of the way; the new path, or null when it could not be moved.
+    // Older files set aside are let go only when they hold no more than the store now played.
+    private static string? SetAside(string path, int liveWeight, out string said)
     {
         try
         {
-            return $" (kept as {DataFolderEntry.MoveAside(path, "unreadable", KeptUnreadable)})";
+            var target = DataFolderEntry.MoveAside(path, "unreadable", KeptUnreadable, old => HoldsNoMoreThan(old, liveWeight));
+            said = $" (kept as {target})";
+            return target;
         }
         catch (Exception ex) when (IsIoFailure(ex))
         {
-            return $"{NotMoved}: {ex.Message}; it is not written over)";
+            said = $"{NotMoved}: {ex.Message}; it is not written over)";
+            return null;
         }
+    }
+
+    // A file that reads as a store and holds no more, or one that holds no store at all; a file
+    // that cannot be opened may hold the child's game and is kept.
+    private static bool HoldsNoMoreThan(string path, int liveWeight)
+    {
+        if (TryReadAside(path, out var values, out _)) return values.Weight <= liveWeight;
+        var kind = DataFolderEntry.KindOf(path);
+        if (kind is EntryKind.Link or EntryKind.Folder) return false;
+        return DataFolderEntry.TryRead(path, StoreFormat.MaxFileBytes, out _, out var problem) || !problem.StartsWith("unreadable", StringComparison.Ordinal);
     }
 
     private const string Missing = "missing";
 
-    private static (bool Ok, string Problem) TryRead(string path, out StoreValues values, out int skipped)
+    private static (bool Ok, string Problem) TryRead(string path, out StoreValues values, out List<string> notes)
     {
         values = new StoreValues();
-        skipped = 0;
+        notes = [];
         if (!DataFolderEntry.TryRead(path, StoreFormat.MaxFileBytes, out var bytes, out var problem)) return (false, problem);
-        return StoreFormat.TryParse(bytes, out values, out skipped, out var reason)
+        return StoreFormat.TryParse(bytes, out values, out notes, out var reason)
             ? (true, "")
             : (false, reason);
     }

@@ -17,6 +17,7 @@ internal static class StoreFormat
 
     private const string IntsSection = "ints";
     private const string FloatsSection = "floats";
+    private const string StartedAfterMember = "startedAfter";
 
     private static readonly JsonDocumentOptions ReadOptions = new()
     {
@@ -38,40 +39,57 @@ internal static class StoreFormat
         {
             writer.WriteStartObject();
             writer.WriteNumber("version", Version);
+            if (values.StartedAfter != null) writer.WriteString(StartedAfterMember, values.StartedAfter);
+            WriteKept(writer, values, null);
             writer.WriteStartObject(IntsSection);
             foreach (var (key, value) in ordered)
             {
-                if (!value.IsFloat) writer.WriteNumber(key, value.Int);
+                if (value.IsFloat) continue;
+                if (value.Raw != null) WriteRaw(writer, key, value.Raw);
+                else writer.WriteNumber(key, value.Int);
             }
+            WriteKept(writer, values, IntsSection);
             writer.WriteEndObject();
             writer.WriteStartObject(FloatsSection);
             foreach (var (key, value) in ordered)
             {
                 if (!value.IsFloat) continue;
-                if (float.IsFinite(value.Float))
-                {
-                    writer.WritePropertyName(key);
-                    writer.WriteRawValue(value.Float.ToString("R", CultureInfo.InvariantCulture), skipInputValidation: true);
-                }
+                if (value.Raw != null) WriteRaw(writer, key, value.Raw);
+                else if (float.IsFinite(value.Float))
+                    WriteRaw(writer, key, value.Float.ToString("R", CultureInfo.InvariantCulture));
                 else
-                {
                     writer.WriteString(key, NonFiniteName(value.Float));
-                }
             }
+            WriteKept(writer, values, FloatsSection);
             writer.WriteEndObject();
             writer.WriteEndObject();
         }
         return buffer.ToArray();
     }
 
+    private static void WriteRaw(Utf8JsonWriter writer, string name, string raw)
+    {
+        writer.WritePropertyName(name);
+        writer.WriteRawValue(raw, skipInputValidation: true);
+    }
+
+    private static void WriteKept(Utf8JsonWriter writer, StoreValues values, string? section)
+    {
+        foreach (var kept in values.Kept)
+            if (kept.Section == section) WriteRaw(writer, kept.Name, kept.Raw);
+    }
+
     /// <summary>
-    /// Reads a file's bytes. Returns false, with a reason, when the file as a whole is unusable;
-    /// single unreadable entries in a usable file are skipped and counted.
+    /// Reads a file's bytes. Returns false, with a reason, when the file as a whole is unusable.
+    /// Nothing in a usable file is dropped: a value that cannot be read as it stands reads as the
+    /// nearest it can (a number out of range as the largest, a word as 0) and keeps its text for
+    /// the next write, and members no key reaches are kept too. Each such key is named in
+    /// <paramref name="notes"/>.
     /// </summary>
-    public static bool TryParse(ReadOnlySpan<byte> bytes, out StoreValues values, out int skipped, out string reason)
+    public static bool TryParse(ReadOnlySpan<byte> bytes, out StoreValues values, out List<string> notes, out string reason)
     {
         values = new StoreValues();
-        skipped = 0;
+        notes = [];
         reason = "";
         if (bytes.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
         if (bytes.IsEmpty || bytes.IndexOfAnyExcept(" \t\r\n"u8) < 0)
@@ -97,14 +115,29 @@ internal static class StoreFormat
                 reason = "no int and float sections";
                 return false;
             }
+            foreach (var member in root.EnumerateObject())
+            {
+                if (member.Name is IntsSection or FloatsSection or "version") continue;
+                if (member.Name == StartedAfterMember && member.Value.ValueKind == JsonValueKind.String)
+                {
+                    values.StartedAfter = Path.GetFileName(member.Value.GetString());
+                    continue;
+                }
+                values.Kept.Add(new KeptMember(null, member.Name, member.Value.GetRawText()));
+            }
             if (hasInts)
             {
                 foreach (var entry in ints.EnumerateObject())
                 {
-                    if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var i))
-                        values.Set(entry.Name, StoreValue.OfInt(i));
-                    else
-                        skipped++;
+                    if (values.HasKey(entry.Name))
+                    {
+                        values.Kept.Add(new KeptMember(IntsSection, entry.Name, entry.Value.GetRawText()));
+                        notes.Add($"{entry.Name} (given twice, the first kept)");
+                        continue;
+                    }
+                    var value = ReadInt(entry.Value);
+                    values.Set(entry.Name, value);
+                    if (value.Raw != null) notes.Add(Note(entry.Name, value));
                 }
             }
             if (hasFloats)
@@ -112,10 +145,15 @@ internal static class StoreFormat
                 foreach (var entry in floats.EnumerateObject())
                 {
                     // A key in both sections is ambiguous: the int, read first, stays.
-                    if (TryReadFloat(entry.Value, out var f) && !values.HasKey(entry.Name))
-                        values.Set(entry.Name, StoreValue.OfFloat(f));
-                    else
-                        skipped++;
+                    if (values.HasKey(entry.Name))
+                    {
+                        values.Kept.Add(new KeptMember(FloatsSection, entry.Name, entry.Value.GetRawText()));
+                        notes.Add($"{entry.Name} (given twice, the first kept)");
+                        continue;
+                    }
+                    var value = ReadFloat(entry.Value);
+                    values.Set(entry.Name, value);
+                    if (value.Raw != null) notes.Add(Note(entry.Name, value));
                 }
             }
             return true;
@@ -123,32 +161,65 @@ internal static class StoreFormat
         catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException or FormatException)
         {
             values = new StoreValues();
-            skipped = 0;
+            notes = [];
             reason = "not valid JSON";
             return false;
         }
     }
 
-    private static bool TryReadFloat(JsonElement element, out float value)
+    // An int as it stands; else a number (or a number written as text) clamped into range and cut
+    // to a whole one; else 0. Anything not taken as it stood keeps its text.
+    private static StoreValue ReadInt(JsonElement element)
     {
-        value = 0f;
+        if (element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var exact)) return StoreValue.OfInt(exact);
+        var raw = element.GetRawText();
+        int value = TryNumber(element, out var d)
+            ? double.IsNaN(d) ? 0 : d >= int.MaxValue ? int.MaxValue : d <= int.MinValue ? int.MinValue : (int)Math.Truncate(d)
+            : 0;
+        return StoreValue.OfInt(value) with { Raw = raw };
+    }
+
+    private static StoreValue ReadFloat(JsonElement element)
+    {
+        var raw = element.GetRawText();
         switch (element.ValueKind)
         {
             case JsonValueKind.Number:
                 // Parsed as text, not through double, so the digits we wrote give the same bits back.
-                return float.TryParse(element.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out value) &&
-                       float.IsFinite(value);
+                if (float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f))
+                    return StoreValue.OfFloat(f);
+                break;
             case JsonValueKind.String:
                 switch (element.GetString())
                 {
-                    case "NaN": value = float.NaN; return true;
-                    case "Infinity": value = float.PositiveInfinity; return true;
-                    case "-Infinity": value = float.NegativeInfinity; return true;
-                    default: return false;
+                    case "NaN": return StoreValue.OfFloat(float.NaN);
+                    case "Infinity": return StoreValue.OfFloat(float.PositiveInfinity);
+                    case "-Infinity": return StoreValue.OfFloat(float.NegativeInfinity);
                 }
-            default:
-                return false;
+                break;
         }
+        float value = TryNumber(element, out var d) && !double.IsNaN(d) ? (float)Math.Clamp(d, float.MinValue, float.MaxValue) : 0f;
+        return StoreValue.OfFloat(value) with { Raw = raw };
+    }
+
+    // A number, or a string holding one (a hand edit); beyond the range of a double it is infinite.
+    private static bool TryNumber(JsonElement element, out double value)
+    {
+        value = 0;
+        var text = element.ValueKind switch
+        {
+            JsonValueKind.Number => element.GetRawText(),
+            JsonValueKind.String => element.GetString()?.Trim(),
+            _ => null,
+        };
+        return text != null && double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+    }
+
+    private static string Note(string key, StoreValue value)
+    {
+        var raw = value.Raw!.Length > 40 ? value.Raw[..40] + "..." : value.Raw;
+        var read = value.IsFloat ? value.Float.ToString("R", CultureInfo.InvariantCulture) : value.Int.ToString(CultureInfo.InvariantCulture);
+        return $"{key} ({raw}, read as {read})";
     }
 
     private static bool IsWellFormed(string key)

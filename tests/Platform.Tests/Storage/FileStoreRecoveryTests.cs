@@ -142,7 +142,7 @@ public sealed class FileStoreRecoveryTests : StoreTestFolder
     }
 
     [Fact]
-    public void Bad_entries_in_a_good_file_are_skipped_and_the_rest_is_kept()
+    public void Bad_entries_in_a_good_file_read_as_near_as_they_can_and_are_named()
     {
         File.WriteAllText(MainFile, """
             {
@@ -176,10 +176,17 @@ public sealed class FileStoreRecoveryTests : StoreTestFolder
         Assert.Equal(0.6f, store.GetFloat("green_image1"));
         Assert.Equal(3f, store.GetFloat("from_int"));
         Assert.True(float.IsNaN(store.GetFloat("named")));
-        foreach (var key in new[] { "huge", "too_big", "fraction", "text", "nested", "flag", "overflow", "word", "nothing" })
-            Assert.False(store.HasKey(key), key);
+        Assert.Equal(int.MaxValue, store.GetInt("huge"));
+        Assert.Equal(int.MaxValue, store.GetInt("too_big"));
+        Assert.Equal(1, store.GetInt("fraction"));
+        Assert.Equal(12, store.GetInt("text"));
+        Assert.Equal(float.MaxValue, store.GetFloat("overflow"));
+        foreach (var key in new[] { "nested", "flag", "word", "nothing" })
+            Assert.True(store.HasKey(key) && store.GetInt(key) == 0 && store.GetFloat(key) == 0f, key);
         Assert.Single(log.Lines);
-        Assert.Contains("skipped 10", log.Lines[0], StringComparison.Ordinal);
+        Assert.Contains("10 values", log.Lines[0], StringComparison.Ordinal);
+        foreach (var key in new[] { "huge", "too_big", "fraction", "text", "nested", "flag", "overflow", "word", "coin", "nothing" })
+            Assert.Contains(key + " (", log.Lines[0], StringComparison.Ordinal);
     }
 
     [Fact]
