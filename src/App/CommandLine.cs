@@ -34,6 +34,12 @@ public sealed record AppOptions
     public bool AllScenes { get; init; }
 
     public string? DataDir { get; init; }
+
+    /// <summary>No folder could keep the game: the store and the log are kept in memory.</summary>
+    public bool NotSaving { get; init; }
+
+    /// <summary>Lines for the log about where the game is kept (places that gave way); null for none.</summary>
+    public string? DataNote { get; init; }
     public bool Mute { get; init; }
     public bool FullScreen { get; init; }
     public int Width { get; init; } = DefaultWidth;

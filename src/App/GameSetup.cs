@@ -82,7 +82,8 @@ public static class GameSetup
     /// <summary>As <see cref="DataFolder(AppOptions)"/>, with a line for the log when the default had to give way.</summary>
     public static string? DataFolder(AppOptions options, out string? note)
     {
-        note = null;
+        note = options.DataNote;
+        if (options.NotSaving) return null;
         if (options.DataDir != null) return options.DataDir;
         if (options.Mode is RunMode.Headless or RunMode.Bench) return null;
         return FileStore.DefaultFolder(out note);

@@ -54,6 +54,10 @@ public static class Program
             return Failed;
         }
 
+        // Held to the end of the run: one game per data folder.
+        using var place = TakeDataFolder(ref options, out var stop);
+        if (stop is int code) return code;
+
         if (options.Mode != RunMode.Headless)
         {
             NativeHeap.ReturnLargeBlocks();
@@ -69,6 +73,45 @@ public static class Program
             RunMode.Bench => RunBench(options, table),
             _ => RunWindow(options),
         };
+    }
+
+    /// <summary>
+    /// Settles where the run keeps the game and locks it. Stops the run (with its exit code) when
+    /// the folder given cannot be used, or when another game has the folder open: then this one
+    /// says so and leaves without writing anything there.
+    /// </summary>
+    private static InstanceLock? TakeDataFolder(ref AppOptions options, out int? stop)
+    {
+        stop = null;
+        // Headless runs and benchmarks keep the game in memory unless given a folder.
+        bool usesDefault = options.Mode is RunMode.Window or RunMode.Screenshot;
+        if (options.DataDir == null && !usesDefault) return null;
+        string? homeNote = null;
+        var place = DataPlace.Choose(options.DataDir, () =>
+        {
+            FileStore.DefaultFolder(out homeNote);
+            return FileStore.DefaultFolders();
+        });
+        var notes = (homeNote == null ? place.Notes : place.Notes.Prepend(homeNote)).ToList();
+        switch (place.What)
+        {
+            case DataPlace.Kind.Unusable:
+                Console.Error.WriteLine($"bubble-garage: cannot keep the game in {place.Folder}: {place.Problem}");
+                stop = BadCommandLine;
+                return null;
+            case DataPlace.Kind.AlreadyOpen:
+                Console.WriteLine($"bubble-garage: the game is already open on {place.Folder}");
+                // A second start of the game itself is no failure; a run asked for output is.
+                stop = options.Mode == RunMode.Window && !options.Autoplay && options.MonkeySeconds == null ? Done : Failed;
+                return null;
+            case DataPlace.Kind.InMemory:
+                Console.Error.WriteLine(DataPlace.NotSavingLine);
+                options = options with { NotSaving = true, DataNote = string.Join(" / ", notes) };
+                return null;
+            default:
+                options = options with { DataDir = place.Folder, DataNote = notes.Count == 0 ? null : string.Join(" / ", notes) };
+                return place.Lock;
+        }
     }
 
     private static int RunHeadless(AppOptions options)

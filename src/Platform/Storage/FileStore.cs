@@ -114,9 +114,46 @@ public sealed class FileStore : IStore, IDisposable
         bool useApplicationData = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
         note = null;
-        if (!useApplicationData) home = HomeOrFallback(home, AccountHome, Path.GetTempPath(), out note);
+        if (!useApplicationData) home = HomeOrFallback(home, AccountHome, LastResortParent, out note);
         return DefaultFolder(Environment.GetEnvironmentVariable, useApplicationData, home,
             Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
+    }
+
+    // Kept across a reboot, unlike the temporary folder.
+    private static string LastResortParent => OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? Path.GetTempPath() : "/var/tmp";
+
+    /// <summary>
+    /// Every folder the game may be kept in when none is given, the likeliest first: the one
+    /// <see cref="DefaultFolder()"/> names, then on Linux the platform's folder under the home
+    /// and under the account's home, then a folder of this user's in /var/tmp, which outlives a
+    /// reboot. A caller takes the first that can be written.
+    /// </summary>
+    public static IReadOnlyList<string> DefaultFolders() =>
+        DefaultFolders(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows() || OperatingSystem.IsMacOS(),
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify),
+            AccountHome, Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), LastResortParent);
+
+    public static IReadOnlyList<string> DefaultFolders(Func<string, string?> environment, bool useApplicationData,
+        string? home, Func<string?> accountHome, string applicationDataFolder, string lastResortParent)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        ArgumentNullException.ThrowIfNull(accountHome);
+        var folders = new List<string>();
+        var first = environment(DataFolderVariable);
+        if (!string.IsNullOrWhiteSpace(first)) folders.Add(first);
+        if (useApplicationData)
+        {
+            if (Path.IsPathRooted(applicationDataFolder)) folders.Add(Path.Combine(applicationDataFolder, AppFolderName));
+        }
+        else
+        {
+            var xdg = environment("XDG_DATA_HOME");
+            if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) folders.Add(Path.Combine(xdg, AppFolderName));
+            foreach (var h in new[] { home, accountHome() })
+                if (IsFolder(h)) folders.Add(Path.Combine(h!, ".local", "share", AppFolderName));
+        }
+        folders.Add(Path.Combine(lastResortParent, AppFolderName + "-" + Environment.UserName));
+        return folders.Distinct(StringComparer.Ordinal).ToList();
     }
 
     /// <summary>

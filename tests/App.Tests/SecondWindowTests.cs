@@ -1,0 +1,47 @@
+using Xunit.Abstractions;
+
+namespace BubbleGarage.App.Tests;
+
+/// <summary>A second start of the game on a folder that a window already plays.</summary>
+[Collection(VirtualScreen.Name)]
+public class SecondWindowTests(ITestOutputHelper output)
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+
+    // The first window plays; a second start runs to its end beside it; then the first is
+    // killed outright and a third start must find the folder free.
+    private const string Driver = VirtualScreen.StartGame + "\n" + """
+        timeout 120 "$@"; echo "second exit=$?"
+        kill -0 $app && echo "first still running"
+        kill -KILL $app; wait $app
+        timeout 120 "$@" --headless --frames 5; echo "after kill exit=$?"
+        """;
+
+    [SkippableFact]
+    public void ASecondStartOnTheSameFolderSaysSoAndLeavesTheFolderAlone()
+    {
+        var xvfb = AppProcess.Which("xvfb-run");
+        Skip.If(xvfb == null, "xvfb-run is not installed (apt-get install xvfb xauth); window tests skipped");
+        Skip.If(AppProcess.Which("xdotool") == null, "xdotool is not installed (apt-get install xdotool); window test skipped");
+        using var tmp = new TempFolder();
+        var data = tmp.File("data");
+        Directory.CreateDirectory(data);
+        var store = Path.Combine(data, "store.json");
+        File.WriteAllText(store, """{"version": 1, "ints": {"coin": 1234, "car2": 1}, "floats": {}}""");
+        string[] wrapper = ["-a", "-s", "-screen 0 1280x720x24", "bash", "-c", Driver, "bash"];
+
+        var r = AppProcess.Run(["--scene", "1", "--data-dir", data, "--mute"], Timeout, xvfb, wrapper);
+        output.WriteLine(r.Stdout);
+        output.WriteLine(r.Stderr);
+        Skip.If(r.Stderr.Contains("xvfb-run: error") || r.Stdout.Contains("no window"), "no virtual display could start; window test skipped");
+
+        Assert.Contains("the game is already open on " + data, r.Stdout);
+        Assert.Contains("second exit=0", r.Stdout);
+        Assert.Contains("first still running", r.Stdout);
+        Assert.Contains("after kill exit=0", r.Stdout);
+        // The second start wrote nothing: the log holds the first run and the one after the kill.
+        var runs = File.ReadAllLines(Path.Combine(data, "game.log")).Count(l => l.Contains(GameSetup.RunStartPrefix));
+        Assert.Equal(2, runs);
+        Assert.Contains("\"coin\": 1234", File.ReadAllText(store));
+    }
+}
