@@ -6,7 +6,7 @@ namespace BubbleGarage.App;
 /// Where a run keeps the game: the folder given, else the first default that can be written,
 /// else nowhere (played in memory). The folder is locked for the life of the run.
 /// </summary>
-public sealed class DataPlace
+public sealed class DataPlace : IDisposable
 {
     public enum Kind { Folder, InMemory, AlreadyOpen, Unusable }
 
@@ -22,6 +22,8 @@ public sealed class DataPlace
 
     /// <summary>The line said when no folder can keep the game.</summary>
     public const string NotSavingLine = "bubble-garage: no folder can keep the game; playing without saving";
+
+    public void Dispose() => Lock?.Dispose();
 
     public static DataPlace Choose(string? given, Func<IReadOnlyList<string>> defaults)
     {

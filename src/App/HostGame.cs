@@ -30,6 +30,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     private SceneDrawer? _drawer;
     private readonly RenderListBuffer _renderList = new();
     private SpriteBatchFloor? _floor;
+    private NotSavingSign? _notSaving;
     private readonly HashSet<Keys> _keysHeld = [];
     private bool _resizing;
     private readonly FullScreen _fullScreen;
@@ -71,7 +72,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         IsFixedTimeStep = false;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
-        Window.Title = "Bubble Garage";
+        Window.Title = options.NotSaving ? "Bubble Garage (not saving)" : "Bubble Garage";
         Window.AllowUserResizing = true;
         Window.AllowAltF4 = false;
         Window.ClientSizeChanged += OnClientSizeChanged;
@@ -119,6 +120,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         }
         _drawer = new SceneDrawer(GraphicsDevice, _prep);
         _floor = new SpriteBatchFloor(GraphicsDevice, _drawer.Textures);
+        if (_options.NotSaving) _notSaving = new NotSavingSign(GraphicsDevice);
         _wallClock.Start();
         base.LoadContent();
     }
@@ -314,6 +316,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
                 else _veil.Drawn(_drawer.Missing);
                 _drawer.DrawVeil(cam, _veil.Alpha);
             }
+            _notSaving?.Draw(device);
             _framesDrawn++;
             // Window tests wait for this line before they press: from here the scene is on screen.
             if (_framesDrawn == 1) Console.WriteLine(FirstFrameLine);
@@ -484,6 +487,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     {
         _pointerEvents?.Dispose();
         _floor?.Dispose();
+        _notSaving?.Dispose();
         _drawer?.Dispose();
         base.UnloadContent();
     }

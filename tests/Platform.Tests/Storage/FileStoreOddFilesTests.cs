@@ -141,6 +141,25 @@ public class FileStoreOddFilesTests : StoreTestFolder
         Assert.Null(note);
     }
 
+    [Theory]
+    [InlineData("/xdg", true, true, "/xdg/bubble-garage|{home}/.local/share/bubble-garage|{account}/.local/share/bubble-garage|/keep/bubble-garage-{user}")]
+    [InlineData(null, false, true, "{account}/.local/share/bubble-garage|/keep/bubble-garage-{user}")]
+    [InlineData(null, false, false, "/keep/bubble-garage-{user}")]
+    [InlineData("relative", true, false, "{home}/.local/share/bubble-garage|/keep/bubble-garage-{user}")]
+    public void The_places_to_keep_the_game_end_in_one_that_outlives_a_reboot(string? xdg, bool homeThere, bool accountThere, string expected)
+    {
+        var home = Path.Combine(Folder, "home");
+        var account = Path.Combine(Folder, "account");
+        if (homeThere) Directory.CreateDirectory(home);
+        if (accountThere) Directory.CreateDirectory(account);
+        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg };
+
+        var folders = FileStore.DefaultFolders(name => env.GetValueOrDefault(name), false, home, () => account, "/appdata", "/keep");
+
+        var want = expected.Replace("{home}", home).Replace("{account}", account).Replace("{user}", Environment.UserName).Split('|');
+        Assert.Equal(want, folders);
+    }
+
     private static void Skip(string needed)
     {
         // Only where the system has it (a Unix machine).

@@ -1,0 +1,72 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace BubbleGarage.App;
+
+/// <summary>
+/// A small "NOT SAVING" sign in the window's corner, for a grown-up, when no folder could keep
+/// the game. Drawn from its own tiny pixel letters, so it needs no font.
+/// </summary>
+public sealed class NotSavingSign : IDisposable
+{
+    public const string Text = "NOT SAVING";
+
+    private static readonly Dictionary<char, string[]> Letters = new()
+    {
+        ['N'] = ["1001", "1101", "1011", "1001", "1001"],
+        ['O'] = ["0110", "1001", "1001", "1001", "0110"],
+        ['T'] = ["111", "010", "010", "010", "010"],
+        ['S'] = ["0111", "1000", "0110", "0001", "1110"],
+        ['A'] = ["0110", "1001", "1111", "1001", "1001"],
+        ['V'] = ["101", "101", "101", "101", "010"],
+        ['I'] = ["111", "010", "010", "010", "111"],
+        ['G'] = ["0111", "1000", "1011", "1001", "0111"],
+        [' '] = ["00", "00", "00", "00", "00"],
+    };
+
+    private readonly Texture2D _texture;
+    private readonly SpriteBatch _batch;
+
+    public NotSavingSign(GraphicsDevice device)
+    {
+        var (width, height, pixels) = Pixels();
+        _texture = new Texture2D(device, width, height);
+        _texture.SetData(pixels);
+        _batch = new SpriteBatch(device);
+    }
+
+    /// <summary>The sign's dots: light letters on a dark plate, one dot of margin.</summary>
+    public static (int Width, int Height, Color[] Pixels) Pixels()
+    {
+        int width = 1 + Text.Sum(c => Letters[c][0].Length + 1), height = 7;
+        var pixels = Enumerable.Repeat(new Color(0, 0, 0, 160), width * height).ToArray();
+        int x = 1;
+        foreach (var c in Text)
+        {
+            var rows = Letters[c];
+            for (int row = 0; row < rows.Length; row++)
+                for (int col = 0; col < rows[row].Length; col++)
+                    if (rows[row][col] == '1') pixels[(row + 1) * width + x + col] = new Color(255, 235, 200, 230);
+            x += rows[0].Length + 1;
+        }
+        return (width, height, pixels);
+    }
+
+    /// <summary>Draws the sign at the bottom right of the viewport now set.</summary>
+    public void Draw(GraphicsDevice device)
+    {
+        var view = device.Viewport;
+        int dot = Math.Max(1, view.Height / 240);
+        var size = new Point(_texture.Width * dot, _texture.Height * dot);
+        var at = new Point(view.Width - size.X - dot * 2, view.Height - size.Y - dot * 2);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.PointClamp);
+        _batch.Draw(_texture, new Rectangle(at, size), Color.White);
+        _batch.End();
+    }
+
+    public void Dispose()
+    {
+        _batch.Dispose();
+        _texture.Dispose();
+    }
+}

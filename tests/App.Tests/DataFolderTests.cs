@@ -1,0 +1,85 @@
+namespace BubbleGarage.App.Tests;
+
+/// <summary>Where a run keeps the game, and what it does when it cannot keep it there.</summary>
+public class DataFolderTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+
+    [Theory]
+    [InlineData("{file}")]
+    [InlineData("{file}/under")]
+    [InlineData("/dev/null")]
+    [InlineData("/proc/self")]
+    public void AGivenFolderThatCannotKeepTheGameIsABadCommandLine(string folder)
+    {
+        using var tmp = new TempFolder();
+        var file = tmp.File("plain.txt");
+        File.WriteAllText(file, "");
+        folder = folder.Replace("{file}", file, StringComparison.Ordinal);
+
+        var r = AppProcess.Run(["--headless", "--frames", "2", "--data-dir", folder], Timeout);
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.Equal("", r.Stdout);
+        var line = Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("bubble-garage: cannot keep the game in " + folder, line);
+        Assert.Equal("", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void AnUnusableDefaultGivesWayToTheNextPlaceAndSaysWhich()
+    {
+        using var tmp = new TempFolder();
+        var next = tmp.File("next");
+
+        using var place = Take(["/dev/null", "/proc/self/bubble-garage", next]);
+
+        Assert.Equal(DataPlace.Kind.Folder, place.What);
+        Assert.Equal(next, place.Folder);
+        Assert.Equal(2, place.Notes.Count);
+        Assert.Contains("/dev/null", place.Notes[0]);
+        Assert.True(File.Exists(Path.Combine(next, InstanceLock.FileName)));
+    }
+
+    [Fact]
+    public void WithNoPlaceToKeepTheGameItIsPlayedInMemoryAndSaysSo()
+    {
+        using var place = Take(["/dev/null", "/proc/self/x"]);
+
+        Assert.Equal(DataPlace.Kind.InMemory, place.What);
+        Assert.Null(place.Folder);
+        Assert.Contains("playing without saving", place.Notes[^1]);
+    }
+
+    [Fact]
+    public void AFolderAlreadyInUseIsNotTakenTwiceAndIsFreeOnceLetGo()
+    {
+        using var tmp = new TempFolder();
+        using (var first = Take([tmp.Path]))
+        {
+            Assert.Equal(DataPlace.Kind.Folder, first.What);
+            using var second = DataPlace.Choose(tmp.Path, () => []);
+            Assert.Equal(DataPlace.Kind.AlreadyOpen, second.What);
+            // The defaults stop at a folder in use: the game is open there, not lost.
+            using var third = Take([tmp.Path, tmp.File("other")]);
+            Assert.Equal(DataPlace.Kind.AlreadyOpen, third.What);
+        }
+        using var again = DataPlace.Choose(tmp.Path, () => []);
+        Assert.Equal(DataPlace.Kind.Folder, again.What);
+    }
+
+    [SkippableFact]
+    public void APipeWhereTheLockGoesIsMovedAsideNotOpened()
+    {
+        Skip.IfNot(File.Exists("/usr/bin/mkfifo"), "mkfifo is not installed");
+        using var tmp = new TempFolder();
+        using (var mk = System.Diagnostics.Process.Start("mkfifo", [Path.Combine(tmp.Path, InstanceLock.FileName)])) mk.WaitForExit();
+
+        var taking = Task.Run(() => Take([tmp.Path]));
+        Assert.True(taking.Wait(TimeSpan.FromSeconds(20)), "taking the folder hung on a pipe");
+        using var place = taking.Result;
+        Assert.Equal(DataPlace.Kind.Folder, place.What);
+    }
+
+    private static DataPlace Take(string[] defaults) => DataPlace.Choose(null, () => defaults);
+}
