@@ -99,6 +99,8 @@ public static class GameSetup
         {
             Directory.CreateDirectory(folder);
             var path = Path.Combine(folder, "game.log");
+            // Appending to a pipe or a device would hold the game up: only a plain file is the log.
+            DataFolderEntry.ClearForFile(path, FileStore.KeptUnreadable);
             if (File.Exists(path) && new FileInfo(path).Length > 1_000_000)
                 File.Move(path, path + ".1", overwrite: true);
             return path;

@@ -31,9 +31,7 @@ public sealed class InstanceLock : IDisposable
             Directory.CreateDirectory(full);
             var path = Path.Combine(full, FileName);
             // Only a plain file is opened: a pipe there would hold the start up.
-            var kind = DataFolderEntry.KindOf(path);
-            if (kind is EntryKind.Link or EntryKind.Folder || (kind == EntryKind.File && !DataFolderEntry.IsRegular(path)))
-                DataFolderEntry.MoveAside(path, "in-the-way", FileStore.KeptUnreadable);
+            DataFolderEntry.ClearForFile(path, FileStore.KeptUnreadable);
             // Shared with nobody: a second open of the file fails for as long as this one lives.
             var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1);
             try

@@ -83,3 +83,40 @@ public class DataFolderTests
 
     private static DataPlace Take(string[] defaults) => DataPlace.Choose(null, () => defaults);
 }
+
+/// <summary>Pipes where the game's files go in its data folder do not hold up a window's start.</summary>
+[Collection(VirtualScreen.Name)]
+public class DataFolderPipeTests
+{
+    [SkippableFact]
+    public void PipesNamedLikeTheLogAndThePictureCacheDoNotHoldTheStartUp()
+    {
+        var xvfb = AppProcess.Which("xvfb-run");
+        Skip.If(xvfb == null, "xvfb-run is not installed (apt-get install xvfb xauth); window tests skipped");
+        Skip.IfNot(File.Exists("/usr/bin/mkfifo"), "mkfifo is not installed");
+        using var tmp = new TempFolder();
+        var data = tmp.File("data");
+        // A start held up by a pipe never ends: the run times out and the test fails.
+        AppProcess.Result Shot() => AppProcess.Run(["--scene", "0", "--screenshot", tmp.File("shot.png"), "--frames", "20", "--data-dir", data, "--mute"],
+            TimeSpan.FromSeconds(120), xvfb, ["-a", "-s", "-screen 0 1280x720x24"]);
+
+        var first = Shot();
+        Skip.If(first.Stderr.Contains("xvfb-run: error") || first.Stderr.Contains("cannot open a window"), "no virtual display could start");
+        Assert.True(first.ExitCode == 0, first.Stderr);
+        var cached = Directory.GetFiles(Path.Combine(data, "picture-cache"));
+        Assert.NotEmpty(cached);
+        var names = cached.Concat(cached.Select(f => f + ".part")).Append(Path.Combine(data, "game.log")).ToList();
+        foreach (var name in names)
+        {
+            File.Delete(name);
+            using var mk = System.Diagnostics.Process.Start("mkfifo", [name]);
+            mk.WaitForExit();
+        }
+
+        var second = Shot();
+
+        Assert.True(second.ExitCode == 0, second.Stderr);
+        Assert.Contains("screenshot=", second.Stdout);
+        Assert.Contains(GameSetup.RunStartPrefix, File.ReadAllText(Path.Combine(data, "game.log")));
+    }
+}

@@ -57,8 +57,9 @@ public sealed class PictureDiskCache(string folder, Func<Picture, string?> svgOf
         try
         {
             var file = known ?? FileOf(picture, ppu);
-            if (file == null || !File.Exists(file)) return null;
-            using var stream = new DeflateStream(File.OpenRead(file), CompressionMode.Decompress);
+            // Only a plain file is read: a pipe under a picture's name would never answer.
+            if (file == null || DataFolderEntry.OpenRegular(file) is not FileStream opened) return null;
+            using var stream = new DeflateStream(opened, CompressionMode.Decompress);
             using var reader = new BinaryReader(stream);
             int w = reader.ReadInt32(), h = reader.ReadInt32(), count = reader.ReadInt32();
             if (w <= 0 || h <= 0 || w > PicturePrep.MaxSize || h > PicturePrep.MaxSize || count is <= 0 or > 16) return null;
@@ -90,14 +91,16 @@ public sealed class PictureDiskCache(string folder, Func<Picture, string?> svgOf
             file = FileOf(picture, chain.PixelsPerUnit);
             if (file == null) return;
             lock (_used) _used.Add(file);
-            if (File.Exists(file))
+            if (DataFolderEntry.IsRegular(file))
             {
                 lock (_written) _written[(picture, chain.PixelsPerUnit)] = file;
                 return;
             }
             Directory.CreateDirectory(Folder);
             temp = file + ".part";
-            using (var stream = new DeflateStream(File.Create(temp), CompressionLevel.Fastest))
+            // A new file only: opening a pipe left under the name would wait for a reader.
+            if (DataFolderEntry.KindOf(temp) != EntryKind.Missing) File.Delete(temp);
+            using (var stream = new DeflateStream(new FileStream(temp, FileMode.CreateNew, FileAccess.Write), CompressionLevel.Fastest))
             using (var writer = new BinaryWriter(stream))
             {
                 writer.Write(chain.Width);

@@ -70,6 +70,37 @@ public static class DataFolderEntry
         }
     }
 
+    /// <summary>
+    /// The file opened for reading when it is a regular file (no link, pipe or device, never
+    /// waiting for a writer); null otherwise.
+    /// </summary>
+    public static FileStream? OpenRegular(string path)
+    {
+        if (KindOf(path) != EntryKind.File) return null;
+        FileStream? stream = null;
+        try
+        {
+            stream = OpenForReading(path);
+            if (stream.CanSeek) return stream;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+        }
+        stream?.Dispose();
+        return null;
+    }
+
+    /// <summary>
+    /// Makes way for a plain file at <paramref name="path"/>: whatever else sits there (a link, a
+    /// pipe, a device, a folder) is moved aside. Returns where it went, or null when nothing had to.
+    /// </summary>
+    public static string? ClearForFile(string path, int keep)
+    {
+        var kind = KindOf(path);
+        if (kind == EntryKind.Missing || (kind == EntryKind.File && IsRegular(path))) return null;
+        return MoveAside(path, "in-the-way", keep);
+    }
+
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int PosixOpen([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
