@@ -22,6 +22,15 @@ public sealed record AppOptions
     public const int DefaultFrames = 60;
     public const int DefaultBenchFrames = 300;
 
+    /// <summary>The most frames a run or a script counts to: room is left for what is added to a frame.</summary>
+    public const int MaxFrames = int.MaxValue / 2;
+
+    /// <summary>
+    /// The largest window side: an 8K screen fits, and the window's picture stays a texture every
+    /// desktop driver can hold (larger ones took minutes and gigabytes for a frame).
+    /// </summary>
+    public const int MaxSide = 8192;
+
     public RunMode Mode { get; init; } = RunMode.Window;
 
     /// <summary>The command line as given, for the first line of each run in the log.</summary>
@@ -90,7 +99,7 @@ public static class CommandLine
                                    the user's application data folder)
           --mute                   no sound
           --fullscreen             start full screen (F11 toggles it, Escape leaves it)
-          --size WxH               window size in pixels (default 1280x720)
+          --size WxH               window size in pixels (default 1280x720, 64 to 8192 a side)
           --frames N               stop after N frames (60 frames = 1 s of game time)
           --screenshot FILE        run --frames N frames (default 60) at a fixed 1/60 s step,
                                    save the window as a PNG and exit
@@ -190,7 +199,7 @@ public static class CommandLine
                     break;
                 }
                 case "--frames":
-                    o = o with { Frames = ParseCount(arg, Value(), min: 1) };
+                    o = o with { Frames = ParseCount(arg, Value(), min: 1, max: AppOptions.MaxFrames) };
                     break;
                 case "--screenshot":
                     screenshot = true;
@@ -215,7 +224,7 @@ public static class CommandLine
                     o = o with { Autoplay = true };
                     break;
                 case "--monkey":
-                    o = o with { MonkeySeconds = ParseCount(arg, Value(), min: 1) };
+                    o = o with { MonkeySeconds = ParseCount(arg, Value(), min: 1, max: BubbleGarage.Game.Autoplay.Monkey.MaxSeconds) };
                     break;
                 case "--seed":
                     o = o with { Seed = ParseCount(arg, Value(), min: 0) };
@@ -293,10 +302,12 @@ public static class CommandLine
         }
     }
 
-    private static int ParseCount(string option, string text, int min)
+    private static int ParseCount(string option, string text, int min, int max = int.MaxValue)
     {
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < min)
-            throw new CommandLineException($"{option} needs a whole number of at least {min}, not '{text}'");
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < min || n > max)
+            throw new CommandLineException(max == int.MaxValue
+                ? $"{option} needs a whole number of at least {min}, not '{text}'"
+                : $"{option} needs a whole number from {min} to {max}, not '{text}'");
         return n;
     }
 
@@ -306,8 +317,8 @@ public static class CommandLine
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
-            && w is >= 64 and <= 16384 && h is >= 64 and <= 16384)
+            && w is >= 64 and <= AppOptions.MaxSide && h is >= 64 and <= AppOptions.MaxSide)
             return (w, h);
-        throw new CommandLineException($"--size needs WIDTHxHEIGHT in pixels (64 to 16384), not '{text}'");
+        throw new CommandLineException($"--size needs WIDTHxHEIGHT in pixels (64 to {AppOptions.MaxSide}), not '{text}'");
     }
 }

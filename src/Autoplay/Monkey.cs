@@ -35,8 +35,12 @@ public sealed class Monkey : IInputDriver
     private int _sceneFrames;
     private int _loads = -1;
 
+    /// <summary>The longest run: its frames, at 60 a second, still fit in an int.</summary>
+    public const int MaxSeconds = int.MaxValue / 60;
+
     public Monkey(int seed, int seconds)
     {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(seconds, MaxSeconds);
         _seed = seed;
         _frames = seconds * 60;
         _random = new Random(seed);

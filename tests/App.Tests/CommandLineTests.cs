@@ -111,6 +111,13 @@ public class CommandLineTests
     [InlineData("--seed", "-3")]
     [InlineData("--laps", "0")]
     [InlineData("--autoplay=yes")]
+    [InlineData("--monkey", "35791395")]
+    [InlineData("--monkey", "2147483647")]
+    [InlineData("--size", "16384x16384")]
+    [InlineData("--size", "8193x720")]
+    [InlineData("--frames", "2147483647")]
+    [InlineData("--headless", "--taps", "2147483646:5,5")]
+    [InlineData("--drag", "1:5,5>2147483647:6,6")]
     public void BadCommandLinesAreRefusedWithAReason(params string[] args)
     {
         var ex = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
@@ -139,6 +146,7 @@ public class CommandLineTests
     [InlineData(new[] { "--autoplay", "--seed", "9", "--laps", "40", "--headless" }, true, null, 9, 40, true)]
     [InlineData(new[] { "--monkey", "1800", "--seed", "3" }, false, 1800, 3, 1, false)]
     [InlineData(new[] { "--headless", "--monkey=30" }, false, 30, 1, 1, true)]
+    [InlineData(new[] { "--headless", "--monkey", "35791394" }, false, 35791394, 1, 1, true)]
     public void TheBotAndTheMonkeyRunInTheWindowOrHeadless(string[] args, bool autoplay, int? monkey, int seed, int laps, bool headless)
     {
         var o = Parse(args);

@@ -104,6 +104,8 @@ public sealed class InputScript
             || !float.TryParse(xy[0].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
             || !float.TryParse(xy[1].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out float y))
             throw Bad(option, item, form);
+        if (frame > AppOptions.MaxFrames)
+            throw new CommandLineException($"{option} '{item}': frame {frame} is past the last frame a run counts to ({AppOptions.MaxFrames})");
         var size = Letterbox.LogicalSize;
         if (!(x >= 0 && x <= size.X && y >= 0 && y <= size.Y))
             throw new CommandLineException($"{option} '{item}': {x.ToString(CultureInfo.InvariantCulture)},{y.ToString(CultureInfo.InvariantCulture)} lies outside the {size.X}x{size.Y} view");
