@@ -7,7 +7,6 @@ using Xunit.Abstractions;
 
 namespace BubbleGarage.Game.Tests.Autoplay;
 
-[Collection(nameof(GameManager))]
 public sealed class AutoplayTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "bg-bot-" + Guid.NewGuid().ToString("N"));

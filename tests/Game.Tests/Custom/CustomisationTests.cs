@@ -7,7 +7,6 @@ using Xunit;
 namespace BubbleGarage.Game.Tests.Custom;
 
 /// <summary>The five customisation screens, played through their real buttons.</summary>
-[Collection(nameof(GameManager))]
 public sealed class CustomisationTests : IDisposable
 {
     private SceneHarness? _h;

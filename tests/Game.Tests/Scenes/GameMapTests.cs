@@ -10,7 +10,6 @@ namespace BubbleGarage.Game.Tests.Scenes;
 /// and has a button that leads to another scene; the playground's places are reached from the
 /// Garage through the picture chooser and left again by their own buttons.
 /// </summary>
-[Collection(nameof(GameManager))]
 public class GameMapTests
 {
     public GameMapTests() => GameManager.ResetForTests();

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace BubbleGarage.Game.Tests.Scenes;
 
-[Collection(nameof(GameManager))]
 public class PlaygroundSceneTests
 {
     public PlaygroundSceneTests() => GameManager.ResetForTests();
@@ -71,7 +70,6 @@ public class PlaygroundSceneTests
     }
 }
 
-[Collection(nameof(GameManager))]
 public class PictureChooserSceneTests
 {
     public PictureChooserSceneTests() => GameManager.ResetForTests();
@@ -110,7 +108,6 @@ public class PictureChooserSceneTests
     }
 }
 
-[Collection(nameof(GameManager))]
 public class PictureBrowserSceneTests
 {
     public PictureBrowserSceneTests() => GameManager.ResetForTests();

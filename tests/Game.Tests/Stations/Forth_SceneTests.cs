@@ -6,7 +6,6 @@ using Xunit;
 namespace BubbleGarage.Game.Tests.Stations;
 
 /// <summary>The tool frame at 37, played through the real input path.</summary>
-[Collection(nameof(GameManager))]
 public class Forth_SceneTests
 {
     public Forth_SceneTests() => GameManager.ResetForTests();

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace BubbleGarage.Game.Tests.Stations;
 
-[Collection(nameof(GameManager))]
 public class GermSpawnTests
 {
     public GermSpawnTests() => GameManager.ResetForTests();

@@ -7,7 +7,6 @@ using Xunit;
 namespace BubbleGarage.Game.Tests.Stations;
 
 /// <summary>The truck chooser at 35, played through the real input path.</summary>
-[Collection(nameof(GameManager))]
 public class Scene_5Tests
 {
     public Scene_5Tests() => GameManager.ResetForTests();
