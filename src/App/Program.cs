@@ -39,7 +39,7 @@ public static class Program
             Console.Error.WriteLine($"bubble-garage: cannot write {output}: {problem}");
             return BadCommandLine;
         }
-        if (options.Mode == RunMode.ContactSheet) return ContactSheetCommand.Run(options.OutputFile!);
+        if (options.Mode == RunMode.ContactSheet) return ContactSheetCommand.Run(options.OutputFile!, options.Only);
 
         var table = GameSetup.CreateScenes();
         if (options.Scene is int asked && !table.Contains(asked))
