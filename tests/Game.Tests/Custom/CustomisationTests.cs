@@ -299,8 +299,8 @@ public sealed class CustomisationTests : IDisposable
     }
 
     [Theory]
-    [InlineData(CustomisationScene.StickersIndex)]
-    [InlineData(CustomisationScene.EmojisIndex)]
+    [InlineData(25)]
+    [InlineData(26)]
     public void The_second_free_decoration_is_silent(int scene)
     {
         var h = Open(scene);
@@ -325,11 +325,11 @@ public sealed class CustomisationTests : IDisposable
     // ----- leaving -----
 
     [Theory]
-    [InlineData(CustomisationScene.PaintIndex)]
-    [InlineData(CustomisationScene.FoamIndex)]
-    [InlineData(CustomisationScene.TyresIndex)]
-    [InlineData(CustomisationScene.StickersIndex)]
-    [InlineData(CustomisationScene.EmojisIndex)]
+    [InlineData(21)]
+    [InlineData(23)]
+    [InlineData(24)]
+    [InlineData(25)]
+    [InlineData(26)]
     public void Back_and_next_lead_to_the_garage(int scene)
     {
         var h = Open(scene);

@@ -128,6 +128,6 @@ public class GameMapTests
         h.StepFrames(10);
         h.Tap(h.Find("garage_button"));
         Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == garage, 2));
-        Assert.Equal(GameScenes.Garage, h.Rt.CurrentSceneName);
+        Assert.Equal(SceneMap.Garage.Name, h.Rt.CurrentSceneName);
     }
 }

@@ -17,7 +17,7 @@ public class PlaygroundSceneTests
         GameManager.Instance.imageNumber = 3;
         using var h = SceneHarness.Boot(index);
         h.StepFrames(1);
-        Assert.Equal(GameScenes.Playground, h.Rt.CurrentSceneName);
+        Assert.Equal(SceneMap.Playground.Name, h.Rt.CurrentSceneName);
         foreach (var (name, _, scene) in PlaygroundScene.Places)
         {
             var button = h.Find(name);

@@ -128,8 +128,8 @@ public class Forth_SceneTests
     {
         using var h = Boot(register: t =>
         {
-            t.Register(0, GameScenes.Menu, MenuScene.Build);
-            t.Register(ToolFrameScene.Index, GameScenes.ToolFrame, ToolFrameScene.Build);
+            t.Register(0, SceneMap.Menu.Name, MenuScene.Build);
+            t.Register(ToolFrameScene.Index, SceneMap.ToolFrame.Name, ToolFrameScene.Build);
         });
         h.StepFrames(2);
         var back = h.Find("Back_Button");
