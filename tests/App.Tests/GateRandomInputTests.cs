@@ -77,7 +77,7 @@ public class GateRandomInputTests(ITestOutputHelper output)
         double.TryParse(Environment.GetEnvironmentVariable(variable), NumberStyles.Float, CultureInfo.InvariantCulture, out var m) ? m : fallback;
 
     [Fact]
-    public void Random_presses_on_every_screen_open_no_page()
+    public void RandomPressesOnEveryScreenOpenNoPage()
     {
         double minutes = Minutes("BUBBLE_GARAGE_GATE_MINUTES", 3);
         var table = GameSetup.CreateScenes();
@@ -121,7 +121,7 @@ public class GateRandomInputTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Random_presses_rarely_pass_one_gate()
+    public void RandomPressesRarelyPassOneGate()
     {
         // Gate after gate on the menu, each met by random presses until it closes.
         double minutes = Minutes("BUBBLE_GARAGE_GATE_ALONE_MINUTES", 3);

@@ -45,7 +45,7 @@ public class KillHarnessTests(ITestOutputHelper output)
     private sealed record Outcome(string Signal, bool Ran, int Lost, bool Corrupt, double ExitSeconds, string Note);
 
     [SkippableFact]
-    public void Kill_harness()
+    public void KillHarness()
     {
         var xvfb = AppProcess.Which("xvfb-run");
         Skip.If(xvfb == null || AppProcess.Which("xdotool") == null, "xvfb-run and xdotool are needed; kill harness skipped");

@@ -6,7 +6,7 @@ namespace BubbleGarage.App.Tests.Bench;
 public class FrameStatsTests
 {
     [Fact]
-    public void Median_P99_and_max_of_frames()
+    public void MedianP99AndMaxOfFrames()
     {
         var s = new FrameStats();
         for (int i = 1; i <= 100; i++) s.Add(i);
@@ -16,14 +16,14 @@ public class FrameStatsTests
     }
 
     [Fact]
-    public void No_frames_give_zeros()
+    public void NoFramesGiveZeros()
     {
         var s = new FrameStats();
         Assert.Equal((0d, 0d, 0d), (s.Median, s.P99, s.Max));
     }
 
     [Fact]
-    public void The_json_line_has_every_field_in_order()
+    public void TheJsonLineHasEveryFieldInOrder()
     {
         var step = new FrameStats();
         step.Add(1.23456);

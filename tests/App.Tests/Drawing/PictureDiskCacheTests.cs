@@ -19,7 +19,7 @@ public sealed class PictureDiskCacheTests : IDisposable
         new([Enumerable.Range(0, 32).Select(i => (byte)i).ToArray(), new byte[8], new byte[4]], 4, 2, ppu);
 
     [Fact]
-    public void A_saved_chain_comes_back_in_the_next_run()
+    public void ASavedChainComesBackInTheNextRun()
     {
         var a = new Picture("a", 1, 1);
         Cache().Save(a, Chain(8));
@@ -30,7 +30,7 @@ public sealed class PictureDiskCacheTests : IDisposable
     }
 
     [Fact]
-    public void Changed_art_or_another_density_is_a_miss()
+    public void ChangedArtOrAnotherDensityIsAMiss()
     {
         var a = new Picture("a", 1, 1);
         Cache().Save(a, Chain(8));
@@ -40,7 +40,7 @@ public sealed class PictureDiskCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_broken_file_is_a_miss_and_unused_entries_are_dropped()
+    public void ABrokenFileIsAMissAndUnusedEntriesAreDropped()
     {
         var a = new Picture("a", 1, 1);
         var b = new Picture("b", 1, 1);

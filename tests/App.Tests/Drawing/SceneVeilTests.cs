@@ -5,7 +5,7 @@ namespace BubbleGarage.App.Tests.Drawing;
 public class SceneVeilTests
 {
     [Fact]
-    public void A_ready_scene_opens_without_a_veil()
+    public void AReadySceneOpensWithoutAVeil()
     {
         var veil = new SceneVeil();
         veil.Opened(missing: 0);
@@ -14,7 +14,7 @@ public class SceneVeilTests
     }
 
     [Fact]
-    public void A_scene_not_ready_holds_behind_a_full_veil_until_its_pictures_are_in_then_fades()
+    public void ASceneNotReadyHoldsBehindAFullVeilUntilItsPicturesAreInThenFades()
     {
         var veil = new SceneVeil();
         veil.Opened(missing: 20);
@@ -39,7 +39,7 @@ public class SceneVeilTests
     }
 
     [Fact]
-    public void A_picture_that_never_comes_holds_the_scene_only_so_long()
+    public void APictureThatNeverComesHoldsTheSceneOnlySoLong()
     {
         var veil = new SceneVeil();
         veil.Opened(missing: 1);
@@ -54,7 +54,7 @@ public class SceneVeilTests
     }
 
     [Fact]
-    public void Another_scene_opening_mid_fade_starts_over()
+    public void AnotherSceneOpeningMidFadeStartsOver()
     {
         var veil = new SceneVeil();
         veil.Opened(missing: 2);

@@ -108,7 +108,7 @@ public sealed class RepairStationTests : IDisposable
     }
 
     [Fact]
-    public void A_whole_visit_from_the_hubs_repair_stop_ends_at_the_fuel_pump_with_the_repair_bar_full()
+    public void AWholeVisitFromTheHubsRepairStopEndsAtTheFuelPumpWithTheRepairBarFull()
     {
         GameManager.Instance.stop_Number = RepairScene.OwnStop;
         _h.Rt.Boot(SceneMap.Road.Index);
@@ -149,7 +149,7 @@ public sealed class RepairStationTests : IDisposable
     }
 
     [Fact]
-    public void A_second_visit_keeps_the_bar_full_and_still_pays()
+    public void ASecondVisitKeepsTheBarFullAndStillPays()
     {
         var gm = GameManager.Instance;
         gm.green_Img3 = 1;
@@ -160,7 +160,7 @@ public sealed class RepairStationTests : IDisposable
     }
 
     [Fact]
-    public void The_first_button_waits_for_the_fourth_landing()
+    public void TheFirstButtonWaitsForTheFourthLanding()
     {
         OpenStation();
         _h.StepSeconds(4.8f);
@@ -172,7 +172,7 @@ public sealed class RepairStationTests : IDisposable
     }
 
     [Fact]
-    public void The_dust_gun_fades_the_engine_on_125_steps_and_finishes_on_the_126th()
+    public void TheDustGunFadesTheEngineOn125StepsAndFinishesOnThe126th()
     {
         OpenStation();
         var station = Station;
@@ -190,7 +190,7 @@ public sealed class RepairStationTests : IDisposable
     }
 
     [Fact]
-    public void Every_visit_starts_with_the_wires_loose()
+    public void EveryVisitStartsWithTheWiresLoose()
     {
         var gm = GameManager.Instance;
         gm.isBlackWire = gm.isBlackWireDone = gm.isRedWireDone = gm.isYellowWire = true;
@@ -200,7 +200,7 @@ public sealed class RepairStationTests : IDisposable
     }
 
     [Fact]
-    public void A_visit_whose_wires_were_all_connected_before_can_still_end_its_task()
+    public void AVisitWhoseWiresWereAllConnectedBeforeCanStillEndItsTask()
     {
         _h.Rt.Store.SetFloat(Names.ProgressKey, 1);
         OpenStation();
@@ -211,7 +211,7 @@ public sealed class RepairStationTests : IDisposable
     [Theory]
     [InlineData(0)]
     [InlineData(5)]
-    public void A_car_number_outside_one_to_four_shows_no_dents_and_does_not_stop(int car)
+    public void ACarNumberOutsideOneToFourShowsNoDentsAndDoesNotStop(int car)
     {
         GameManager.Instance.carNumber = car;
         OpenStation();
@@ -222,7 +222,7 @@ public sealed class RepairStationTests : IDisposable
     }
 
     [Fact]
-    public void Each_car_shows_its_own_dents_and_the_hammer_counts_them()
+    public void EachCarShowsItsOwnDentsAndTheHammerCountsThem()
     {
         for (int car = 1; car <= 4; car++)
         {
@@ -239,7 +239,7 @@ public sealed class RepairStationTests : IDisposable
     }
 
     [Fact]
-    public void The_shower_pays_thirty_one_coins_over_three_seconds()
+    public void TheShowerPaysThirtyOneCoinsOverThreeSeconds()
     {
         OpenStation();
         Station.Complete_Scene();
