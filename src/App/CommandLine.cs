@@ -60,6 +60,9 @@ public sealed record AppOptions
     /// <summary>The PNG of --screenshot, or the picture of --contact-sheet.</summary>
     public string? OutputFile { get; init; }
 
+    /// <summary>Only the pictures whose path starts so go on the contact sheet (--only); null for all.</summary>
+    public string? Only { get; init; }
+
     /// <summary>No window and no GPU (headless runs and headless benchmarks).</summary>
     public bool Headless { get; init; }
 
@@ -126,7 +129,9 @@ public static class CommandLine
                                    random presses, drags and keys for SECONDS of game time,
                                    jumping to another scene when one stops answering; prints
                                    every fault and a summary; exit 0 when there was none
-          --contact-sheet FILE     draw every picture of the game into one PNG and exit
+          --contact-sheet FILE [--only PREFIX]
+                                   draw every picture of the game (or those whose path
+                                   starts with PREFIX, e.g. "bg/") into one PNG and exit
           --help                   show this text
 
         Headless runs and benchmarks keep the store in memory unless --data-dir is given.
@@ -236,6 +241,11 @@ public static class CommandLine
                     contactSheet = true;
                     sheetFile = FileName(arg, Value());
                     break;
+                case "--only":
+                    string prefix = Value();
+                    if (prefix.Length == 0) throw new CommandLineException("--only needs the start of a picture path, e.g. bg/");
+                    o = o with { Only = prefix };
+                    break;
                 default:
                     throw new CommandLineException($"unknown option '{args[i]}'");
             }
@@ -250,6 +260,7 @@ public static class CommandLine
         if (modes > 1) throw new CommandLineException("choose one of --screenshot, --bench and --contact-sheet");
         if (screenshot && headless) throw new CommandLineException("--screenshot needs the window; it cannot be --headless");
         if (contactSheet && headless) throw new CommandLineException("--contact-sheet does not take --headless");
+        if (o.Only != null && !contactSheet) throw new CommandLineException("--only is for --contact-sheet");
         if (o.AllScenes && !bench) throw new CommandLineException("--scene all is only for --bench");
 
         if (strokes.Count > 0)

@@ -368,8 +368,13 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         }
         if (!fresh) return false;
         _sceneLoads = rt.LoadCount;
-        _drawer?.Textures.Prep.Want(ScenePictures.Of(rt), soon: true);
-        _drawer?.Textures.Focus(rt.CurrentSceneIndex);
+        if (_drawer != null)
+        {
+            // The game's state is read here, on its own thread, for the workers' links.
+            _drawer.Textures.Prep.ChosenPicture = BubbleGarage.Game.GameManager.Instance.imageNumber;
+            _drawer.Textures.Prep.Want(ScenePictures.Of(rt), soon: true);
+            _drawer.Textures.Focus(rt.CurrentSceneIndex);
+        }
         return true;
     }
 

@@ -39,7 +39,7 @@ public static class Program
             Console.Error.WriteLine($"bubble-garage: cannot write {output}: {problem}");
             return BadCommandLine;
         }
-        if (options.Mode == RunMode.ContactSheet) return ContactSheetCommand.Run(options.OutputFile!);
+        if (options.Mode == RunMode.ContactSheet) return ContactSheetCommand.Run(options.OutputFile!, options.Only);
 
         var table = GameSetup.CreateScenes();
         if (options.Scene is int asked && !table.Contains(asked))
@@ -205,8 +205,16 @@ public static class Program
         folder == null ? null : new PictureDiskCache(Path.Combine(folder, "picture-cache"), p => ArtCatalogue.Default.SvgOf(p.Path));
 
     /// <summary>The picture workers of a window, at the density its size shows, with the scenes' links.</summary>
-    private static PicturePrep NewPrep(AppOptions options, PictureDiskCache? cache) =>
-        new(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height)) { Cache = cache, Links = SceneLinks.Of };
+    private static PicturePrep NewPrep(AppOptions options, PictureDiskCache? cache)
+    {
+        PicturePrep? prep = null;
+        prep = new(PicturePrep.DensityFor(Letterbox.Fit(options.Width, options.Height).Height))
+        {
+            Cache = cache,
+            Links = scene => SceneLinks.Of(scene, prep!.ChosenPicture),
+        };
+        return prep;
+    }
 
     private static void TryDeleteFolder(string folder)
     {
@@ -285,7 +293,7 @@ public static class Program
             {
                 if (scene != first) BackgroundPriority.Lower();
                 prep.Found(scene, pictures);
-            }, prep.FirstFrameShown, () => prep.IsIdle, SceneLinks.Of))
+            }, prep.FirstFrameShown, () => prep.IsIdle, prep.Links))
         {
             IsBackground = true,
             Name = "scene pictures",

@@ -271,7 +271,7 @@ public sealed class Autoplayer : IInputDriver
             if (next.Obj == null)
             {
                 if (last) _gameOver = true;
-                if (scene == Scenes.GameScenes.Garage) _garageToured = true;
+                if (scene == Scenes.SceneMap.Garage.Name) _garageToured = true;
                 yield break;
             }
             _tried.Add(scene + "/" + next.Obj.Name);
@@ -459,21 +459,8 @@ public sealed class Autoplayer : IInputDriver
 
     // ---- the road ----
 
-    private static readonly string[] StopNames = ["wash", "repair", "fuel", "garage", "finish"];
-
     /// <summary>The scene a stop's pop-up opens (the variant of the chosen picture).</summary>
-    private static int StopScene(int stop)
-    {
-        int image = GameManager.Instance.imageNumber;
-        return stop switch
-        {
-            0 => image + 9,
-            1 => image + 13,
-            2 => Scenes.FuelScene.Index,
-            3 => image + 1,
-            _ => image + 5,
-        };
-    }
+    private static int StopScene(int stop) => Scenes.SceneMap.Stops[Math.Min(stop, Scenes.SceneMap.Stops.Count - 1)].Variant(GameManager.Instance.imageNumber);
 
     private bool StopDone(int stop) => stop switch
     {
@@ -491,7 +478,7 @@ public sealed class Autoplayer : IInputDriver
             if (StopDone(stop)) continue;
             if (!_rt.Scenes.Contains(StopScene(stop)))
             {
-                _report.Skip(StopNames[stop] + "(" + StopScene(stop) + ")");
+                _report.Skip(Scenes.SceneMap.Stops[stop].Name + "(" + StopScene(stop) + ")");
                 continue;
             }
             return stop;

@@ -68,6 +68,8 @@ public class CommandLineTests
         var o = Parse("--contact-sheet", "sheet.png");
         Assert.Equal(RunMode.ContactSheet, o.Mode);
         Assert.Equal("sheet.png", o.OutputFile);
+        Assert.Null(o.Only);
+        Assert.Equal("bg/", Parse("--contact-sheet", "sheet.png", "--only", "bg/").Only);
     }
 
     [Theory]
@@ -94,6 +96,9 @@ public class CommandLineTests
     [InlineData("--screenshot", "a.png", "--bench")]
     [InlineData("--contact-sheet", "a.png", "--bench")]
     [InlineData("--contact-sheet", "a.png", "--headless")]
+    [InlineData("--only", "bg/")]
+    [InlineData("--screenshot", "a.png", "--only", "bg/")]
+    [InlineData("--contact-sheet", "a.png", "--only", "")]
     [InlineData("--taps", "10:5")]
     [InlineData("--taps")]
     [InlineData("--drag", "10:5,5>5:6,6")]
@@ -158,7 +163,7 @@ public class CommandLineTests
     {
         foreach (var option in new[] { "--scene", "--data-dir", "--mute", "--fullscreen", "--size", "--frames",
                      "--screenshot", "--headless", "--bench", "--contact-sheet", "--taps", "--drag", "--help",
-                     "--autoplay", "--monkey", "--seed", "--laps" })
+                     "--autoplay", "--monkey", "--seed", "--laps", "--only" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }

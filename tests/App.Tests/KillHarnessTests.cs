@@ -12,7 +12,6 @@ namespace BubbleGarage.App.Tests;
 /// than 1 s before it; the store is never corrupt. CI runs a few rounds; for the long run:
 /// <c>BUBBLE_GARAGE_KILL_RUNS=100 dotnet test tests/App.Tests --filter KillHarness</c>.
 /// </summary>
-[Collection(VirtualScreen.Name)]
 public class KillHarnessTests(ITestOutputHelper output)
 {
     private static readonly string[] Signals = ["KILL", "TERM", "HUP", "INT"];

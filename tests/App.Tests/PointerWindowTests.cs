@@ -5,7 +5,6 @@ using Xunit.Abstractions;
 namespace BubbleGarage.App.Tests;
 
 /// <summary>Real X pointer input on the real window: quick clicks and drags of absolute moves.</summary>
-[Collection(VirtualScreen.Name)]
 public class PointerWindowTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
@@ -24,7 +23,7 @@ public class PointerWindowTests(ITestOutputHelper output)
         var xvfb = AppProcess.Which("xvfb-run");
         Skip.If(xvfb == null, "xvfb-run is not installed (apt-get install xvfb xauth); window tests skipped");
         Skip.If(AppProcess.Which("xdotool") == null, "xdotool is not installed (apt-get install xdotool); input test skipped");
-        string[] wrapper = ["-a", "-s", "-screen 0 1280x720x24", "bash", "-c", Driver, "bash"];
+        string[] wrapper = [.. VirtualScreen.XvfbArgs(), "bash", "-c", Driver, "bash"];
         var r = AppProcess.Run(args, Timeout, xvfb, wrapper, new Dictionary<string, string> { ["ACTIONS"] = actions });
         output.WriteLine(r.Stdout);
         output.WriteLine(r.Stderr);

@@ -42,6 +42,23 @@ public class ProgramTests
         Assert.Contains("Settings: cannot read /dev/zero", log);
     }
 
+    [Fact]
+    public void AContactSheetOfOnlySomePicturesDrawsThoseAndNoneIsAFailure()
+    {
+        using var tmp = new TempFolder();
+        var sheet = tmp.File("bg.png");
+        var r = AppProcess.Run(["--contact-sheet", sheet, "--only", "bg/"], Timeout);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        int backdrops = BubbleGarage.Game.Art.ArtCatalogue.Default.PicturePaths.Count(p => p.StartsWith("bg/", StringComparison.Ordinal));
+        Assert.Equal($"contact sheet: {backdrops} pictures in {sheet}", r.Stdout.Trim());
+        Assert.True(new FileInfo(sheet).Length > 0);
+
+        var none = AppProcess.Run(["--contact-sheet", tmp.File("none.png"), "--only", "no-such-folder/"], Timeout);
+        Assert.Equal(1, none.ExitCode);
+        Assert.StartsWith("bubble-garage: no picture", none.Stderr);
+        Assert.False(File.Exists(tmp.File("none.png")));
+    }
+
     [Theory]
     [InlineData("--screenshot", "")]
     [InlineData("--contact-sheet", "")]

@@ -3,13 +3,26 @@ using System.Numerics;
 namespace BubbleGarage.App.Tests;
 
 /// <summary>
-/// Window tests run one after another: "xvfb-run -a" started twice at once may hand both runs the
-/// same display, and then one test's xdotool finds the other test's window.
+/// Window tests run side by side, each virtual screen on a display number of its own: "xvfb-run
+/// -a" started twice at once from the same number may hand both runs the same display, and then
+/// one test's xdotool finds the other test's window.
 /// </summary>
-[CollectionDefinition(Name)]
-public sealed class VirtualScreen
+public static class VirtualScreen
 {
-    public const string Name = "virtual screen";
+    // Each test process starts at its own place among the display numbers, so two suites run at
+    // once on one machine do not race for the same one either; "-a" still steps past a taken one.
+    private static int _next = 1000 + Environment.ProcessId % 400 * 40;
+
+    /// <summary>The arguments of xvfb-run for a screen of that size on a display of its own.</summary>
+    public static string[] XvfbArgs(string size = "1280x720") =>
+        ["-a", "-n", NextDisplay().ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 " + size + "x24"];
+
+    private static int NextDisplay()
+    {
+        int n = Interlocked.Increment(ref _next);
+        // Display numbers stay well below X's limit whatever the process id.
+        return 1000 + (n - 1000) % 16000;
+    }
 
     /// <summary>
     /// Bash that starts the game ("$@") as $app and waits for its window as $w; win() finds the

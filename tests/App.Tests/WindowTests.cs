@@ -7,13 +7,13 @@ using Xunit.Abstractions;
 
 namespace BubbleGarage.App.Tests;
 
-/// <summary>The real executable in a virtual screen (Xvfb), read back through its screenshot.</summary>
-[Collection(VirtualScreen.Name)]
-public class WindowTests(ITestOutputHelper output)
+/// <summary>
+/// The real executable in a virtual screen (Xvfb), read back through its screenshot. Each class
+/// of window tests runs beside the others, every run on a display of its own.
+/// </summary>
+public abstract class WindowTestBase(ITestOutputHelper output)
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
-
-    private static readonly string[] Xvfb = ["-a", "-s", "-screen 0 1280x720x24"];
 
     // Starts the game in the background, waits for its window and for its first drawn frame (the
     // game prints a line then), acts on it with xdotool ($w is the window) and waits for the game
@@ -41,18 +41,20 @@ public class WindowTests(ITestOutputHelper output)
         exit $status
         """;
 
-    private AppProcess.Result RunInVirtualScreen(params string[] args) => Run(null, args);
+    protected void Note(string line) => output.WriteLine(line);
 
-    private AppProcess.Result RunWithActions(string actions, params string[] args) => Run(actions, args);
+    protected AppProcess.Result RunInVirtualScreen(params string[] args) => Run(null, args);
+
+    protected AppProcess.Result RunWithActions(string actions, params string[] args) => Run(actions, args);
 
     /// <param name="screen">The virtual screen's size, when not 1280x720.</param>
     /// <param name="prelude">Shell lines run in the virtual screen before the game starts.</param>
-    private AppProcess.Result Run(string? actions, string[] args, Dictionary<string, string>? environment = null,
+    protected AppProcess.Result Run(string? actions, string[] args, Dictionary<string, string>? environment = null,
         string? screen = null, string prelude = "")
     {
         var xvfb = AppProcess.Which("xvfb-run");
         Skip.If(xvfb == null, "xvfb-run is not installed (apt-get install xvfb xauth); window tests skipped");
-        string[] xvfbArgs = screen == null ? Xvfb : ["-a", "-s", "-screen 0 " + screen + "x24"];
+        string[] xvfbArgs = screen == null ? VirtualScreen.XvfbArgs() : VirtualScreen.XvfbArgs(screen);
         string[] wrapper = xvfbArgs;
         var env = new Dictionary<string, string>(environment ?? []);
         if (actions != null)
@@ -69,7 +71,10 @@ public class WindowTests(ITestOutputHelper output)
             "no virtual display could start; window tests skipped");
         return r;
     }
+}
 
+public class WindowTests(ITestOutputHelper output) : WindowTestBase(output)
+{
     [SkippableFact]
     public void ScreenshotOfSceneZeroHasTheWindowSizeAndContent()
     {
@@ -137,6 +142,10 @@ public class WindowTests(ITestOutputHelper output)
         Assert.True(c.Red > 200 && c.Green < 140 && c.Blue > 110, $"expected the pink bubble under the pointer, saw {c}");
     }
 
+}
+
+public class WindowSoundTests(ITestOutputHelper output) : WindowTestBase(output)
+{
     [SkippableFact]
     public void APressPlaysASoundThroughTheDevice()
     {
@@ -179,7 +188,7 @@ public class WindowTests(ITestOutputHelper output)
 
         var bursts = WaveFile.Read(wav).Bursts(threshold: 0.01f, joinSeconds: SoundCheckScene.GapSeconds / 3);
         foreach (var (b, i) in bursts.Select((b, i) => (b, i)))
-            output.WriteLine(FormattableString.Invariant($"{(i < paths.Count ? paths[i] : "?"),-16} {b.Start:0.00}-{b.End:0.00} s peak {b.Peak:0.000}"));
+            Note(FormattableString.Invariant($"{(i < paths.Count ? paths[i] : "?"),-16} {b.Start:0.00}-{b.End:0.00} s peak {b.Peak:0.000}"));
         Assert.True(bursts.Count == paths.Count,
             $"{paths.Count} sounds played ({string.Join(", ", paths)}) but the recording holds {bursts.Count} bursts");
         foreach (var (b, i) in bursts.Select((b, i) => (b, i)))
@@ -201,6 +210,10 @@ public class WindowTests(ITestOutputHelper output)
         Assert.True(bursts[^1].Start >= bursts[0].Start + SoundCheckScene.AfterBurstSeconds - 0.2f && bursts[^1].Peak > 0.05f);
     }
 
+}
+
+public class WindowDriveTests(ITestOutputHelper output) : WindowTestBase(output)
+{
     // A world point seen by a camera at the origin, as a pixel of the 1280x720 view.
     private static string ViewPixel(Vector3 world)
     {
@@ -272,6 +285,10 @@ public class WindowTests(ITestOutputHelper output)
         Assert.NotEqual(SKColors.Black, bitmap.GetPixel(320, 350));
     }
 
+}
+
+public class FullScreenWindowTests(ITestOutputHelper output) : WindowTestBase(output)
+{
     // Starts the window manager named in $WM, if any, and waits until it says it runs.
     private const string WindowManagerFirst = """
         if [ -n "$WM" ]; then

@@ -87,40 +87,4 @@ public class SceneBackdropsTests
         // The turntable is pale: every channel bright.
         Assert.True(r.Rgba[i] > 180 && r.Rgba[i + 1] > 180 && r.Rgba[i + 2] > 180);
     }
-
-    /// <summary>Writes every picture to /tmp/backdrops.png when BACKDROPS_SHEET is set, for looking at them.</summary>
-    [Fact]
-    public void Contact_sheet_on_request()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("BACKDROPS_SHEET"))) return;
-        var c = Kit();
-        const int ppu = 48;
-        int bw = 20 * ppu, bh = 10 * ppu;
-        using var bmp = new SKBitmap(2 * bw, 2 * bh);
-        using var canvas = new SKCanvas(bmp);
-        canvas.Clear(new SKColor(0xB8, 0xC4, 0xD0));
-        string[] big = ["bg/garage", "bg/finish", "bg/playground"];
-        for (int i = 0; i < big.Length; i++) Draw(c, canvas, big[i], 20, 10, ppu, i % 2 * bw, i / 2 * bh);
-        // The nine cards fill the fourth cell, three by three.
-        const int cardPpu = 26;
-        for (int k = 1; k <= SceneBackdrops.CardCount; k++)
-            Draw(c, canvas, "places/img" + k, 6, 4, cardPpu, bw + 12 + (k - 1) % 3 * (6 * cardPpu + 6), bh + 10 + (k - 1) / 3 * (4 * cardPpu + 6));
-        using var data = SKImage.FromBitmap(bmp).Encode(SKEncodedImageFormat.Png, 90);
-        File.WriteAllBytes("/tmp/backdrops.png", data.ToArray());
-        foreach (var path in SceneBackdrops.Paths())
-        {
-            var pic = c.LoadPicture(path)!;
-            var r = SvgRasteriser.Render(c.SvgOf(path)!, pic.WidthUnits, pic.HeightUnits, path.StartsWith("bg/", StringComparison.Ordinal) ? 64 : 128);
-            using var im = SKImage.FromPixelCopy(new SKImageInfo(r.Width, r.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), r.Rgba);
-            using var png = im.Encode(SKEncodedImageFormat.Png, 90);
-            File.WriteAllBytes("/tmp/backdrop-" + path.Replace('/', '-') + ".png", png.ToArray());
-        }
-    }
-
-    private static void Draw(ArtCatalogue c, SKCanvas canvas, string path, float w, float h, int ppu, int x, int y)
-    {
-        var r = SvgRasteriser.Render(c.SvgOf(path)!, w, h, ppu);
-        using var img = SKImage.FromPixelCopy(new SKImageInfo(r.Width, r.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), r.Rgba);
-        canvas.DrawImage(img, x, y, new SKSamplingOptions(SKFilterMode.Linear), null);
-    }
 }

@@ -112,22 +112,6 @@ public class UiArtTests
         Assert.True(diff / (a.Height * 3.0) < 24, $"seam differs by {diff / (a.Height * 3.0):0.0} per channel");
     }
 
-    private static void RoadStrip(ArtCatalogue c)
-    {
-        const int ppu = 24;
-        int tw = (int)(Road.TileWidth * ppu);
-        using var bmp = new SKBitmap(tw * Road.TileCount, 10 * ppu);
-        using var canvas = new SKCanvas(bmp);
-        for (int i = 0; i < Road.TileCount; i++)
-        {
-            var r = SvgRasteriser.Render(c.SvgOf("bg/road/" + i)!, Road.TileWidth, 10, ppu);
-            using var img = SKImage.FromPixelCopy(new SKImageInfo(r.Width, r.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), r.Rgba);
-            canvas.DrawImage(img, i * tw, 0, new SKSamplingOptions(SKFilterMode.Linear), null);
-        }
-        using var data = SKImage.FromBitmap(bmp).Encode(SKEncodedImageFormat.Png, 90);
-        File.WriteAllBytes("/tmp/road.png", data.ToArray());
-    }
-
     [Theory]
     [InlineData("selection/1")]
     [InlineData("ui/car_card/4")]
@@ -139,46 +123,5 @@ public class UiArtTests
         var pic = c.LoadPicture(path)!;
         var raster = SvgRasteriser.Render(c.SvgOf(path)!, pic.WidthUnits, pic.HeightUnits, 24);
         Assert.True(raster.Rgba.Where((_, i) => i % 4 == 3).Count(a => a > 16) > raster.Width * raster.Height / 2);
-    }
-
-    /// <summary>Writes a grid of every picture to /tmp/ui-sheet.png when UI_SHEET is set, for looking at them.</summary>
-    [Fact]
-    public void Contact_grid_on_request()
-    {
-        var which = Environment.GetEnvironmentVariable("UI_SHEET");
-        if (string.IsNullOrEmpty(which)) return;
-        var c = Kit();
-        if (which == "road") { RoadStrip(c); return; }
-        if (which.StartsWith("def:", StringComparison.Ordinal)) { c = ArtCatalogue.Default; which = "one:" + which[4..]; }
-        if (which.StartsWith("one:", StringComparison.Ordinal))
-        {
-            var one = c.LoadPicture(which[4..])!;
-            var r1 = SvgRasteriser.Render(c.SvgOf(one.Path)!, one.WidthUnits, one.HeightUnits, 64);
-            using var im = SKImage.FromPixelCopy(new SKImageInfo(r1.Width, r1.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), r1.Rgba);
-            using var png = im.Encode(SKEncodedImageFormat.Png, 90);
-            File.WriteAllBytes("/tmp/one.png", png.ToArray());
-            return;
-        }
-        var paths = c.PicturePaths.Where(p => which == "all" || p.StartsWith(which, StringComparison.Ordinal)).ToList();
-        const int cell = 200, cols = 8;
-        int rows = (paths.Count + cols - 1) / cols;
-        using var bmp = new SKBitmap(cols * cell, rows * cell);
-        using var canvas = new SKCanvas(bmp);
-        canvas.Clear(new SKColor(0xB8, 0xC4, 0xD0));
-        using var light = new SKPaint { Color = new SKColor(0xD8, 0xE0, 0xE8) };
-        for (int i = 0; i < paths.Count; i++)
-        {
-            int x = i % cols * cell, y = i / cols * cell;
-            if ((i + i / cols) % 2 == 0) canvas.DrawRect(x, y, cell, cell, light);
-            var pic = c.LoadPicture(paths[i])!;
-            float ppu = Math.Min(180f / pic.WidthUnits, 180f / pic.HeightUnits);
-            var r = SvgRasteriser.Render(c.SvgOf(paths[i])!, pic.WidthUnits, pic.HeightUnits, (int)ppu);
-            var info = new SKImageInfo(r.Width, r.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            using var img = SKImage.FromPixelCopy(info, r.Rgba);
-            canvas.DrawImage(img, x + (cell - r.Width) / 2f, y + (cell - r.Height) / 2f, new SKSamplingOptions(SKFilterMode.Linear), null);
-        }
-        using var data = SKImage.FromBitmap(bmp).Encode(SKEncodedImageFormat.Png, 90);
-        File.WriteAllBytes("/tmp/ui-sheet.png", data.ToArray());
-        File.WriteAllLines("/tmp/ui-sheet.txt", paths);
     }
 }

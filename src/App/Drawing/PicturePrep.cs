@@ -198,6 +198,14 @@ public sealed class PicturePrep : IDisposable
     /// <summary>The scenes one tap away from a scene; they count as next door whatever their index.</summary>
     public Func<int, IReadOnlyList<int>>? Links { get; init; }
 
+    private volatile int _chosenPicture = 1;
+
+    /// <summary>
+    /// The picture the child chose, which picks the variants the road's stops lead to. The game's
+    /// thread sets it; the links read it from any thread.
+    /// </summary>
+    public int ChosenPicture { get => _chosenPicture; set => _chosenPicture = value; }
+
     // Which near scenes get the budget first (caller holds _scenes): the one in view, then those
     // one tap away in the order the links give (likeliest first), then the two next by index,
     // then those visited lately, then the rest by index.

@@ -38,10 +38,8 @@ public static class CarSelectionScene
     public static readonly Vector3 CounterHome = new(-6.85f, 4.1f, 0);
     public static readonly Vector3 HomeHome = new(7.55f, 4.1f, 0);
     public const string HomeButton = "home_button", ChosenFrame = "chosen_frame";
-    public const int MenuScene = 0;
 
-    /// <summary>The road hub and the stop the Go button sends the car to.</summary>
-    public const int RoadScene = 19;
+    /// <summary>The stop of the road hub the Go button sends the car to.</summary>
     public const int FirstStop = 1;
 
     public static void Build(Runtime rt)
@@ -74,12 +72,12 @@ public static class CarSelectionScene
         var go = Prefabs.RoundButton(rt, "Go", ArtPaths.Ui.PlayButton, GoHome, sortingOrder: 20);
         go.Scaled(1.2f);
         var next = go.AddComponent<NextBack_Buttons>();
-        next.sceneNumber = RoadScene;
+        next.sceneNumber = SceneMap.Road.Index;
         next.stop_Number = FirstStop;
         go.AddComponent<ScaleBtnEffect>();
 
         var home = Prefabs.RoundButton(rt, HomeButton, ArtPaths.Ui.HomeButton, HomeHome, sortingOrder: 20);
-        home.AddComponent<NextBack_Buttons>().sceneNumber = MenuScene;
+        home.AddComponent<NextBack_Buttons>().sceneNumber = SceneMap.Menu.Index;
 
         var sound = rt.CreateObject(Selection_Manue.AppearingSound);
         var source = sound.AddComponent<AudioSource>();

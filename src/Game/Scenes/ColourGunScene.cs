@@ -12,10 +12,9 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class ColourGunScene
 {
-    public const int Index = 22;
+    public static int Index => SceneMap.ColourGun.Index;
 
     /// <summary>The Garage index Back leads to (the customisation screens' way back).</summary>
-    public const int BackScene = 3;
 
     public static readonly Vector3 GunHome = new(0, -3.7f, 0);
     /// <summary>The muzzle, from the turret's centre.</summary>
@@ -74,7 +73,7 @@ public static class ColourGunScene
         gm.fire_object_position = muzzle.Transform;
 
         var back = Prefabs.RoundButton(rt, "back_button", ArtPaths.Ui.Button("back"), BackHome, sortingOrder: 40);
-        back.AddComponent<NextBack_Buttons>().sceneNumber = BackScene;
+        back.AddComponent<NextBack_Buttons>().sceneNumber = ChoiceScreen.BackScene;
         CoinPrefab.Counter(rt, CounterHome);
     }
 

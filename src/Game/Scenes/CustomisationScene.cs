@@ -14,11 +14,11 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class CustomisationScene
 {
-    public const int PaintIndex = 21;
-    public const int FoamIndex = 23;
-    public const int TyresIndex = 24;
-    public const int StickersIndex = 25;
-    public const int EmojisIndex = 26;
+    public static int PaintIndex => SceneMap.Paint.Index;
+    public static int FoamIndex => SceneMap.Foam.Index;
+    public static int TyresIndex => SceneMap.Tyres.Index;
+    public static int StickersIndex => SceneMap.Stickers.Index;
+    public static int EmojisIndex => SceneMap.Emojis.Index;
 
     public const string Row = "choices";
     public const string RingName = "chosen_ring";

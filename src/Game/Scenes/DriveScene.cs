@@ -13,7 +13,7 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class DriveScene
 {
-    public const int Index = 27;
+    public static int Index => SceneMap.Drive.Index;
     public const float CarScale = 0.8f;
     public const float StartX = 2f;
     public const float XOffset = 3f;
@@ -180,9 +180,9 @@ public static class DriveScene
         var replay = Prefabs.RoundButton(rt, Accelartor.ReplayButton, ArtPaths.Ui.ReplayButton, ReplayHome, car, nameof(CarRecovery.Replay), HudOrder, follower);
         // The test drive opens from the Garage and from the playground: a way back to each.
         var garage = Prefabs.RoundButton(rt, "garage_button", PlaygroundScene.GaragePicture, new Vector3(7.7f, 4.1f, 0), null, null, HudOrder, follower);
-        garage.AddComponent<NextBack_Buttons>().sceneNumber = GarageIndex();
+        garage.AddComponent<NextBack_Buttons>().sceneNumber = PlaygroundScene.GarageIndex();
         var playground = Prefabs.RoundButton(rt, "back_button", ArtPaths.Ui.PlaygroundButton, new Vector3(6.0f, 4.1f, 0), null, null, HudOrder, follower);
-        playground.AddComponent<NextBack_Buttons>().sceneNumber = WayBack.PlaygroundIndex;
+        playground.AddComponent<NextBack_Buttons>().sceneNumber = SceneMap.Playground.Index;
         foreach (var b in new[] { stop, replay, garage, playground }) Trigger(b.GetComponent<Collider2D>()!);
 
         var boardObj = Prefabs.Picture(rt, "Board", ArtPaths.Drive.Board, BoardHome, HudOrder, follower);
@@ -212,7 +212,6 @@ public static class DriveScene
     }
 
     /// <summary>The Garage the test drive was opened from.</summary>
-    private static int GarageIndex() => Math.Clamp(GameManager.Instance.imageNumber + 1, 2, 5);
 
     private static void Trigger(Collider2D collider) => collider.IsTrigger = true;
 

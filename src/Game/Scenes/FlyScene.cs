@@ -12,7 +12,7 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class FlyScene
 {
-    public const int Index = 28;
+    public static int Index => SceneMap.Fly.Index;
     public const float XOffset = 3f;
     public const float UpForce = 150f;
     public const float Speed = 3f;

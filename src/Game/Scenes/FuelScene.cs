@@ -13,7 +13,7 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class FuelScene
 {
-    public const int Index = RoadHubScene.FuelScene;
+    public static int Index => SceneMap.Fuel.Index;
     public const int OwnStop = 3;
     public const int NextStop = 4;
 

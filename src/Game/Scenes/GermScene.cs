@@ -12,8 +12,7 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class GermScene
 {
-    public const int Index = 32;
-    public const int PlaygroundIndex = 18;
+    public static int Index => SceneMap.Germs.Index;
     public static readonly Vector3 SpawnerHome = new(-5.5f, 0.3f, 0);
     public static readonly Vector3 DriftEnd = new(5.5f, 0.3f, 0);
 
@@ -47,7 +46,7 @@ public static class GermScene
         spawner.Transform.Position = SpawnerHome;
         spawner.AddComponent<Scene_9>().position_move = end;
 
-        PlaygroundScene.WayOut(rt, "playground_button", ArtPaths.Ui.PlaygroundButton, PlaygroundScene.GarageHome, PlaygroundIndex, ButtonOrder);
+        PlaygroundScene.WayOut(rt, "playground_button", ArtPaths.Ui.PlaygroundButton, PlaygroundScene.GarageHome, SceneMap.Playground.Index, ButtonOrder);
     }
 
     /// <summary>The screen's edges, so germs float about where the child can reach them.</summary>

@@ -11,13 +11,12 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class PictureBrowserScene
 {
-    public const int Index = 34;
+    public static int Index => SceneMap.Places.Index;
     /// <summary>Card k shows the place that scene k + 1 holds.</summary>
     public const string Collection = PlaceKit.BrowserCollection;
     public static readonly Vector3 NextHome = new(6.3f, 0, 0);
     public static readonly Vector3 BackHome = new(-6.3f, 0, 0);
     public static readonly Vector3 GoHome = new(0, -3.75f, 0);
-    public const int PlaygroundIndex = 18;
 
     public static void Build(Runtime rt)
     {
@@ -40,7 +39,7 @@ public static class PictureBrowserScene
 
         browser.AddComponent<SelectionScene>().img = img;
 
-        PlaygroundScene.WayOut(rt, "playground_button", ArtPaths.Ui.PlaygroundButton, PlaygroundScene.GarageHome, PlaygroundIndex);
-        PlaygroundScene.WayOut(rt, "home_button", ArtPaths.Ui.HomeButton, PlaygroundScene.HomeHome, PlaygroundScene.MenuScene);
+        PlaygroundScene.WayOut(rt, "playground_button", ArtPaths.Ui.PlaygroundButton, PlaygroundScene.GarageHome, SceneMap.Playground.Index);
+        PlaygroundScene.WayOut(rt, "home_button", ArtPaths.Ui.HomeButton, PlaygroundScene.HomeHome, SceneMap.Menu.Index);
     }
 }

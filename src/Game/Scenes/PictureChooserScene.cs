@@ -12,7 +12,7 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class PictureChooserScene
 {
-    public const int Index = 33;
+    public static int Index => SceneMap.Pictures.Index;
     public static readonly Vector3 FrontHome = new(0, 0.2f, 0);
 
     /// <summary>Where the pictures behind the front one wait, above the screen.</summary>
@@ -52,8 +52,8 @@ public static class PictureChooserScene
         script.Particles2 = Prefabs.BurstTemplate(rt, "Particles2", ParticlePreset.Sparkles);
         script.Particles4 = Prefabs.BurstTemplate(rt, "Particles4", ParticlePreset.Bubbles);
 
-        var garage = PlaygroundScene.WayOut(rt, "garage_button", PlaygroundScene.GaragePicture, PlaygroundScene.GarageHome, 1 + Math.Clamp(before, 1, 4));
-        var home = PlaygroundScene.WayOut(rt, "home_button", ArtPaths.Ui.HomeButton, PlaygroundScene.HomeHome, PlaygroundScene.MenuScene);
+        var garage = PlaygroundScene.WayOut(rt, "garage_button", PlaygroundScene.GaragePicture, PlaygroundScene.GarageHome, SceneMap.Garage.NearestVariant(before));
+        var home = PlaygroundScene.WayOut(rt, "home_button", ArtPaths.Ui.HomeButton, PlaygroundScene.HomeHome, SceneMap.Menu.Index);
         garage.AddComponent<KeepImageNumber>().imageNumber = before;
         home.AddComponent<KeepImageNumber>().imageNumber = before;
     }

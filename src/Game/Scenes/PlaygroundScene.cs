@@ -11,7 +11,7 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class PlaygroundScene
 {
-    public static readonly int[] Indices = [18, 38];
+    public static IReadOnlyList<int> Indices => SceneMap.Playground.Indices;
 
     /// <summary>The place buttons in reading order: name, picture and the scene each opens.</summary>
     public static readonly (string Name, string Picture, int Scene)[] Places =
@@ -33,10 +33,9 @@ public static class PlaygroundScene
 
     public static readonly Vector3 GarageHome = new(-7.55f, 4.1f, 0);
     public static readonly Vector3 HomeHome = new(7.55f, 4.1f, 0);
-    public const int MenuScene = 0;
 
     /// <summary>The Garage of the chosen station variant (scenes 2 to 5).</summary>
-    public static int GarageIndex() => 1 + Math.Clamp(GameManager.Instance.imageNumber, 1, 4);
+    public static int GarageIndex() => SceneMap.Garage.NearestVariant(GameManager.Instance.imageNumber);
 
     /// <summary>The Garage's own stop picture: the way back reads as "to the Garage".</summary>
     public static readonly string GaragePicture = ArtPaths.Ui.StopButton(4);
@@ -59,7 +58,7 @@ public static class PlaygroundScene
         }
 
         WayOut(rt, "garage_button", GaragePicture, GarageHome, GarageIndex());
-        WayOut(rt, "home_button", ArtPaths.Ui.HomeButton, HomeHome, MenuScene);
+        WayOut(rt, "home_button", ArtPaths.Ui.HomeButton, HomeHome, SceneMap.Menu.Index);
     }
 
     /// <summary>A corner button that leaves the screen (Home, Back).</summary>

@@ -14,10 +14,9 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class RepairScene
 {
-    public static readonly int[] Indices = [14, 15, 16, 17];
+    public static IReadOnlyList<int> Indices => SceneMap.Repair.Indices;
 
     /// <summary>The hub stops these buttons send the car to.</summary>
-    public const int HubScene = 19;
     public const int OwnStop = 2;
     public const int NextStop = 3;
 
@@ -174,8 +173,8 @@ public static class RepairScene
         foreach (var tool in new[] { hammer, engineGun, batteryGun, bottle })
             tool.GetComponent<Drag4>()!.Particles3 = station.Particles2;
         station.Coin_Score = coin;
-        station.Level_Number_Next = HubScene;
-        station.Level_Number_Back = HubScene;
+        station.Level_Number_Next = SceneMap.Road.Index;
+        station.Level_Number_Back = SceneMap.Road.Index;
         station.Arrays = [next, back, buttons[0], buttons[1], buttons[2], buttons[3], hammer, dents[0], dents[1], dents[2], dents[3]];
         station.ImageArray = [coinPlace];
         station.LeftRighUpDown = groups;
@@ -237,7 +236,7 @@ public static class RepairScene
     {
         var button = Prefabs.RoundButton(rt, name, picture, at, sortingOrder: 20, parent: parent);
         var leave = button.AddComponent<NextBack_Buttons>();
-        leave.sceneNumber = HubScene;
+        leave.sceneNumber = SceneMap.Road.Index;
         leave.stop_Number = stop;
         leave.press_Delay = StationPattern.LeaveDelay;
         leave.Particles = Prefabs.BurstTemplate(rt, name + "_burst", ParticlePreset.Sparkles);

@@ -14,7 +14,7 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class RoadHubScene
 {
-    public const int Index = 19;
+    public static int Index => SceneMap.Road.Index;
 
     /// <summary>The car is a little smaller here than in the stations, so the stop fits around it.</summary>
     public const float CarScale = 0.85f;
@@ -42,8 +42,6 @@ public static class RoadHubScene
     /// <summary>What each pop-up's button does; stop 3 (fuel) goes by a scene button to 20.</summary>
     public static readonly IReadOnlyList<string?> PopUpMethod =
         [nameof(Test_Manue.Continue_3), nameof(Test_Manue.Continue_4), null, nameof(Test_Manue.Continue_1), nameof(Test_Manue.Continue_2)];
-
-    public const int FuelScene = 20;
 
     private const int PopUpOrder = 30, PanelOrder = 40, ButtonOrder = 20;
 
@@ -170,7 +168,7 @@ public static class RoadHubScene
         else
         {
             var load = button.AddComponent<NextBack_Buttons>();
-            load.sceneNumber = FuelScene;
+            load.sceneNumber = SceneMap.Fuel.Index;
             load.stop_Number = stop + 1;
         }
         button.AddComponent<PlayButtonTween>();

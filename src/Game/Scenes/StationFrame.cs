@@ -31,7 +31,7 @@ internal static class StationFrame
     {
         var back = Prefabs.RoundButton(rt, "Back_Button", ArtPaths.Ui.Button("back"), WayBack.BackHome, station,
             nameof(StationPattern.Button_Back), CornerOrder);
-        PlaceButton.Build(rt, "home_button", ArtPaths.Ui.HomeButton, WayBack.HomeHome, WayBack.MenuIndex, sortingOrder: CornerOrder);
+        PlaceButton.Build(rt, "home_button", ArtPaths.Ui.HomeButton, WayBack.HomeHome, SceneMap.Menu.Index, sortingOrder: CornerOrder);
         return back;
     }
 

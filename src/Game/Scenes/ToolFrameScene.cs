@@ -12,7 +12,7 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class ToolFrameScene
 {
-    public const int Index = 37;
+    public static int Index => SceneMap.ToolFrame.Index;
 
     public static readonly Vector3 BoardHome = new(-3.7f, 0.75f, 0);
     public static readonly Vector3 TruckHome = new(4.7f, -1.2f, 0);

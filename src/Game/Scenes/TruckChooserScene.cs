@@ -12,8 +12,7 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class TruckChooserScene
 {
-    public const int Index = 35;
-    public const int PlaygroundIndex = WayBack.PlaygroundIndex;
+    public static int Index => SceneMap.Trucks.Index;
 
     public static readonly Vector3 PictureHome = new(0, 0.05f, 0);
     public static readonly Vector3 NextHome = new(7.6f, 0.4f, 0);
@@ -42,8 +41,8 @@ public static class TruckChooserScene
 
         var chooser = station.AddComponent<Scene_5>();
         StationFrame.Templates(rt, chooser);
-        chooser.Level_Number_Next = PlaygroundIndex;
-        chooser.Level_Number_Back = PlaygroundIndex;
+        chooser.Level_Number_Next = SceneMap.Playground.Index;
+        chooser.Level_Number_Back = SceneMap.Playground.Index;
         chooser.Truck_Number = ArtPaths.Trucks.Folder;
         chooser.Arrays = [.. cast];
         chooser.ImageArray = [home];

@@ -14,8 +14,8 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class WashScene
 {
-    public static readonly int[] Indices = [10, 11, 12, 13];
-    public const int MiniIndex = 36;
+    public static IReadOnlyList<int> Indices => SceneMap.Wash.Indices;
+    public static int MiniIndex => SceneMap.MiniWash.Index;
 
     /// <summary>Where the station's Next and Back lead on the road: the repair garage, and back to the wash bay.</summary>
     public const int NextStop = 2, BackStop = 1;
@@ -98,7 +98,7 @@ public static class WashScene
             // Straight back to the playground too, where the little wash was opened.
             var home = Prefabs.RoundButton(rt, "wash_home", ArtPaths.Ui.PlaygroundButton, CounterAt + new Vector3(1.4f, 0, 0), sortingOrder: ButtonOrder);
             var way = home.AddComponent<NextBack_Buttons>();
-            way.sceneNumber = WayBack.PlaygroundIndex;
+            way.sceneNumber = SceneMap.Playground.Index;
             way.Particles = sparkles;
             // The rinse opens when the buttons have landed; the other tasks can be played in any order.
             buttons[0].GetComponent<Button>()!.Enabled = false;

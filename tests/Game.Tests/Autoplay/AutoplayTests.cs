@@ -7,7 +7,6 @@ using Xunit.Abstractions;
 
 namespace BubbleGarage.Game.Tests.Autoplay;
 
-[Collection(nameof(GameManager))]
 public sealed class AutoplayTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "bg-bot-" + Guid.NewGuid().ToString("N"));
@@ -51,7 +50,7 @@ public sealed class AutoplayTests(ITestOutputHelper output) : IDisposable
         if (rt.Scenes.Contains(GameManager.Instance.imageNumber + 13)) Assert.True(Full(3), "repair is not full");
         Assert.True(Full(2), "colour is not full");
         Assert.True(Full(4), "fuel is not full");
-        Assert.Equal(GameScenes.Finish, rt.CurrentSceneName);
+        Assert.Equal(SceneMap.Finish.Name, rt.CurrentSceneName);
         // Exit 0 exactly when every value is full; while a station is missing the summary says so.
         if (bot.Result.Skipped.Count == 0) Assert.Equal(0, bot.ExitCode);
         else Assert.Contains("skipped=[", bot.Summary);
@@ -69,7 +68,7 @@ public sealed class AutoplayTests(ITestOutputHelper output) : IDisposable
         {
             if (rt.CurrentSceneIndex == last) continue;
             moves++;
-            if (!SceneLinks.Of(last).Contains(rt.CurrentSceneIndex)) unlisted.Add($"{last}->{rt.CurrentSceneIndex}");
+            if (!SceneLinks.Of(last, GameManager.Instance.imageNumber).Contains(rt.CurrentSceneIndex)) unlisted.Add($"{last}->{rt.CurrentSceneIndex}");
             last = rt.CurrentSceneIndex;
         }
         Assert.True(moves > 30, $"only {moves} moves");
@@ -88,7 +87,7 @@ public sealed class AutoplayTests(ITestOutputHelper output) : IDisposable
         {
             GameManager.Instance.imageNumber = picture;
             foreach (int scene in table.Indices)
-                foreach (int to in SceneLinks.Of(scene))
+                foreach (int to in SceneLinks.Of(scene, picture))
                 {
                     Assert.True(table.Contains(to), $"{scene} links to {to}, which is not a scene");
                     linked.Add(to);
@@ -149,7 +148,7 @@ public sealed class AutoplayTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(2, lapEnds.Count);
         // The second game went all the way round again, not just back to the finish under the card.
         Assert.True(lapEnds[1] - lapEnds[0] > 60 * 60, $"the second lap took only {lapEnds[1] - lapEnds[0]} frames");
-        Assert.Equal(GameScenes.Finish, rt.CurrentSceneName);
+        Assert.Equal(SceneMap.Finish.Name, rt.CurrentSceneName);
         rt.Shutdown();
         store.Dispose();
     }

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace BubbleGarage.Game.Tests.Behaviours;
 
-[Collection(nameof(GameManager))]
 public class NotYetButtonTests
 {
     public NotYetButtonTests() => GameManager.ResetForTests();

@@ -7,7 +7,6 @@ using Xunit;
 namespace BubbleGarage.Game.Tests.Custom;
 
 /// <summary>The five customisation screens, played through their real buttons.</summary>
-[Collection(nameof(GameManager))]
 public sealed class CustomisationTests : IDisposable
 {
     private SceneHarness? _h;
@@ -300,8 +299,8 @@ public sealed class CustomisationTests : IDisposable
     }
 
     [Theory]
-    [InlineData(CustomisationScene.StickersIndex)]
-    [InlineData(CustomisationScene.EmojisIndex)]
+    [InlineData(25)]
+    [InlineData(26)]
     public void TheSecondFreeDecorationIsSilent(int scene)
     {
         var h = Open(scene);
@@ -326,11 +325,11 @@ public sealed class CustomisationTests : IDisposable
     // ----- leaving -----
 
     [Theory]
-    [InlineData(CustomisationScene.PaintIndex)]
-    [InlineData(CustomisationScene.FoamIndex)]
-    [InlineData(CustomisationScene.TyresIndex)]
-    [InlineData(CustomisationScene.StickersIndex)]
-    [InlineData(CustomisationScene.EmojisIndex)]
+    [InlineData(21)]
+    [InlineData(23)]
+    [InlineData(24)]
+    [InlineData(25)]
+    [InlineData(26)]
     public void BackAndNextLeadToTheGarage(int scene)
     {
         var h = Open(scene);

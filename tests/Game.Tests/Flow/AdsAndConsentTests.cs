@@ -77,7 +77,6 @@ internal sealed class ScriptedConsent : IConsentService
     }
 }
 
-[Collection(nameof(GameManager))]
 public class AdsAndConsentTests
 {
     public AdsAndConsentTests()

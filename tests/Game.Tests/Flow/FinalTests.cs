@@ -158,7 +158,7 @@ public class Final_ScriptTests
         var h = new SceneHarness(register: t =>
         {
             GameScenes.Register(t);
-            if (!t.Contains(19)) t.Register(19, GameScenes.Road, rt => Prefabs.MainCamera(rt));
+            if (!t.Contains(19)) t.Register(19, SceneMap.Road.Name, rt => Prefabs.MainCamera(rt));
         });
         h.Rt.Boot(6);
         h.StepFrames(1);

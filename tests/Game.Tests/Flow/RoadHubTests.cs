@@ -259,7 +259,7 @@ public sealed class RoadHubTests : IDisposable
     {
         GameManager.Instance.imageNumber = scene - (method == nameof(Test_Manue.Continue_3) ? 9 : 13);
         // Only the hub in the table, so the stations built later do not change what this shows.
-        var h = Enter(0, t => t.Register(RoadHubScene.Index, GameScenes.Road, RoadHubScene.Build));
+        var h = Enter(0, t => t.Register(RoadHubScene.Index, SceneMap.Road.Name, RoadHubScene.Build));
         var carBefore = Car.Transform.Position;
 
         Car.SendMessage(method);

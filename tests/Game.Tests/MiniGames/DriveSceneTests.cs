@@ -125,7 +125,7 @@ public class DriveSceneTests
 
     [Theory]
     [InlineData("garage_button", 2)]
-    [InlineData("back_button", WayBack.PlaygroundIndex)]
+    [InlineData("back_button", 18)]
     public void The_corner_buttons_lead_back_to_the_garage_and_the_playground(string button, int scene)
     {
         using var h = Drive();

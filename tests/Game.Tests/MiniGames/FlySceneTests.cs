@@ -236,10 +236,10 @@ public class FlySceneTests
     }
 
     [Theory]
-    [InlineData("back_button", WayBack.PlaygroundIndex, false)]
-    [InlineData("home_button", WayBack.MenuIndex, false)]
-    [InlineData("back_button", WayBack.PlaygroundIndex, true)]
-    [InlineData("home_button", WayBack.MenuIndex, true)]
+    [InlineData("back_button", 18, false)]
+    [InlineData("home_button", 0, false)]
+    [InlineData("back_button", 18, true)]
+    [InlineData("home_button", 0, true)]
     public void Back_and_Home_lead_out_of_the_game_also_from_the_game_over_card(string button, int scene, bool over)
     {
         using var h = Fly();
@@ -251,11 +251,11 @@ public class FlySceneTests
     }
 
     [Theory]
-    [InlineData("fly_button", FlyScene.Index)]
-    [InlineData("drive_button", DriveScene.Index)]
+    [InlineData("fly_button", 28)]
+    [InlineData("drive_button", 27)]
     public void The_playground_opens_both_games(string button, int scene)
     {
-        using var h = SceneHarness.Boot(WayBack.PlaygroundIndex);
+        using var h = SceneHarness.Boot(SceneMap.Playground.Index);
         h.StepFrames(2);
         h.Tap(h.Find(button));
         h.StepSeconds(1);

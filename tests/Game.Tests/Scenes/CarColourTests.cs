@@ -70,7 +70,7 @@ public class CarColourTests
         AssertWearsCardColour(car, BodyPath(h));
 
         // The little wash has a blue car of its own, not the player's.
-        foreach (var index in h.Table.Indices.Where(i => i is not (0 or 1 or 19) && h.Table.NameOf(i) != GameScenes.MiniWash))
+        foreach (var index in h.Table.Indices.Where(i => i is not (0 or 1 or 19) && h.Table.NameOf(i) != SceneMap.MiniWash.Name))
         {
             h.Rt.LoadScene(index);
             h.StepFrames(2);

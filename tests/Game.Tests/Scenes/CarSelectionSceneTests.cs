@@ -12,7 +12,7 @@ public class CarSelectionSceneTests
     private static void WithRoad(SceneTable t)
     {
         GameScenes.Register(t);
-        if (!t.Contains(19)) t.Register(19, GameScenes.Road, rt => Prefabs.MainCamera(rt));
+        if (!t.Contains(19)) t.Register(19, SceneMap.Road.Name, rt => Prefabs.MainCamera(rt));
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public class FinishSceneTests
     {
         using var h = SceneHarness.Boot(index);
         h.StepFrames(1);
-        Assert.Equal(GameScenes.Finish, h.Rt.CurrentSceneName);
+        Assert.Equal(SceneMap.Finish.Name, h.Rt.CurrentSceneName);
         for (int n = 1; n <= 6; n++)
         {
             var button = h.Find("final_scene" + n);
@@ -81,7 +81,7 @@ public class FinishSceneTests
         h.Tap(h.Find("final_scene1"));
         h.StepFrames(1);
         Assert.Equal(3, h.Rt.CurrentSceneIndex);
-        Assert.Equal(GameScenes.Garage, h.Rt.CurrentSceneName);
+        Assert.Equal(SceneMap.Garage.Name, h.Rt.CurrentSceneName);
     }
 
     [Fact]

@@ -10,7 +10,6 @@ namespace BubbleGarage.Game.Tests.Scenes;
 /// and has a button that leads to another scene; the playground's places are reached from the
 /// Garage through the picture chooser and left again by their own buttons.
 /// </summary>
-[Collection(nameof(GameManager))]
 public class GameMapTests
 {
     public GameMapTests() => GameManager.ResetForTests();
@@ -129,6 +128,6 @@ public class GameMapTests
         h.StepFrames(10);
         h.Tap(h.Find("garage_button"));
         Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == garage, 2));
-        Assert.Equal(GameScenes.Garage, h.Rt.CurrentSceneName);
+        Assert.Equal(SceneMap.Garage.Name, h.Rt.CurrentSceneName);
     }
 }

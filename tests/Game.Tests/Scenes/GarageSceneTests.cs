@@ -50,7 +50,7 @@ public class GarageSceneTests
         using var h = new SceneHarness(register: t =>
         {
             GameScenes.Register(t);
-            if (!t.Contains(19)) t.Register(19, GameScenes.Road, rt => Prefabs.MainCamera(rt));
+            if (!t.Contains(19)) t.Register(19, SceneMap.Road.Name, rt => Prefabs.MainCamera(rt));
         });
         h.Rt.Boot(2);
         h.StepFrames(1);
@@ -69,7 +69,7 @@ public class GarageSceneTests
         using var h = new SceneHarness(store: store);
         h.Rt.Boot(5);
         h.StepFrames(1);
-        Assert.Equal(GameScenes.Garage, h.Rt.CurrentSceneName);
+        Assert.Equal(SceneMap.Garage.Name, h.Rt.CurrentSceneName);
         foreach (var (name, _, _) in GarageScene.Customisation) Assert.NotNull(h.Find(name).GetComponent<Button>());
         Assert.NotNull(h.Find("Garage").GetComponent<Final_Script>());
         foreach (var name in new[] { "home_button", "replay_button", "more_games_button", "cartoon" }) Assert.NotNull(h.Find(name));

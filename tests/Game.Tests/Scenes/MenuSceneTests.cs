@@ -28,7 +28,7 @@ public class MenuSceneTests
     public void The_menu_flies_in_and_Play_loads_the_car_selection_two_seconds_later()
     {
         using var h = SceneHarness.Boot(0);
-        Assert.Equal(GameScenes.Menu, h.Rt.CurrentSceneName);
+        Assert.Equal(SceneMap.Menu.Name, h.Rt.CurrentSceneName);
         var title = h.Find("name");
         Assert.True(title.Transform.LocalScale.X < 1);
 
@@ -185,7 +185,7 @@ public class MenuSceneTests
     [Fact]
     public void An_icon_with_no_place_to_lead_to_answers_not_yet()
     {
-        using var h = SceneHarness.Boot(0, register: t => t.Register(0, GameScenes.Menu, MenuScene.Build));
+        using var h = SceneHarness.Boot(0, register: t => t.Register(0, SceneMap.Menu.Name, MenuScene.Build));
         h.StepFrames(2);
         var icon = h.Find("Games_Icons").Transform.GetChild(0).GameObject;
         Assert.Null(icon.GetComponent<NextBack_Buttons>());
@@ -202,7 +202,7 @@ public class GameScenesTests
     {
         var table = new SceneTable();
         GameScenes.Register(table);
-        Assert.Equal(GameScenes.Menu, table.NameOf(0));
+        Assert.Equal(SceneMap.Menu.Name, table.NameOf(0));
         Assert.True(table.Contains(1));
         Assert.Equal(RoadHubScene.Index, table.IndexOf("4"));
 

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace BubbleGarage.Game.Tests.Scenes;
 
-[Collection(nameof(GameManager))]
 public class PlaygroundSceneTests
 {
     public PlaygroundSceneTests() => GameManager.ResetForTests();
@@ -18,7 +17,7 @@ public class PlaygroundSceneTests
         GameManager.Instance.imageNumber = 3;
         using var h = SceneHarness.Boot(index);
         h.StepFrames(1);
-        Assert.Equal(GameScenes.Playground, h.Rt.CurrentSceneName);
+        Assert.Equal(SceneMap.Playground.Name, h.Rt.CurrentSceneName);
         foreach (var (name, _, scene) in PlaygroundScene.Places)
         {
             var button = h.Find(name);
@@ -71,7 +70,6 @@ public class PlaygroundSceneTests
     }
 }
 
-[Collection(nameof(GameManager))]
 public class PictureChooserSceneTests
 {
     public PictureChooserSceneTests() => GameManager.ResetForTests();
@@ -110,7 +108,6 @@ public class PictureChooserSceneTests
     }
 }
 
-[Collection(nameof(GameManager))]
 public class PictureBrowserSceneTests
 {
     public PictureBrowserSceneTests() => GameManager.ResetForTests();

@@ -61,7 +61,7 @@ public sealed class RoadHubSceneTests : IDisposable
         Assert.Equal(1, _h.Rt.CurrentSceneIndex);
         _h.Tap(_h.Find("Go"));
         Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneIndex == RoadHubScene.Index, 1));
-        Assert.Equal(GameScenes.Road, _h.Rt.CurrentSceneName);
+        Assert.Equal(SceneMap.Road.Name, _h.Rt.CurrentSceneName);
         AssertArrivesAt(0, 0);
 
         for (int stop = 1; stop < 5; stop++)
@@ -137,7 +137,7 @@ public sealed class RoadHubSceneTests : IDisposable
         AssertArrivesAt(3, 2);
 
         _h.Tap(_h.Find("pop_button3"));
-        Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneName == GameScenes.Garage, 1));
+        Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneName == SceneMap.Garage.Name, 1));
         _h.StepSeconds(1);
         _h.Tap(_h.Find("road_button"));
         Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneIndex == RoadHubScene.Index, 2));

@@ -23,7 +23,7 @@ public class WayBackTests
         { 10, "wash_back", 19 },
         { 14, "back_button", 19 },
         { 20, "back_button", 19 },
-        { 22, "back_button", ColourGunScene.BackScene },
+        { 22, "back_button", ChoiceScreen.BackScene },
         { 27, "back_button", 18 },
         { 28, "back_button", 18 },
         { 18, "home_button", 0 },

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace BubbleGarage.Game.Tests.Stations;
 
-[Collection(nameof(GameManager))]
 public class ColourGunTests
 {
     public ColourGunTests()
@@ -113,7 +112,7 @@ public class ColourGunTests
         Assert.Equal(1f, GameManager.Instance.green_Img2);
         h.StepFrames(2);
         Assert.Equal(Fire_Collision.FullScene, h.Rt.CurrentSceneIndex);
-        Assert.Equal(GameScenes.Garage, h.Rt.CurrentSceneName);
+        Assert.Equal(SceneMap.Garage.Name, h.Rt.CurrentSceneName);
         Assert.DoesNotContain(h.Log.Lines, l => l.Contains("already loading", StringComparison.Ordinal));
     }
 
@@ -229,7 +228,7 @@ public class ColourGunTests
             Assert.True(h.StepUntil(() => target.IsDestroyed, 3), "target " + n + " was not hit");
             if (n != 5) Assert.Equal(1f, Alpha(h, n));
         }
-        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneName == GameScenes.Garage, 2));
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneName == SceneMap.Garage.Name, 2));
         Assert.Equal(Fire_Collision.FullScene, h.Rt.CurrentSceneIndex);
         var gm = GameManager.Instance;
         Assert.Equal(1f, gm.green_Img2);
@@ -243,6 +242,6 @@ public class ColourGunTests
     {
         using var h = Gun();
         h.Tap(h.Find("back_button"));
-        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneName == GameScenes.Garage, 2));
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneName == SceneMap.Garage.Name, 2));
     }
 }

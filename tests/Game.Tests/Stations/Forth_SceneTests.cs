@@ -6,7 +6,6 @@ using Xunit;
 namespace BubbleGarage.Game.Tests.Stations;
 
 /// <summary>The tool frame at 37, played through the real input path.</summary>
-[Collection(nameof(GameManager))]
 public class Forth_SceneTests
 {
     public Forth_SceneTests() => GameManager.ResetForTests();
@@ -129,8 +128,8 @@ public class Forth_SceneTests
     {
         using var h = Boot(register: t =>
         {
-            t.Register(0, GameScenes.Menu, MenuScene.Build);
-            t.Register(ToolFrameScene.Index, GameScenes.ToolFrame, ToolFrameScene.Build);
+            t.Register(0, SceneMap.Menu.Name, MenuScene.Build);
+            t.Register(ToolFrameScene.Index, SceneMap.ToolFrame.Name, ToolFrameScene.Build);
         });
         h.StepFrames(2);
         var back = h.Find("Back_Button");

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace BubbleGarage.Game.Tests.Stations;
 
-[Collection(nameof(GameManager))]
 public class FuelStationTests
 {
     public FuelStationTests()

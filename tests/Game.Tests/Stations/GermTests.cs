@@ -6,7 +6,6 @@ using Xunit;
 
 namespace BubbleGarage.Game.Tests.Stations;
 
-[Collection(nameof(GameManager))]
 public class GermSpawnTests
 {
     public GermSpawnTests() => GameManager.ResetForTests();
@@ -156,7 +155,7 @@ public class GermSpawnTests
         h.StepSeconds(4);
         h.Tap(h.Find("playground_button"));
         h.StepFrames(2);
-        Assert.Equal(GermScene.PlaygroundIndex, h.Rt.CurrentSceneIndex);
+        Assert.Equal(SceneMap.Playground.Index, h.Rt.CurrentSceneIndex);
     }
 }
 

@@ -30,7 +30,6 @@ internal sealed class PourReceiver : Behaviour
     public void Pump() => Pumped++;
 }
 
-[Collection(nameof(GameManager))]
 public class Oil_RotateTests
 {
     private sealed class Pour : IDisposable

@@ -111,7 +111,7 @@ public sealed class RepairStationTests : IDisposable
     public void AWholeVisitFromTheHubsRepairStopEndsAtTheFuelPumpWithTheRepairBarFull()
     {
         GameManager.Instance.stop_Number = RepairScene.OwnStop;
-        _h.Rt.Boot(RepairScene.HubScene);
+        _h.Rt.Boot(SceneMap.Road.Index);
         Wait(() => _h.Find(Test_Manue.PopUpPrefix + 1).Transform.LocalScale.X >= 0.999f, 10, "the repair pop-up did not spin in");
         _h.Tap(_h.Find("pop_button1"));
         Wait(() => _h.Rt.CurrentSceneIndex == 14, 3, "the pop-up did not open the repair garage");
@@ -139,7 +139,7 @@ public sealed class RepairStationTests : IDisposable
         // Seven task coins, the 31 of the shower, and the wire puzzle's own: five connections and its step.
         Assert.Equal(7 + 31 + 6, GameManager.Instance.coin_score);
         _h.Tap(next);
-        Wait(() => _h.Rt.CurrentSceneIndex == RepairScene.HubScene, 3, "Next did not lead to the hub");
+        Wait(() => _h.Rt.CurrentSceneIndex == SceneMap.Road.Index, 3, "Next did not lead to the hub");
         var hub = _h.Find("car1").GetComponent<Test_Manue>()!;
         // The hub counts its stops from 0: the fuel pump, stop 3 of the road, is its stop 2.
         Wait(() => hub.stop_Number == RepairScene.NextStop - 1, 10, "the hub did not open at the fuel pump");

@@ -7,7 +7,6 @@ using Xunit;
 namespace BubbleGarage.Game.Tests.Stations;
 
 /// <summary>The truck chooser at 35, played through the real input path.</summary>
-[Collection(nameof(GameManager))]
 public class Scene_5Tests
 {
     public Scene_5Tests() => GameManager.ResetForTests();
@@ -49,8 +48,8 @@ public class Scene_5Tests
     }
 
     [Theory]
-    [InlineData("Back_Button", TruckChooserScene.PlaygroundIndex)]
-    [InlineData("home_button", WayBack.MenuIndex)]
+    [InlineData("Back_Button", 18)]
+    [InlineData("home_button", 0)]
     public void Leaving_without_a_choice_leaves_the_variant_at_1(string button, int scene)
     {
         using var h = Arrived(variantBefore: 3);
@@ -83,7 +82,7 @@ public class Scene_5Tests
         h.Tap(next);
         h.StepSeconds(1.5f);
         Assert.Equal(TruckChooserScene.Index, h.Rt.CurrentSceneIndex);
-        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == TruckChooserScene.PlaygroundIndex, 1));
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == SceneMap.Playground.Index, 1));
         Assert.Equal(2, GameManager.Instance.imageNumber);
     }
 

@@ -79,7 +79,6 @@ internal sealed class StationStub : Behaviour
     public void Tool22() => Heard.Add("Tool22");
 }
 
-[Collection(nameof(GameManager))]
 public sealed class ContactFamilyTests
 {
     /// <summary>A tool variant that shares no base with Drag, known to the family only by its class name.</summary>

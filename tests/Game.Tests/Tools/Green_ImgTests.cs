@@ -7,7 +7,6 @@ using Xunit;
 namespace BubbleGarage.Game.Tests.Tools;
 
 /// <summary>The progress panel on its own: five bars, the car, a coin counter, celebration templates.</summary>
-[Collection(nameof(GameManager))]
 public sealed class Green_ImgTests : IDisposable
 {
     private BehaviourFixture _f = null!;

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace BubbleGarage.Game.Tests.Tools;
 
-[Collection(nameof(GameManager))]
 public sealed class RepairDisplayTests
 {
     private static GameObject Circle(Runtime rt, string name)

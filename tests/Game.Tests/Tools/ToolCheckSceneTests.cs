@@ -6,7 +6,6 @@ using Xunit;
 namespace BubbleGarage.Game.Tests.Tools;
 
 /// <summary>The tool check scene with the game's own pictures: each tool picked up and worked over the car.</summary>
-[Collection(nameof(GameManager))]
 public sealed class ToolCheckSceneTests : IDisposable
 {
     private readonly SceneHarness _h;

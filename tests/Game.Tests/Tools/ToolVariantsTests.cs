@@ -6,7 +6,6 @@ using Xunit;
 namespace BubbleGarage.Game.Tests.Tools;
 
 /// <summary>The five tool variants on the shared drag protocol, each played with the pointer.</summary>
-[Collection(nameof(GameManager))]
 public sealed class ToolVariantsTests : IDisposable
 {
     private ToolFixture _f = null!;

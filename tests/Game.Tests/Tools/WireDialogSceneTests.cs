@@ -8,7 +8,6 @@ using Names = BubbleGarage.Game.WireDrag.Names;
 namespace BubbleGarage.Game.Tests.Tools;
 
 /// <summary>The wire dialog played through the real input path: press on a plug, drag, let go on a socket.</summary>
-[Collection(nameof(GameManager))]
 public sealed class WireDialogSceneTests : IDisposable
 {
     private SceneHarness _h = null!;
