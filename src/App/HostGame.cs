@@ -87,7 +87,24 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         // The runtime is made once the window exists (see Play with a start).
         _runtime ??= _start?.Invoke();
         base.Initialize();
+        FitFirstWindow();
         if (_options.FullScreen) _fullScreen.Enter();
+    }
+
+    /// <summary>A window of the default size shrinks (same shape) to fit the screen's work area with its title bar.</summary>
+    private void FitFirstWindow()
+    {
+        if (!Plays || _options.SizeGiven) return;
+        var measured = FirstWindow.Measure(Window.Handle, WindowManager.IsRunning(Display.VideoDriver()));
+        if (measured is not var (work, frame)) return;
+        var (w, h, x, y) = FirstWindow.Fit(work, frame, _graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight,
+            positionIsFrame: OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD());
+        if (w == _graphics.PreferredBackBufferWidth && h == _graphics.PreferredBackBufferHeight) return;
+        _graphics.PreferredBackBufferWidth = w;
+        _graphics.PreferredBackBufferHeight = h;
+        _graphics.ApplyChanges();
+        Window.Position = new Point(x, y);
+        _runtime?.Log.Write(FormattableString.Invariant($"The window is {w}x{h} so that it fits the screen's work area"));
     }
 
     /// <summary>A window playing the runtime (booted already).</summary>
