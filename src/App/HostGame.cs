@@ -441,6 +441,11 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     public string FrameGapLine => FormattableString.Invariant(
         $"frames shown={_presented} worst_gap_ms={_worstGapMs:0.0} in_scene={_worstGapScene} over_50ms={_over50} over_100ms={_over100} slow=[{string.Join(",", _slowGaps)}]");
 
+    /// <summary>The same, as a sentence for the game's log.</summary>
+    public string FrameGapSentence => FormattableString.Invariant(
+        $"The window showed {_presented} frames; the longest wait between two was {_worstGapMs:0} ms (in scene {_worstGapScene}); {_over50} waits were over 50 ms and {_over100} over 100 ms")
+        + (_slowGaps.Count > 0 ? " (scene:ms " + string.Join(", ", _slowGaps) + ")" : "");
+
     // The first few gaps over 50 ms, as scene:milliseconds.
     private readonly List<string> _slowGaps = [];
 
@@ -490,7 +495,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         _shutDown = true;
         if (_presented > 1)
         {
-            _runtime?.Log.Write(FrameGapLine);
+            _runtime?.Log.Write(FrameGapSentence);
             // A bot or monkey in the window says it on the terminal, beside its summary.
             if (_driver != null) Console.WriteLine(FrameGapLine);
         }
