@@ -54,6 +54,9 @@ public sealed record AppOptions
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>The size was asked for (--size); otherwise the first window shrinks to fit the screen.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>Frames to run before stopping; null runs until the window is closed.</summary>
     public int? Frames { get; init; }
 
@@ -200,7 +203,7 @@ public static class CommandLine
                 case "--size":
                 {
                     var (w, h) = ParseSize(Value());
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 }
                 case "--frames":

@@ -88,7 +88,24 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         // The runtime is made once the window exists (see Play with a start).
         _runtime ??= _start?.Invoke();
         base.Initialize();
+        FitFirstWindow();
         if (_options.FullScreen) _fullScreen.Enter();
+    }
+
+    /// <summary>A window of the default size shrinks (same shape) to fit the screen's work area with its title bar.</summary>
+    private void FitFirstWindow()
+    {
+        if (!Plays || _options.SizeGiven) return;
+        var measured = FirstWindow.Measure(Window.Handle, WindowManager.IsRunning(Display.VideoDriver()));
+        if (measured is not var (work, frame)) return;
+        var (w, h, x, y) = FirstWindow.Fit(work, frame, _graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight,
+            positionIsFrame: OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD());
+        if (w == _graphics.PreferredBackBufferWidth && h == _graphics.PreferredBackBufferHeight) return;
+        _graphics.PreferredBackBufferWidth = w;
+        _graphics.PreferredBackBufferHeight = h;
+        _graphics.ApplyChanges();
+        Window.Position = new Point(x, y);
+        _runtime?.Log.Write(FormattableString.Invariant($"The window is {w}x{h} so that it fits the screen's work area"));
     }
 
     /// <summary>A window playing the runtime (booted already).</summary>
@@ -432,6 +449,11 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     public string FrameGapLine => FormattableString.Invariant(
         $"frames shown={_presented} worst_gap_ms={_worstGapMs:0.0} in_scene={_worstGapScene} over_50ms={_over50} over_100ms={_over100} slow=[{string.Join(",", _slowGaps)}]");
 
+    /// <summary>The same, as a sentence for the game's log.</summary>
+    public string FrameGapSentence => FormattableString.Invariant(
+        $"The window showed {_presented} frames; the longest wait between two was {_worstGapMs:0} ms (in scene {_worstGapScene}); {_over50} waits were over 50 ms and {_over100} over 100 ms")
+        + (_slowGaps.Count > 0 ? " (scene:ms " + string.Join(", ", _slowGaps) + ")" : "");
+
     // The first few gaps over 50 ms, as scene:milliseconds.
     private readonly List<string> _slowGaps = [];
 
@@ -481,7 +503,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         _shutDown = true;
         if (_presented > 1)
         {
-            _runtime?.Log.Write(FrameGapLine);
+            _runtime?.Log.Write(FrameGapSentence);
             // A bot or monkey in the window says it on the terminal, beside its summary.
             if (_driver != null) Console.WriteLine(FrameGapLine);
         }

@@ -320,6 +320,37 @@ public class FullScreenWindowTests(ITestOutputHelper output) : WindowTestBase(ou
         xdotool key $STILL_KEYS
         """;
 
+    [SkippableFact]
+    public void TheFirstWindowAndItsTitleBarFitAScreen720PixelsHigh()
+    {
+        Skip.If(AppProcess.Which("xwininfo") == null || AppProcess.Which("xprop") == null,
+            "x11-utils is not installed (apt-get install x11-utils); window size test skipped");
+        var wm = AppProcess.Which("openbox");
+        Skip.If(wm == null, "openbox is not installed (apt-get install openbox); no title bar to fit");
+
+        using var tmp = new TempFolder();
+        var png = tmp.File("fit.png");
+        const string Measure = """
+            for i in $(seq 1 100); do xprop -id $w _NET_FRAME_EXTENTS 2>/dev/null | grep -q "=" && break; sleep 0.1; done
+            echo "extents $(xprop -id $w _NET_FRAME_EXTENTS | sed 's/.*= //')"
+            echo "client $(xwininfo -id $w | awk '/Absolute upper-left Y/{y=$4} /Width:/{wd=$2} /Height:/{h=$2} END{print y " " wd " " h}')"
+            """;
+        var r = Run(Measure, ["--scene", "900", "--screenshot", png, "--frames", "300", "--data-dir", tmp.File("data"), "--mute"],
+            new Dictionary<string, string> { ["WM"] = wm! }, screen: "1280x720", prelude: WindowManagerFirst);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+
+        string Line(string head) => r.Stdout.Split('\n').Single(l => l.StartsWith(head, StringComparison.Ordinal))[head.Length..].Trim();
+        int[] extents = [.. Line("extents ").Split(',').Select(v => int.Parse(v.Trim(), CultureInfo.InvariantCulture))];
+        int[] client = [.. Line("client ").Split(' ').Select(v => int.Parse(v, CultureInfo.InvariantCulture))];
+        int top = extents[2], bottom = extents[3], y = client[0], width = client[1], height = client[2];
+        Assert.True(top > 0, "the window manager drew no title bar");
+        // The title bar and the bottom row both on the screen, the game's shape kept.
+        Assert.True(y - top >= 0 && y + height + bottom <= 720, $"the window runs off the screen: {r.Stdout}");
+        Assert.Equal(16 / 9.0, width / (double)height, 2);
+        using var bitmap = SKBitmap.Decode(png);
+        Assert.Equal((width, height), (bitmap.Width, bitmap.Height));
+    }
+
     [SkippableTheory]
     [InlineData(false)]
     [InlineData(true)]

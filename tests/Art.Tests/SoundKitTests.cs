@@ -52,6 +52,20 @@ public class SoundKitTests
     }
 
     [Fact]
+    public void The_tune_goes_round_without_a_pause_that_sounds_like_it_stopped()
+    {
+        var s = Kit().LoadSound("music/tune")!.Samples;
+        // The longest hush, counted round the loop's end into its start.
+        int longest = 0, run = 0;
+        for (int i = 0; i < s.Length * 2; i++)
+        {
+            run = Math.Abs(s[i % s.Length]) < 0.01f ? run + 1 : 0;
+            longest = Math.Max(longest, run);
+        }
+        Assert.True(longest / 44100.0 < 0.5, $"the tune falls silent for {longest / 44100.0:0.00} s");
+    }
+
+    [Fact]
     public void The_tune_is_quieter_than_the_effects()
     {
         var c = Kit();

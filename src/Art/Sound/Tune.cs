@@ -40,12 +40,11 @@ internal static class Tune
         {
             var chord = Chords[bar];
             int root = chord[0];
-            bool last = bar == 7;
+            // The last bar keeps its beat to the end, so going round sounds like the next bar, not a stop.
             Synth.Mallet(b, (bar * 4) * beat, 1.4 * beat, Hz(root), 0.45, 0.28);
-            if (!last) Synth.Mallet(b, (bar * 4 + 2) * beat, 1.4 * beat, Hz(bar == 6 ? 43 : root), 0.4, 0.28);
+            Synth.Mallet(b, (bar * 4 + 2) * beat, 1.4 * beat, Hz(bar == 6 ? 43 : root), 0.4, 0.28);
             for (int off = 1; off < 4; off += 2)
             {
-                if (last && off > 1) break;
                 foreach (var n in chord.Skip(1))
                     Synth.Mallet(b, (bar * 4 + off) * beat, 0.45 * beat, Hz(n), 0.07, 0.1);
             }

@@ -43,6 +43,8 @@ public sealed class Selection_Manue : Behaviour
         gm.carNumber = 1;
         gm.emojies_use_non = false;
         gm.stickers_use_non = false;
+        // The first car comes as the child last dressed it.
+        CarLook.Load(gm, Store);
         Invoke(nameof(AdsShow), 4);
     }
 
@@ -55,6 +57,7 @@ public sealed class Selection_Manue : Behaviour
         ShowOnly(car1);
         var gm = GameManager.Instance;
         gm.carNumber = gm.imageNumber = 1;
+        CarLook.Load(gm, Store);
         SetSprite(Find(CarButtonPrefix + 1), ArtPaths.Ui.ChosenCarCard(1));
     }
 
@@ -75,6 +78,7 @@ public sealed class Selection_Manue : Behaviour
             if (Store.GetInt(key) == 0) gm.coin_score -= price;
             ShowOnly(picture);
             gm.carNumber = gm.imageNumber = car;
+            CarLook.Load(gm, Store);
             SetSprite(button, ArtPaths.Ui.ChosenCarCard(car));
             Store.SetInt(key, 1);
         }

@@ -78,7 +78,10 @@ public sealed class Test_Manue : Behaviour
             marker.Transform.LocalPosition = place.Transform.LocalPosition;
         }
 
-        if (Gm.stop_Number > 0) GameObject.SendMessage("Direct_Stop" + Gm.stop_Number);
+        // Every way in leaves the car standing at a stop with its pop-up and panels: a way in that
+        // names no stop finds the car where it last stood (the wash bay on a first visit), and
+        // the camera's resting x is that stop's, so a short tap springs back to the car.
+        GameObject.SendMessage("Direct_Stop" + EntryStop(Gm));
 
         Invoke(nameof(AdsShow12), 3);
     }
@@ -92,6 +95,10 @@ public sealed class Test_Manue : Behaviour
         }
     }
 
+    /// <summary>The stop (from 1) the car drives to as the hub opens.</summary>
+    public static int EntryStop(GameManager gm) =>
+        gm.stop_Number > 0 ? Math.Min(gm.stop_Number, StopCount) : Math.Clamp(gm.last_road_stop, 1, StopCount);
+
     public void Direct_Stop1() => DriveTo(0);
     public void Direct_Stop2() => DriveTo(1);
     public void Direct_Stop3() => DriveTo(2);
@@ -101,6 +108,7 @@ public sealed class Test_Manue : Behaviour
     private void DriveTo(int i)
     {
         stop_Number = i;
+        Gm.last_road_stop = i + 1;
         Gm.camera_Position_X = CameraX[i];
         car_Speed = Math.Abs(i - last_Stop);
         Car_Run_To_Stop(i);

@@ -155,6 +155,7 @@ public static class CustomisationScene
         SoundObject(rt, ChoiceScreen.ActionSound2, ArtPaths.Sounds.Pop);
 
         CoinPrefab.Counter(rt, CounterHome);
+        rt.CreateObject("look_keeper").AddComponent<CarLookKeeper>();
 
         var row = rt.CreateObject(Row);
         var back = Prefabs.RoundButton(rt, "back_button", ArtPaths.Ui.Button("back"), BackHome, row, nameof(ChoiceScreen.button_Back), 20);

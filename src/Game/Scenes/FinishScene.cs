@@ -62,8 +62,24 @@ public static class FinishScene
 
         CoinPrefab.Counter(rt, CounterHome);
 
-        // The final screen's one advert: a house card, closable after a few seconds.
-        rt.CreateObject("Ads").AddComponent<ShowAdsss>().intersitial_ads = true;
+        Celebrate(rt);
+
+        // No card between the child and the reward: the final screen's advert hook asks for none.
+        rt.CreateObject("Ads").AddComponent<ShowAdsss>().hide = true;
+    }
+
+    /// <summary>Where the welcome bursts go off, left to right over the final scenes.</summary>
+    public static readonly Vector3[] CelebrationPlaces = [new(-5.2f, 2.6f, 0), new(0, 3.2f, 0), new(5.2f, 2.6f, 0), new(-2.6f, -0.6f, 0), new(2.6f, -0.6f, 0)];
+
+    private static void Celebrate(Runtime rt)
+    {
+        var welcome = rt.CreateObject("celebration");
+        var c = welcome.AddComponent<Celebration>();
+        c.Particles1 = Prefabs.BurstTemplate(rt, "celebration_confetti", ParticlePreset.Confetti);
+        c.Particles2 = Prefabs.BurstTemplate(rt, "celebration_stars", ParticlePreset.Stars);
+        c.places = [.. CelebrationPlaces.Select((at, i) => rt.CreateObject("celebration_place" + i).At(at))];
+        c.fanfare = Prefabs.SoundSource(rt, "celebration_fanfare", ArtPaths.Sounds.Fanfare, welcome);
+        c.fanfare.PlayOnAwake = false;
     }
 
     /// <summary>A pop-up that starts closed: its picture (blocking taps under it), an optional price and a close button.</summary>

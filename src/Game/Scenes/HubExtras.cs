@@ -51,7 +51,7 @@ public static class HubExtras
 
     public static GameObject Cloud(Runtime rt, GameObject car)
     {
-        var cloud = Prefabs.Picture(rt, CloudName, ArtPaths.Ui.ThinkingCloud(1), car.Transform.Position, CloudOrder, car);
+        var cloud = Prefabs.Picture(rt, CloudName, ArtPaths.Ui.ThinkingCloud(FirstCloudPicture(rt)), car.Transform.Position, CloudOrder, car);
         cloud.Transform.LocalPosition = CloudLocal;
         cloud.Transform.LocalScale = Vector3.Zero;
         var bob = cloud.AddComponent<AnimationController>();
@@ -62,6 +62,19 @@ public static class HubExtras
         for (int k = 1; k <= 4; k++) c.Car_stops[k - 1] = rt.Find(Test_Manue.StopPlacesOf(k));
         c.car = car.Transform;
         return cloud;
+    }
+
+    /// <summary>
+    /// The cloud's picture for its first showing of this visit: the task that most needs doing by
+    /// the stored progress, so a finished wash is not asked for again (the wash while nothing tells
+    /// the tasks apart).
+    /// </summary>
+    public static int FirstCloudPicture(Runtime rt)
+    {
+        var values = new float[4];
+        for (int n = 1; n <= 4; n++) values[n - 1] = rt.Store.GetFloat(Progress.Key(n));
+        int picture = Cloud_Pop_up.PictureFor(values, 0, rt.Random);
+        return picture == 0 ? 1 : picture;
     }
 
     /// <summary>The spinner icon on the camera, and its pop-up: a dimmed screen, the wheel with its pointer, spin and close.</summary>

@@ -173,6 +173,7 @@ public static class RepairScene
         foreach (var tool in new[] { hammer, engineGun, batteryGun, bottle })
             tool.GetComponent<Drag4>()!.Particles3 = station.Particles2;
         station.Coin_Score = coin;
+        RepairReward(rt, hammer, car, c, coin);
         station.Level_Number_Next = SceneMap.Road.Index;
         station.Level_Number_Back = SceneMap.Road.Index;
         station.Arrays = [next, back, buttons[0], buttons[1], buttons[2], buttons[3], hammer, dents[0], dents[1], dents[2], dents[3]];
@@ -199,6 +200,35 @@ public static class RepairScene
         }
         holder.SetActive(false);
         return holder;
+    }
+
+    /// <summary>The holder of the hammer's second set of targets: one unseen twin of each dent of the car.</summary>
+    public const string WeldPrefix = "weld_spots";
+
+    /// <summary>
+    /// The repair reward rides on the hammer: each dent of the chosen car has an unseen twin in a
+    /// holder of its own, so the same blows count for both, and with the last dent the repair's
+    /// first step pays (a coin, repair progress, and the road car's welding spark goes).
+    /// </summary>
+    private static void RepairReward(Runtime rt, GameObject hammer, GameObject body, int car, GameObject coin)
+    {
+        var holder = rt.CreateObject(WeldPrefix + car, body);
+        var p = CarPlacement.For(car);
+        for (int i = 0; i < Dents.Length; i++)
+        {
+            var (x, y, kind) = Dents[i];
+            var twin = rt.CreateObject("weld" + (i + 1), holder);
+            twin.Transform.LocalPosition = new Vector3(x * p.BodyWidth / 4.2f, y * p.BodyHeight / 2.4f, 0);
+            var hit = twin.AddComponent<BoxCollider2D>();
+            hit.IsTrigger = true;
+            hit.Size = Prefabs.PictureSize(rt, ArtPaths.Repair.Damage(kind));
+        }
+        var reward = hammer.AddComponent<CollissionScript>();
+        reward.ScriptNumber = 0;
+        reward.check_component = holder;
+        reward.Coin_Score = coin;
+        reward.Particles1 = Prefabs.BurstTemplate(rt, "weld_sparkles", ParticlePreset.Sparkles);
+        reward.call_to_fucntion_time = 1;
     }
 
     private static GameObject Part(Runtime rt, string name, string picture, Vector3 at, int order) =>

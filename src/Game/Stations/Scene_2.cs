@@ -48,7 +48,9 @@ public sealed class Scene_2 : Behaviour
 
         wellding_spot?.SetActive(Store.GetInt(Progress.MarkerKey(3, 2)) != Progress.PaidValue(2));
         var dust = dust_layer?.GetComponent<SpriteRenderer>();
-        if (dust != null) dust.Enabled = Store.GetInt(Progress.MarkerKey(1, 2)) != Progress.PaidValue(2);
+        // The foam's first colour or a whole wash takes the dust off; the markers pay as before.
+        if (dust != null)
+            dust.Enabled = Store.GetInt(Progress.MarkerKey(1, 2)) != Progress.PaidValue(2) && !Progress.IsFull(Store.GetFloat(Progress.Key(1)));
     }
 
     /// <summary>The wire box: shown at two thirds of its size while open (the camera then stays put), shrunk away when closed.</summary>

@@ -54,7 +54,7 @@ public sealed class CollissionScript : ContactCounter
     {
         if (OtherObject == null || OtherObject.IsDestroyed)
         {
-            Log.Write("CollissionScript: no station to tell " + method);
+            Log.Write("A cleaning tool finished, but there is no station to tell (" + method + ")");
             return;
         }
         OtherObject.SendMessage(method);

@@ -137,7 +137,7 @@ public sealed class Tool8 : DragTool<Tool8>
         Tween.MoveTo(GameObject, new TweenArgs { X = 10, Time = 3, Delay = 1, Ease = Ease.InOutBack, OnComplete = "NextTool" });
     }
 
-    public void NextTool() => Log.Write("Tool8: the tool has left");
+    public void NextTool() => Log.Write("The tool has left the car");
 
     /// <summary>Fades o away; the end of the fade finishes the cleaning.</summary>
     public void ColorDown(GameObject o) =>

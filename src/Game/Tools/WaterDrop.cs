@@ -35,7 +35,7 @@ public sealed class WaterDrop : Behaviour
         var station = Find(Station);
         if (station == null)
         {
-            Log.Write("WaterDrop: no \"3rd_Scene\" to tell");
+            Log.Write("The water drops are done, but there is no wash station to tell");
             return;
         }
         station.SendMessage("Tool4");

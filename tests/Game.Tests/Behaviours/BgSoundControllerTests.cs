@@ -77,3 +77,53 @@ public class BgSoundControllerTests
         Assert.NotSame(second, BgSoundController.Instance?.GameObject);
     }
 }
+
+/// <summary>The game's own tune, played through a device that writes down every start and stop.</summary>
+public class GameMusicTests
+{
+    private sealed class TuneDevice : IAudioDevice
+    {
+        public List<string> Events { get; } = [];
+        private readonly Dictionary<int, string> _clips = [];
+        private int _next;
+
+        public int Play(AudioClip clip, float volume, bool loop)
+        {
+            Events.Add("play " + clip.Name);
+            _clips[++_next] = clip.Name;
+            return _next;
+        }
+
+        public void Stop(int handle) => Events.Add("stop " + _clips.GetValueOrDefault(handle, "?"));
+
+        public bool IsPlaying(int handle) => true;
+    }
+
+    [Fact]
+    public void The_tune_plays_on_unbroken_from_the_menu_through_the_car_selection_to_the_road()
+    {
+        BgSoundController.ResetForTests();
+        GameManager.ResetForTests();
+        var device = new TuneDevice();
+        using var h = new SceneHarness();
+        h.Rt.Services.Set<IAudioDevice>(device);
+        h.Rt.Boot(0);
+        h.StepSeconds(5);
+        string tune = h.Find("BgSound").GetComponent<AudioSource>()!.Clip!.Name;
+        Assert.Single(device.Events, "play " + tune);
+
+        h.Tap(h.Find("Play"));
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == 1, 4));
+        h.StepSeconds(2);
+        h.Tap(h.Find("Go"));
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == RoadHubScene.Index, 4));
+        h.StepSeconds(2);
+        h.Tap(h.Find("back_Stop"));
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == 1, 4));
+        h.StepSeconds(1);
+
+        Assert.Single(device.Events, "play " + tune);
+        Assert.DoesNotContain("stop " + tune, device.Events);
+        Assert.True(h.Find("BgSound").GetComponent<AudioSource>()!.IsPlaying);
+    }
+}

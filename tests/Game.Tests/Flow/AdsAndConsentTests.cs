@@ -227,28 +227,31 @@ public class AdsAndConsentTests
     }
 
     [Fact]
-    public void The_final_screen_shows_one_house_card_that_closes_after_five_seconds()
+    public void The_final_screen_celebrates_at_once_and_no_card_stands_between_the_child_and_the_reward()
     {
         var (h, ads, house) = WithAds();
         using (h)
         {
-            h.Rt.Boot(7);
-            h.StepFrames(1);
-            var card = house.OpenCard!;
-            Assert.Equal(AdKind.Interstitial, card.Kind);
-            Assert.False(house.IsBannerShown);
-            // The card is in front: a tap on a final scene under it reaches the card.
-            h.Tap(h.Find("final_scene1"));
-            Assert.Equal(7, h.Rt.CurrentSceneIndex);
-            h.StepSeconds(4.5f);
-            Assert.False(card.CloseButton!.ActiveSelf);
-            h.StepSeconds(0.6f);
-            Assert.True(card.CloseButton.ActiveSelf);
-            h.Tap(card.CloseButton);
-            h.StepFrames(1);
+            // Next at the finish stop with every task done opens the final screen.
+            GameManager.Instance.stop_Number = 5;
+            foreach (var n in new[] { 1, 2, 3, 4, 5 }) Progress.Value(GameManager.Instance, n) = 1;
+            for (int n = 1; n <= 4; n++) h.Rt.Store.SetFloat(Progress.Key(n), 1);
+            h.Rt.Boot(RoadHubScene.Index);
+            h.StepSeconds(6);
+            h.Tap(h.Find("next_Stop"));
+            Assert.True(h.StepUntil(() => h.Rt.CurrentSceneName == GameScenes.Finish, 2));
+            h.StepFrames(2);
+
+            Assert.True(h.Find("celebration_fanfare").GetComponent<AudioSource>()!.IsPlaying);
+            h.StepSeconds(1.5f);
+            Assert.True(h.Rt.Objects.Count(o => o.Name == "celebration_confetti" && !o.IsTemplate) >= FinishScene.CelebrationPlaces.Length);
             Assert.Null(house.OpenCard);
-            Assert.Null(h.Rt.Find("AdCard"));
-            Assert.Equal(1, ads.Calls.Count(c => c == "interstitial"));
+            Assert.DoesNotContain("interstitial", ads.Calls);
+
+            // The reward is a tap away at once: the free final scene opens the Garage.
+            h.Tap(h.Find("final_scene1"));
+            Assert.True(h.StepUntil(() => h.Rt.CurrentSceneName == GameScenes.Garage, 1));
+            Assert.DoesNotContain("interstitial", ads.Calls);
         }
     }
 

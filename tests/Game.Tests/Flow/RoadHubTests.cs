@@ -37,7 +37,7 @@ public sealed class RoadHubTests : IDisposable
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void Entered_with_stop_0_the_car_stays_and_the_first_forward_move_drives_to_stop_index_1()
+    public void Entered_with_stop_0_on_a_first_visit_the_car_stands_at_the_wash_bay_with_its_pop_up_and_forward_drives_to_stop_index_1()
     {
         var h = Enter(0);
 
@@ -48,6 +48,8 @@ public sealed class RoadHubTests : IDisposable
         h.StepSeconds(1);
         AssertNear(Place(0), Car.Transform.Position);
         Assert.Equal(0f, CameraX);
+        Assert.Equal(1f, Obj("pop_color0").Transform.LocalScale.X, 3);
+        Assert.Equal(Test_Manue.CameraX[0], GameManager.Instance.camera_Position_X);
 
         Hub.Car_Move_Forward();
 
@@ -58,6 +60,7 @@ public sealed class RoadHubTests : IDisposable
         AssertNear(Place(1), Car.Transform.Position);
         Assert.Equal(19.22f, CameraX, 3);
         Assert.Equal(0, GameManager.Instance.stop_Number);
+        Assert.Equal(2, GameManager.Instance.last_road_stop);
     }
 
     [Fact]

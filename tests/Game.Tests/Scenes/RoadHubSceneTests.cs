@@ -146,6 +146,70 @@ public sealed class RoadHubSceneTests : IDisposable
         Assert.Equal(RoadHubScene.StopPlace(GameManager.Instance.carNumber, 3).X, _h.Find("car1").Transform.Position.X, 3);
     }
 
+    /// <summary>The car stands at a stop: its pop-up in, both panels in, camera on the car; a short tap keeps it there.</summary>
+    private void AssertStandsReady(int stop)
+    {
+        AssertArrivesAt(stop, stop);
+        bool Near(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;
+        var shown = _h.Find("decoration_process2").Transform.Position;
+        var barShown = _h.Find("decoration_process1").Transform.Position;
+        Assert.True(_h.StepUntil(() => Near(_h.Find("decoration_process").Transform.Position, shown)
+            && Near(_h.Find("main_bar_process").Transform.Position, barShown), 4), "the panels stayed away");
+        Assert.True(_h.Find("decoration_process").GetChild(stop)!.ActiveSelf);
+
+        // A short tap on the open road: the camera springs back to the car, not to an older stop.
+        float carX = _h.Find("car1").Transform.Position.X;
+        _h.Tap(new Vector2(CameraX - 2f, -2.5f));
+        _h.StepFrames(2);
+        Assert.Equal(carX, CameraX, 3);
+        Assert.Equal(RoadHubScene.Index, _h.Rt.CurrentSceneIndex);
+    }
+
+    [Fact]
+    public void Garage_then_paint_then_back_then_the_road_button_finds_the_car_at_the_Garage_s_stop()
+    {
+        _h.Tap(_h.Find("Go"));
+        Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneIndex == RoadHubScene.Index, 2));
+        AssertStandsReady(0);
+        for (int stop = 1; stop <= 3; stop++)
+        {
+            _h.Tap(_h.Find("next_Stop"));
+            AssertArrivesAt(stop, stop - 1);
+        }
+
+        _h.Tap(_h.Find("pop_button3"));
+        Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneName == GameScenes.Garage, 1));
+        _h.StepSeconds(1);
+        _h.Tap(_h.Find("paint_button"));
+        Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneName == GameScenes.Paint, 3));
+        _h.StepSeconds(1);
+        _h.Tap(_h.Find("back_button"));
+        Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneName == GameScenes.Garage, 3));
+        _h.StepSeconds(1);
+        _h.Tap(_h.Find("road_button"));
+        Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneIndex == RoadHubScene.Index, 2));
+        _h.StepSeconds(5);
+        AssertStandsReady(3);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(RoadHubScene.Index)]
+    public void A_fresh_game_entering_the_road_without_a_stop_finds_the_car_at_the_wash_bay(int firstScene)
+    {
+        // A new process: the game state starts over, and the road is reached from here.
+        GameManager.ResetForTests();
+        _h.Rt.LoadScene(firstScene);
+        _h.StepFrames(2);
+        if (firstScene != RoadHubScene.Index)
+        {
+            _h.StepSeconds(1);
+            _h.Tap(_h.Find("road_button"));
+            Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneIndex == RoadHubScene.Index, 2));
+        }
+        AssertStandsReady(0);
+    }
+
     [Fact]
     public void Next_at_the_last_stop_with_tasks_undone_brings_the_panels_back_with_the_pop_up()
     {

@@ -113,6 +113,7 @@ public sealed class RepairStationTests : IDisposable
         GameManager.Instance.stop_Number = RepairScene.OwnStop;
         _h.Rt.Boot(SceneMap.Road.Index);
         Wait(() => _h.Find(Test_Manue.PopUpPrefix + 1).Transform.LocalScale.X >= 0.999f, 10, "the repair pop-up did not spin in");
+        Assert.NotNull(_h.Rt.Find(HubExtras.WeldingSpot));
         _h.Tap(_h.Find("pop_button1"));
         Wait(() => _h.Rt.CurrentSceneIndex == 14, 3, "the pop-up did not open the repair garage");
         _h.StepFrames(2);
@@ -124,7 +125,9 @@ public sealed class RepairStationTests : IDisposable
         Assert.True(_h.Find(R.Hammer).Transform.Position.Y > 8, "the hammer came before its button could be pressed");
 
         Hammer();
-        Assert.Equal(0.2f, GameManager.Instance.green_Img3);
+        // The dents' task floor, and the repair reward's step on top of it.
+        Assert.True(_h.StepUntil(() => _h.Rt.Store.GetInt("green_image3_2f") == 22, 3), "the repair reward did not pay");
+        Assert.Equal(0.4f, GameManager.Instance.green_Img3);
         Engine();
         Assert.Equal(0.4f, GameManager.Instance.green_Img3);
         Wires();
@@ -136,8 +139,8 @@ public sealed class RepairStationTests : IDisposable
         var next = _h.Find("next_button");
         Wait(() => Vector3.Distance(next.Transform.Position, Station.ArrayPosition[StationPattern.NextIndex]!.Transform.Position) < 0.01f, 6, "Next did not come");
         _h.StepSeconds(4);
-        // Seven task coins, the 31 of the shower, and the wire puzzle's own: five connections and its step.
-        Assert.Equal(7 + 31 + 6, GameManager.Instance.coin_score);
+        // Seven task coins, the repair reward's, the 31 of the shower, and the wire puzzle's own: five connections and its step.
+        Assert.Equal(7 + 1 + 31 + 6, GameManager.Instance.coin_score);
         _h.Tap(next);
         Wait(() => _h.Rt.CurrentSceneIndex == SceneMap.Road.Index, 3, "Next did not lead to the hub");
         var hub = _h.Find("car1").GetComponent<Test_Manue>()!;
@@ -145,7 +148,9 @@ public sealed class RepairStationTests : IDisposable
         Wait(() => hub.stop_Number == RepairScene.NextStop - 1, 10, "the hub did not open at the fuel pump");
         Assert.Equal(1f, _h.Rt.Store.GetFloat("green_image3"));
         _h.StepFrames(2);
-        Assert.Equal(7 + 31 + 6, _h.Rt.Store.GetInt("coin"));
+        Assert.Equal(7 + 1 + 31 + 6, _h.Rt.Store.GetInt("coin"));
+        // The road car shows the repair done: its welding spark is gone.
+        Assert.Null(_h.Rt.Find(HubExtras.WeldingSpot));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using BubbleGarage.Game.Art;
 using System.Numerics;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
@@ -93,6 +94,11 @@ public sealed class WashVisitTests : IDisposable
         Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneIndex == RoadHubScene.Index, 4));
         Assert.True(_h.StepUntil(() => _h.Find("car1").GetComponent<Test_Manue>()!.stop_Number == 1, 2));
         Assert.Equal(1f, _h.Rt.Store.GetFloat(Progress.Key(1)));
+        // The washed car looks washed, and the cloud asks for something still to do.
+        Assert.False(_h.Find(Scene_2.DustLayer).GetComponent<SpriteRenderer>()!.Enabled);
+        var cloud = _h.Find(HubExtras.CloudName);
+        Assert.True(_h.StepUntil(() => cloud.Transform.LocalScale.X >= 0.999f, 10), "the cloud did not come");
+        Assert.NotEqual(ArtPaths.Ui.ThinkingCloud(1), cloud.GetComponent<SpriteRenderer>()!.Sprite?.Path);
 
         // Back to the wash bay and both dryer passes: each pays its coin once.
         _h.StepSeconds(3);

@@ -408,7 +408,7 @@ public sealed class ToolVariantsTests : IDisposable
         H.Release();
         H.StepSeconds(4.5f);
         Assert.Equal(10f, cloth.Transform.Position.X, 2);
-        Assert.Contains("Tool8: the tool has left", H.Log.Lines);
+        Assert.Contains("The tool has left the car", H.Log.Lines);
     }
 
     [Theory]

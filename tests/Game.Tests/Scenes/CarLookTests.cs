@@ -1,0 +1,79 @@
+using BubbleGarage.Game.Scenes;
+using BubbleGarage.Platform;
+using Xunit;
+
+namespace BubbleGarage.Game.Tests.Scenes;
+
+public sealed class CarLookTests
+{
+    private static string? PictureOf(SceneHarness h, string name) => h.Find(name).GetComponent<SpriteRenderer>()?.Sprite?.Path;
+
+    /// <summary>Opens a customisation screen and taps its choice card <paramref name="card"/>.</summary>
+    private static void Choose(SceneHarness h, int scene, int card)
+    {
+        h.Rt.LoadScene(scene);
+        h.StepSeconds(2);
+        h.Tap(h.Find("choice" + card));
+        h.StepSeconds(1);
+    }
+
+    [Fact]
+    public void The_look_a_child_gave_the_car_comes_back_after_a_restart_on_every_screen_that_dresses_it()
+    {
+        GameManager.ResetForTests();
+        using var first = SceneHarness.Boot(1, fileStore: true);
+        first.StepFrames(2);
+        Choose(first, CustomisationScene.PaintIndex, 3);
+        Choose(first, CustomisationScene.TyresIndex, 2);
+        Choose(first, CustomisationScene.StickersIndex, 3);
+        Choose(first, CustomisationScene.EmojisIndex, 2);
+        var gm = GameManager.Instance;
+        var chosen = CarLook.Of(gm);
+        Assert.NotEqual(new CarLook(1, 1, 1, 1, false, false), chosen);
+        Assert.True(chosen.StickerShown && chosen.EmojiShown);
+        first.Rt.Shutdown();
+
+        // A new process on the same data: menu, car selection, Go.
+        GameManager.ResetForTests();
+        using var next = new SceneHarness(store: new FileStore(first.DataFolder!, new Log()));
+        next.Rt.Boot(1);
+        next.StepFrames(2);
+        next.Tap(next.Find("Go"));
+        Assert.True(next.StepUntil(() => next.Rt.CurrentSceneIndex == RoadHubScene.Index, 2));
+        next.StepFrames(2);
+        Assert.Equal(chosen, CarLook.Of(GameManager.Instance));
+
+        foreach (int scene in new[] { RoadHubScene.Index, 3, CustomisationScene.PaintIndex, 11, 15, FuelScene.Index })
+        {
+            next.Rt.LoadScene(scene);
+            next.StepFrames(2);
+            Assert.Equal(CarDressing.BodyPath(1, chosen.Colour), PictureOf(next, CarDressing.Body));
+            Assert.Equal(CarDressing.TyrePath(chosen.Tyre), PictureOf(next, CarDressing.FrontTyre));
+            Assert.Equal(CarDressing.StickerPath(1, chosen.Sticker), PictureOf(next, CarDressing.Sticker));
+            Assert.Contains("/" + chosen.Emoji, PictureOf(next, CarDressing.Emoji));
+        }
+    }
+
+    [Fact]
+    public void Each_car_keeps_its_own_look_and_a_car_never_dressed_keeps_the_game_s_current_one()
+    {
+        GameManager.ResetForTests();
+        var store = new MemoryStore();
+        var gm = GameManager.Instance;
+        gm.carNumber = 2;
+        gm.carColorNumber = 4; gm.tireNumber = 5; gm.sticker_Number = 6; gm.emoji_Number = 7;
+        gm.stickers_use_non = true; gm.emojies_use_non = false;
+        CarLook.Save(gm, store);
+
+        gm.carNumber = 3;
+        CarLook.Load(gm, store);
+        Assert.Equal(new CarLook(4, 5, 6, 7, true, false), CarLook.Of(gm));
+
+        gm.carColorNumber = 1; gm.tireNumber = 1; gm.sticker_Number = 1; gm.emoji_Number = 1;
+        gm.stickers_use_non = false; gm.emojies_use_non = true;
+        gm.carNumber = 2;
+        CarLook.Load(gm, store);
+        Assert.Equal(new CarLook(4, 5, 6, 7, true, false), CarLook.Of(gm));
+        Assert.Equal(0, store.GetInt(CarLook.Key(3, "colour")));
+    }
+}
