@@ -177,6 +177,8 @@ public static class ArtPaths
         public const string Battery = "repair/battery";
         /// <summary>Grime layer 1 to 4 over the battery.</summary>
         public static string BatteryGrime(int layer) => "repair/battery_grime/" + N(layer);
+        /// <summary>A thick clump of dirt that stays on a part until it is nearly clean.</summary>
+        public const string GrimeClump = "repair/grime_clump";
         public const string Highlight = "repair/highlight";
         /// <summary>Damage mark 1 (dent), 2 (scratches) or 3 (crack).</summary>
         public static string Damage(int kind) => "repair/damage/" + N(kind);

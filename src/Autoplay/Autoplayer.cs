@@ -171,6 +171,7 @@ public sealed class Autoplayer : IInputDriver
         UseTools u => UseTools(u.Value, u.Rounds, u.Spots, u.Zone),
         Tasks t => DoTasks(t.ButtonPrefix, t.Value, t.Spots, t.Zone),
         Connect c => Connect(c.From, c.To),
+        Catch c => CatchThings(c.Things, c.Count, c.Seconds),
         Wait w => Rest((int)(w.Seconds * 60)),
         WaitFor w => RestUntil(() => Reachable(w.Name) != null, w.Seconds),
         BuyCar => BuyNextCar(),
@@ -357,6 +358,34 @@ public sealed class Autoplayer : IInputDriver
         }
     }
 
+    /// <summary>Pulls each rope that can be pulled onto the nearest thing of the holder, until enough are caught.</summary>
+    private IEnumerable<InputFrame> CatchThings(string holderName, int count, float seconds)
+    {
+        int loads = _rt.LoadCount, caught = 0, end = _report.Frames + (int)(seconds * 60);
+        while (caught < count && _rt.LoadCount == loads && _report.Frames < end)
+        {
+            var rope = SceneLook.Tools(_rt).FirstOrDefault(t => t.Tool is Wire_Drag_Latest);
+            var holder = _rt.Find(holderName);
+            if (rope.Obj == null || holder == null || holder.Transform.ChildCount == 0)
+            {
+                foreach (var f in Rest(15)) yield return f;
+                continue;
+            }
+            var (obj, tool, press) = rope;
+            var grab = obj.Transform.Position - SceneLook.WorldOf(_rt, press);
+            var nearest = holder.Transform.Children.MinBy(c => MathF.Abs(c.Position.X - obj.Transform.Position.X))!;
+            // The hook goes where the finger is plus the grab: the finger aims so the hook lands on the thing.
+            var aim = SceneLook.ScreenOf(_rt, nearest.Position - grab);
+            foreach (var f in Moves.Stroke([press, aim], 24, holdAtEnd: 8)) yield return f;
+            if (tool.IsRemoved)
+            {
+                caught++;
+                _report.Caught++;
+            }
+            foreach (var f in Rest(30)) yield return f;
+        }
+    }
+
     private IEnumerable<InputFrame> UseTools(int value, int rounds, string? spots = null, string? zoneName = null, float? untilRise = null)
     {
         int loads = _rt.LoadCount;
@@ -537,6 +566,8 @@ public sealed class Autoplayer : IInputDriver
         public int Frames { get; set; }
         public int Tasks { get; set; }
         public int Coins { get; set; }
+        /// <summary>Things caught with a hook.</summary>
+        public int Caught { get; set; }
         public IReadOnlyCollection<int> Visited => _visited;
         public IReadOnlyCollection<string> Skipped => _skipped;
 

@@ -35,6 +35,12 @@ public sealed record Tasks(string ButtonPrefix, int Value, string? Spots = null,
 /// <summary>Joins every start area (name ending in <paramref name="From"/>) to its end area (the same colour ending in <paramref name="To"/>).</summary>
 public sealed record Connect(string From, string To) : PlanStep;
 
+/// <summary>
+/// Pulls a rope's hook onto the things lying under <paramref name="Things"/>, one catch a rope,
+/// waiting for the next rope that can be pulled, until <paramref name="Count"/> catches or the time is up.
+/// </summary>
+public sealed record Catch(string Things, int Count, float Seconds) : PlanStep;
+
 /// <summary>Lets the screen run until the named button can be pressed, or the time is up.</summary>
 public sealed record WaitFor(string Name, float Seconds) : PlanStep;
 

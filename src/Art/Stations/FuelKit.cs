@@ -13,14 +13,19 @@ public static class FuelKit
 {
 
     public const float Width = 20f, Height = 10f;
+    /// <summary>The oil level at full: the window of the bar frame it stands in (0.6 by 3.14 inside).</summary>
+    public const float OilLevelW = 0.6f, OilLevelH = 3.0f;
+    /// <summary>Where the oil level's foot stands in the bar frame, from the frame's centre.</summary>
+    public const float OilLevelFootY = -1.52f;
 
     public static void Register(ArtCatalogue c)
     {
         c.Add(ArtPaths.Fuel.Backdrop, Width, Height, BackdropPicture);
         c.Add(ArtPaths.Fuel.Pump, 2.6f, 4.4f, PumpPicture);
         // Grows upwards from its foot.
-        c.Add(ArtPaths.Fuel.Level, 1.2f, 1.3f, () => LevelPicture(Palette.Green), pivotY: 0f);
-        c.Add(ArtPaths.Fuel.OilLevel, 0.7f, 1.1f, () => LevelPicture("#C8872E"), pivotY: 0f);
+        c.Add(ArtPaths.Fuel.Level, 1.2f, 1.3f, () => LevelPicture(1.2, 1.3, Palette.Green), pivotY: 0f);
+        // Full, it fills the whole window of the oil gauge.
+        c.Add(ArtPaths.Fuel.OilLevel, OilLevelW, OilLevelH, () => LevelPicture(OilLevelW, OilLevelH, "#C8872E"), pivotY: 0f);
         c.Add(ArtPaths.Fuel.Filler, 0.55f, 0.55f, FillerPicture);
         c.Add(ArtPaths.Fuel.FuelStream, 0.3f, 1.1f, () => StreamPicture(0.3, 1.1, Palette.Yellow), pivotY: 1f);
         c.Add(ArtPaths.Fuel.OilStream, 0.3f, 1.3f, () => StreamPicture(0.3, 1.3, "#C8872E"), pivotY: 1f);
@@ -85,9 +90,9 @@ public static class FuelKit
         return d.ToString();
     }
 
-    private static string LevelPicture(string colour)
+    private static string LevelPicture(double w, double h, string colour)
     {
-        var d = new SvgCanvas(colour == Palette.Green ? 1.2 : 0.7, colour == Palette.Green ? 1.3 : 1.1);
+        var d = new SvgCanvas(w, h);
         d.Add(Rect(2, 2, d.W - 4, d.H - 4, 12, colour));
         d.Add(Rect(2, 2, d.W - 4, 14, 7, Colour.Lighten(colour, 0.4), 0.9));
         d.Add(Rect(10, 22, 12, d.H - 40, 6, Palette.Shine, 0.45));

@@ -15,6 +15,7 @@ public static class RepairKit
     public const float Width = 20f, Height = 10f;
     public const float EngineW = 2.6f, EngineH = 2.0f;
     public const float BatteryW = 2.4f, BatteryH = 1.5f;
+    public const float ClumpW = 0.62f, ClumpH = 0.5f;
 
     /// <summary>The two greys of workshop dust.</summary>
     private const string Dust = "#A39A8C", DeepDust = "#7E766B";
@@ -34,6 +35,7 @@ public static class RepairKit
         c.Add(P.Engine, EngineW, EngineH, Engine);
         c.Add(P.EngineGrime(1), EngineW, EngineH, () => Grime(EngineW, EngineH, 5, Dust));
         c.Add(P.EngineGrime(2), EngineW, EngineH, () => Grime(EngineW, EngineH, 9, DeepDust));
+        c.Add(P.GrimeClump, ClumpW, ClumpH, Clump);
         c.Add(P.Battery, BatteryW, BatteryH, Battery);
         for (int k = 1; k <= 4; k++)
         {
@@ -148,6 +150,18 @@ public static class RepairKit
             d.Add(Circle(x, y, r, colour, 0.8));
         }
         d.Add(Line($"M{N(d.W * 0.1)},{N(d.H * 0.45)} Q{N(d.W * 0.2)},{N(d.H * 0.3)} {N(d.W * 0.32)},{N(d.H * 0.18)}", Palette.Shine, 3, 0.55));
+        return d.ToString();
+    }
+
+    /// <summary>A lumpy clot of dark dust with a few specks: it reads as dirt from across the room.</summary>
+    private static string Clump()
+    {
+        var d = new SvgCanvas(ClumpW, ClumpH);
+        d.Add(Path("M10,30 Q6,14 22,12 Q30,2 42,10 Q56,4 54,22 Q60,36 46,42 Q36,50 24,44 Q8,46 10,30 Z", DeepDust, 0.95));
+        d.Add(Path("M18,28 Q18,18 28,18 Q36,12 42,22 Q48,30 38,34 Q28,40 18,28 Z", Dust, 0.9));
+        d.Add(Circle(14, 40, 3.5, DeepDust, 0.9));
+        d.Add(Circle(54, 10, 3, DeepDust, 0.9));
+        d.Add(Circle(30, 24, 2.5, Palette.Shine, 0.35));
         return d.ToString();
     }
 

@@ -31,6 +31,11 @@ public static class FuelScene
     public static readonly Vector3 OilCanHome = new(5.0f, -3.25f, 0);
     public static readonly Vector3 OilGaugeHome = new(5.6f, 0.9f, 0);
 
+    /// <summary>Where the hose leaves the pump, from the pump's centre: low on its side by the holster.</summary>
+    public static readonly Vector3 HoseOutlet = new(0.95f, -1.75f, 0);
+    /// <summary>Where the hose goes into the nozzle's grip, in the nozzle's own space (the picture is mirrored).</summary>
+    public static readonly Vector3 HoseIntoNozzle = new(-0.84f, -0.38f, 0);
+
     /// <summary>The nozzle's centre from its spout tip (the picture is turned to pour to the right).</summary>
     private static readonly Vector3 NozzleFromSpout = new(-0.78f, 0.18f, 0);
     private static readonly Vector3 CanFromSpout = new(-0.81f, -0.36f, 0);
@@ -97,12 +102,13 @@ public static class FuelScene
         Upright(nozzle, pour.zRotation);
         pour.targetObject = station;
         pour.function_name = nameof(Petrol_Pump_Scene.Pump);
+        HoseBetween(rt, pump, nozzle);
 
         // The oil can: a second pour, into the engine under the bonnet.
         var gauge = Prefabs.Picture(rt, "oil_gauge", ArtPaths.Ui.ProgressFrame, OilGaugeHome, 10);
         gauge.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1);
         var oil = Prefabs.Picture(rt, OilLevel, ArtPaths.Fuel.OilLevel, Vector3.Zero, 11, gauge);
-        oil.Transform.LocalPosition = new Vector3(0, -1.45f, 0);
+        oil.Transform.LocalPosition = new Vector3(0, Art.Stations.FuelKit.OilLevelFootY, 0);
         oil.Transform.LocalScale = new Vector3(1, 0, 1);
         // The drop under the gauge says what fills it.
         Prefabs.Picture(rt, "oil_sign", ArtPaths.Fuel.OilSign, OilGaugeHome + new Vector3(0, -1.25f, 0), 10);
@@ -115,8 +121,12 @@ public static class FuelScene
         canPour.things_scale = [oil];
         canPour.zRotation = -40;
         Upright(can, canPour.zRotation);
-        canPour.targetObject = station;
-        canPour.function_name = "not";
+        // Poured, the can goes back to the ground and can be poured again.
+        var canHome = rt.CreateObject("oil_can_home");
+        canHome.Transform.Position = OilCanHome;
+        can.AddComponent<ToolGoesHome>().home = canHome;
+        canPour.targetObject = can;
+        canPour.function_name = nameof(ToolGoesHome.Tool_Home);
 
         var back = Prefabs.RoundButton(rt, "back_button", ArtPaths.Ui.Button("back"), new Vector3(-7.6f, 4.1f, 0), sortingOrder: 40);
         var toHub = back.AddComponent<NextBack_Buttons>();
@@ -128,6 +138,27 @@ public static class FuelScene
         onward.stop_Number = NextStop;
         next.AddComponent<ScaleBtnEffect>();
         CoinPrefab.Counter(rt, new Vector3(6.6f, 4.1f, 0));
+    }
+
+    /// <summary>The hose: an ink edge and a black body from the pump's outlet to the nozzle's grip.</summary>
+    private static void HoseBetween(Runtime rt, GameObject pump, GameObject nozzle)
+    {
+        var outlet = rt.CreateObject("hose_outlet", pump);
+        outlet.Transform.LocalPosition = HoseOutlet;
+        var hose = rt.CreateObject("hose");
+        var edge = rt.CreateObject("hose_edge", hose).AddComponent<LineRenderer>();
+        edge.Width = 0.22f;
+        edge.Color = Color.FromHex(Palette.Ink);
+        edge.SortingOrder = ToolOrder - 3;
+        var body = rt.CreateObject("hose_body", hose).AddComponent<LineRenderer>();
+        body.Width = 0.14f;
+        body.Color = Color.FromHex(Palette.Black);
+        body.SortingOrder = ToolOrder - 2;
+        var h = hose.AddComponent<Hose>();
+        h.outlet = outlet;
+        h.nozzle = nozzle;
+        h.nozzle_end = HoseIntoNozzle;
+        h.lines = [edge, body];
     }
 
     /// <summary>The stream falls straight down while the tool is tipped by <paramref name="tip"/> degrees.</summary>

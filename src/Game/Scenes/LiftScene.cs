@@ -20,12 +20,13 @@ public static class LiftScene
     public static readonly Vector3 LiftButtonHome = new(-6.2f, 1.2f, 0);
     public static readonly Vector3 SpannerRest1 = new(-6.6f, -3.6f, 0);
     public static readonly Vector3 SpannerRest2 = new(6.6f, -3.6f, 0);
+    public static readonly Vector3 TrayScale = new(0.45f, 0.42f, 1);
 
     public static void Build(Runtime rt)
     {
         Prefabs.MainCamera(rt);
         Prefabs.Background(rt, Y.LiftBackdrop);
-        var (back, home) = WayBack.Add(rt);
+        var (back, _) = WayBack.Add(rt);
 
         var stand = Prefabs.Picture(rt, "Stand", Y.Stand, new Vector3(0, StandStartY, 0), 15);
 
@@ -37,10 +38,11 @@ public static class LiftScene
             BodyScale = CarScale,
         });
 
+        // The trays the tools rest in, deep enough for the hammer standing on the second.
         var rest1 = Prefabs.Picture(rt, "spainer_position1", ArtPaths.Ui.SmallPanel, SpannerRest1, 5);
-        rest1.Transform.LocalScale = new Vector3(0.45f, 0.3f, 1);
+        rest1.Transform.LocalScale = TrayScale;
         var rest2 = Prefabs.Picture(rt, "spainer_position2", ArtPaths.Ui.SmallPanel, SpannerRest2, 5);
-        rest2.Transform.LocalScale = new Vector3(0.45f, 0.3f, 1);
+        rest2.Transform.LocalScale = TrayScale;
         var spanner1 = Prefabs.Picture(rt, "spainer_1", Y.Spanner, SpannerRest1, 40);
         var spanner2 = Prefabs.Picture(rt, "spainer_2", Y.Spanner, SpannerRest2, 40);
         spanner2.GetComponent<SpriteRenderer>()!.FlipX = true;
@@ -74,7 +76,8 @@ public static class LiftScene
         jump.car_pick_up_valu = carY + (jump.stand_pick_up_valu - StandStartY);
         jump.bg_Slide_move = hint;
         jump.left_button = back;
-        jump.right_button = home;
+        // Home is a grown-up's way out: it stays while the lift works.
+        jump.right_button = null;
         jump.canvas = canvas;
     }
 }

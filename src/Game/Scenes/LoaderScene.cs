@@ -18,8 +18,11 @@ public static class LoaderScene
     public const float RoadY = -1.55f;
     public const float ItemsY = -3.75f;
 
-    /// <summary>Where the things lie.</summary>
-    public static readonly float[] ItemXs = [1.2f, 6.3f, 11.2f];
+    /// <summary>
+    /// Where the things lie: right under the hook of a loader resting at one of its goals (track
+    /// x 4, 20 and 44), so a straight pull down catches.
+    /// </summary>
+    public static readonly float[] ItemXs = [1.55f, 5.55f, 11.55f];
 
     /// <summary>
     /// The loader's track, −4 … 68, shrunk onto the view: the loader wanders in sight and leaves
@@ -33,6 +36,12 @@ public static class LoaderScene
     /// <summary>The pulley and the hook's rest point, local to the loader.</summary>
     public static readonly Vector3 PulleyLocal = new(0.05f, 2.75f, 0);
     public static readonly Vector3 HookRestLocal = new(0.05f, 1.95f, 0);
+
+    /// <summary>
+    /// The hook catches with a box much larger than its picture, reaching down below the finger
+    /// that pulls it, so a thing touched anywhere near is caught.
+    /// </summary>
+    public static readonly Vector2 CatchSize = new(1.8f, 2.6f), CatchOffset = new(0, -0.75f);
 
     public static void Build(Runtime rt)
     {
@@ -103,10 +112,10 @@ public static class LoaderScene
         var tool = Prefabs.Picture(rt, "rope_tool", Y.Pulley, Vector3.Zero, 23, loader, template: true);
         tool.Transform.LocalPosition = PulleyLocal;
         tool.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
-        // The hand grabs the hook: the press area reaches down over it.
+        // The hand grabs the hook: the press area reaches down over it and the crane's arm.
         var grip = tool.AddComponent<BoxCollider2D>();
-        grip.Size = new Vector2(2.4f, 3.6f);
-        grip.Offset = new Vector2(0, -1.1f);
+        grip.Size = new Vector2(3.7f, 5f);
+        grip.Offset = new Vector2(0, -1.8f);
         var winch = tool.AddComponent<AudioSource>();
         winch.Clip = rt.Resources.LoadSound(Y.WinchSound);
         winch.Loop = true;
@@ -115,6 +124,12 @@ public static class LoaderScene
         var hook = Prefabs.Picture(rt, "hook", Y.Hook, Vector3.Zero, 24, loader, template: true);
         hook.Transform.LocalPosition = HookRestLocal;
         hook.AddComponent<Rigidbody2D>().IsKinematic = true;
+        // Switched on by the rope while it is held.
+        var catchBox = hook.AddComponent<BoxCollider2D>();
+        catchBox.IsTrigger = true;
+        catchBox.Size = CatchSize;
+        catchBox.Offset = CatchOffset;
+        catchBox.Enabled = false;
         var claw = rt.CreateTemplate("claw", hook);
         claw.Transform.LocalPosition = new Vector3(-0.15f, -0.75f, 0);
 

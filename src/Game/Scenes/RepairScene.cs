@@ -88,11 +88,13 @@ public static class RepairScene
         // The work mat is the tools' drop zone; engine and battery stand on it.
         Prefabs.Picture(rt, Drag4.Zone, ArtPaths.Repair.Mat, MatAt, 2);
         Part(rt, "engine", ArtPaths.Repair.Engine, EngineAt, 5);
-        Part(rt, R.Engine1, ArtPaths.Repair.EngineGrime(1), EngineAt, 6);
+        var engineDirt = Part(rt, R.Engine1, ArtPaths.Repair.EngineGrime(1), EngineAt, 6);
         Part(rt, R.Engine2, ArtPaths.Repair.EngineGrime(2), EngineAt, 7);
+        Clumps(rt, engineDirt, EngineClumps, 8);
         Part(rt, R.EngineCircle, ArtPaths.Repair.Highlight, EngineAt, 4).Scaled(0);
         Part(rt, R.Battery, ArtPaths.Repair.Battery, BatteryAt, 5);
         for (int k = 0; k < R.BatteryParts.Length; k++) Part(rt, R.BatteryParts[k], ArtPaths.Repair.BatteryGrime(k + 1), BatteryAt, 6 + k);
+        Clumps(rt, rt.Find(R.BatteryParts[0])!, BatteryClumps, 10);
         Part(rt, R.BatteryCircle, ArtPaths.Repair.Highlight, BatteryAt, 4).Scaled(0);
 
         // The battery's caps, their open and shut places, and the water over each open cell.
@@ -127,8 +129,10 @@ public static class RepairScene
 
         var engineGun = Tool(rt, R.EngineGun, ArtPaths.Tools.DustGun, ToolWaits, null, pick);
         Puffs(rt, R.EngineDust, engineGun);
+        engineGun.AddComponent<DustGunWork>().dirt = engineDirt;
         var batteryGun = Tool(rt, R.BatteryGun, ArtPaths.Tools.DustGun, ToolWaits, null, pick);
         Puffs(rt, R.BatteryDust, batteryGun);
+        batteryGun.AddComponent<DustGunWork>().dirt = rt.Find(R.BatteryParts[0]);
         Sound(rt, R.GunSound, ArtPaths.Sounds.Blower, loop: true);
         rt.CreateObject(R.GunPlace).At(ToolPlace);
 
@@ -229,6 +233,25 @@ public static class RepairScene
         reward.Coin_Score = coin;
         reward.Particles1 = Prefabs.BurstTemplate(rt, "weld_sparkles", ParticlePreset.Sparkles);
         reward.call_to_fucntion_time = 1;
+    /// <summary>Clumps of dirt on the engine and on the battery (local to the part), the last to go first.</summary>
+    private static readonly Vector2[] EngineClumps =
+        [new(0.05f, -0.05f), new(-0.45f, 0.3f), new(0.55f, 0.25f), new(-0.3f, -0.45f), new(0.4f, -0.4f),
+         new(-0.85f, -0.05f), new(0.9f, -0.1f), new(0.1f, 0.5f), new(-0.75f, 0.5f), new(0.8f, 0.55f)];
+    private static readonly Vector2[] BatteryClumps =
+        [new(0, -0.05f), new(-0.5f, 0.15f), new(0.5f, -0.2f), new(-0.2f, -0.35f), new(0.3f, 0.25f),
+         new(-0.8f, -0.3f), new(0.85f, 0.2f), new(-0.85f, 0.3f)];
+
+    /// <summary>Thick clumps on a dirt layer that go one by one as it fades, so the dirt shows until the last rub.</summary>
+    private static void Clumps(Runtime rt, GameObject layer, Vector2[] places, int order)
+    {
+        var clumps = new GameObject[places.Length];
+        for (int i = 0; i < places.Length; i++)
+        {
+            clumps[i] = Prefabs.Picture(rt, layer.Name + "_clump" + (i + 1), ArtPaths.Repair.GrimeClump, Vector3.Zero, order, layer);
+            clumps[i].Transform.LocalPosition = new Vector3(places[i], 0);
+            clumps[i].Transform.LocalRotation = EulerMath.FromZ(i * 47 % 360);
+        }
+        layer.AddComponent<DirtClumps>().clumps = clumps;
     }
 
     private static GameObject Part(Runtime rt, string name, string picture, Vector3 at, int order) =>

@@ -19,6 +19,9 @@ public sealed class Fire_Collision : Behaviour
     public GameObject? Particles1;
     public GameObject? Coin_Score;
 
+    /// <summary>The target the gun was aimed at when this shot left; others in its way let it pass.</summary>
+    [NotCopied] public GameObject? aimed_at;
+
     /// <summary>Indicator of colour <paramref name="n"/> on the colour bar: "color1" to "color10".</summary>
     public static string IndicatorName(int n) => "color" + n.ToString(CultureInfo.InvariantCulture);
 
@@ -83,6 +86,7 @@ public sealed class Fire_Collision : Behaviour
         if (target.IsDestroyPending || target.IsDestroyed || GameObject.IsDestroyPending) return;
         int n = ColourOf(target.Tag);
         if (n == 0) return;
+        if (aimed_at != null && !aimed_at.IsDestroyed && !aimed_at.IsDestroyPending && target != aimed_at) return;
 
         var at = target.Transform.Position;
         if (Particles1 != null)

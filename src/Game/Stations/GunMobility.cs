@@ -29,30 +29,26 @@ public sealed class GunMobility : Behaviour
     /// <summary>Advertising hook; the colour gun shows none of its own.</summary>
     public void AdsShow() { }
 
-    protected override void FixedUpdate()
-    {
-        Aim();
-        FireOnPress();
-    }
+    protected override void FixedUpdate() => FireOnPress(Aim());
 
     protected override void Update()
     {
         // A frame without a fixed step still answers a press, aimed where the pointer is now.
         if (!Input.Pressed || _firedOnFrame == Time.FrameCount) return;
-        Aim();
-        FireOnPress();
+        FireOnPress(Aim());
     }
 
-    private void Aim()
+    private Vector3? Aim()
     {
         var cam = Runtime.MainCamera;
-        if (cam == null) return;
+        if (cam == null) return null;
         var p = cam.ScreenToWorldPoint(new Vector3(Input.ScreenPosition, 0));
         rot = LookRotation(Transform.Position - p);
         Transform.EulerAngles = new Vector3(0, 0, EulerMath.ToEuler(rot).Z);
+        return p;
     }
 
-    private void FireOnPress()
+    private void FireOnPress(Vector3? pointer)
     {
         if (!Input.Pressed || _firedOnFrame == Time.FrameCount) return;
         _firedOnFrame = Time.FrameCount;
@@ -63,6 +59,17 @@ public sealed class GunMobility : Behaviour
         shot.Transform.Rotation = EulerMath.FromZ(EulerMath.ToEuler(rot).Z);
         var up = Vector3.Transform(Vector3.UnitY, rot);
         shot.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(up.X, up.Y) * speed);
+        // The shot is for the target the finger is on, not for whatever stands in its way.
+        var paint = shot.GetComponent<Fire_Collision>();
+        if (paint != null && pointer is Vector3 at) paint.aimed_at = TargetAt(new Vector2(at.X, at.Y));
+    }
+
+    /// <summary>The colour target under a point (the front one), or null.</summary>
+    private GameObject? TargetAt(Vector2 world)
+    {
+        for (var t = Runtime.HitTest(world)?.Transform; t != null; t = t.Parent)
+            if (Fire_Collision.ColourOf(t.GameObject.Tag) != 0) return t.GameObject;
+        return null;
     }
 
     /// <summary>

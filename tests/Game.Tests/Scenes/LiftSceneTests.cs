@@ -7,7 +7,7 @@ namespace BubbleGarage.Game.Tests.Scenes;
 public sealed class LiftSceneTests
 {
     [Fact]
-    public void The_lift_hides_the_navigation_for_17_seconds_and_puts_the_car_back_exactly()
+    public void The_lift_hides_back_for_17_seconds_keeps_home_and_puts_the_car_back_exactly()
     {
         GameManager.ResetForTests();
         using var h = SceneHarness.Boot(LiftScene.Index);
@@ -22,7 +22,7 @@ public sealed class LiftSceneTests
 
         h.Tap(lift);
         Assert.False(back.ActiveSelf);
-        Assert.False(home.ActiveSelf);
+        Assert.True(home.ActiveSelf);
         Assert.False(lift.GetComponent<Button>()!.Enabled);
 
         // Up on the stand, the hammer lands one unit left of the car, on it, or one unit right.
@@ -32,6 +32,7 @@ public sealed class LiftSceneTests
 
         h.StepSeconds(12.8f);
         Assert.False(back.ActiveSelf);
+        Assert.True(home.ActiveSelf);
         h.StepSeconds(0.3f);
         Assert.True(back.ActiveSelf);
         Assert.True(home.ActiveSelf);
@@ -39,6 +40,32 @@ public sealed class LiftSceneTests
         Assert.Equal(carY, car.Transform.Position.Y);
         Assert.Equal(standY, stand.Transform.Position.Y);
         Assert.Empty(h.Find("spainer_1").GetComponents<RotateBy>());
+    }
+
+    [Fact]
+    public void While_the_lift_works_home_still_takes_a_grown_up_to_the_menu()
+    {
+        GameManager.ResetForTests();
+        using var h = SceneHarness.Boot(LiftScene.Index);
+        h.StepFrames(2);
+        h.Tap(h.Find("lift_button"));
+        h.StepSeconds(5);
+        h.Tap(h.Find("home_button"));
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == 0, 4));
+    }
+
+    [Fact]
+    public void The_tools_rest_inside_their_trays()
+    {
+        GameManager.ResetForTests();
+        using var h = SceneHarness.Boot(LiftScene.Index);
+        h.StepFrames(2);
+        foreach (var (tool, tray) in new[] { ("spainer_1", "spainer_position1"), ("spainer_2", "spainer_position2"), ("hamar", "spainer_position2") })
+        {
+            var t = h.Find(tool).GetComponent<SpriteRenderer>()!.Bounds;
+            var b = h.Find(tray).GetComponent<SpriteRenderer>()!.Bounds;
+            Assert.True(t.Min.X >= b.Min.X && t.Max.X <= b.Max.X && t.Min.Y >= b.Min.Y && t.Max.Y <= b.Max.Y, tool + " sticks out of its tray");
+        }
     }
 
     [Theory]

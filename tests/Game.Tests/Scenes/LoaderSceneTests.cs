@@ -91,6 +91,50 @@ public sealed class LoaderSceneTests
         }
     }
 
+    [Theory]
+    [InlineData(0f, 0.8f)]
+    [InlineData(0.7f, 0.9f)]
+    [InlineData(-0.7f, 0.4f)]
+    public void A_finger_that_lands_near_the_thing_rather_than_on_it_still_catches(float dx, float dy)
+    {
+        using var h = Boot();
+        Assert.True(h.StepUntil(() => LiveRope(h) is GameObject r && OnScreen(r.Transform.Parent!.GameObject), 120));
+        var rope = LiveRope(h)!;
+        var loader = rope.Transform.Parent!.GameObject;
+        var hook = loader.Transform.Find("hook")!.GameObject;
+        var item = h.Find("things").Transform.Children.MinBy(c => MathF.Abs(c.Position.X - hook.Transform.Position.X))!.GameObject;
+        // A child grabs the hook where it hangs and puts the finger just above or beside the thing.
+        h.Press(new Vector2(hook.Transform.Position.X, hook.Transform.Position.Y));
+        h.DragTo(new Vector2(item.Transform.Position.X + dx, item.Transform.Position.Y + dy), 20);
+        h.StepFrames(3);
+        Assert.Same(hook.Transform, item.Transform.Parent);
+        Assert.Equal(1, GameManager.Instance.drag_couting);
+        h.Release();
+    }
+
+    [Fact]
+    public void Each_thing_lies_right_under_the_hook_of_a_loader_resting_at_one_of_its_goals()
+    {
+        using var h = Boot();
+        var rest = LiveRope(h)!.Transform.Parent!.Find("hook_rest")!;
+        var track = h.Find("track").Transform;
+        var goals = Enumerable.Range(0, 10).Select(r => track.TransformPoint(new Vector3(Wanderer.GoalOf(r), 0, 0)).X + rest.LocalPosition.X).ToList();
+        foreach (var x in LoaderScene.ItemXs) Assert.Contains(goals, g => MathF.Abs(g - x) < 0.01f);
+    }
+
+    [Fact]
+    public void The_player_bot_catches_all_three_things()
+    {
+        GameManager.ResetForTests();
+        Wire_Drag_Latest.ResetForTests();
+        using var h = new SceneHarness();
+        h.Rt.Boot(LoaderScene.Index);
+        var bot = new BubbleGarage.Game.Autoplay.Autoplayer(seed: 1);
+        while (h.Rt.CurrentSceneIndex == LoaderScene.Index && bot.Step(h.Rt, 1f / 60f)) { }
+        Assert.Equal(3, bot.Result.Caught);
+        Assert.Empty(bot.Faults);
+    }
+
     [Fact]
     public void The_wandering_loader_is_in_sight_most_of_a_minute()
     {

@@ -237,6 +237,26 @@ public class ColourGunTests
         Assert.Equal(10, gm.coin_score);
     }
 
+    [Theory]
+    [InlineData(3, 8)]
+    [InlineData(1, 7)]
+    public void A_tap_on_a_back_target_pops_that_target_and_not_the_one_standing_in_the_line(int tapped, int inTheWay)
+    {
+        using var h = Gun();
+        var target = h.Find("target" + tapped);
+        var front = h.Find("target" + inTheWay);
+        var at = Xy(target.Transform.Position);
+        h.Rt.Input.SetPointer(h.ScreenOf(at), false);
+        h.StepFrames(2);
+        h.Press(at);
+        h.Release(at);
+        Assert.True(h.StepUntil(() => target.IsDestroyed, 3), "the tapped target was not hit");
+        Assert.False(front.IsDestroyed);
+        Assert.Equal(1f, Alpha(h, tapped));
+        Assert.Equal(0.5f, Alpha(h, inTheWay));
+        Assert.Equal(0, Fire_Collision.Unlocked(GameManager.Instance, inTheWay));
+    }
+
     [Fact]
     public void Back_returns_to_the_Garage()
     {

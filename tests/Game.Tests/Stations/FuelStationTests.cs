@@ -81,6 +81,64 @@ public class FuelStationTests
         Assert.Equal(0, Coins(h));
     }
 
+    /// <summary>True when the hose's lines start on the pump and end on the nozzle's picture.</summary>
+    private static void AssertHoseJoined(SceneHarness h)
+    {
+        var pump = h.Find("pump").GetComponent<SpriteRenderer>()!.Bounds;
+        var nozzle = h.Find(Petrol_Pump_Scene.Nozzle).GetComponent<SpriteRenderer>()!.Bounds;
+        foreach (var line in h.Find("hose").GetComponentsInChildren<LineRenderer>())
+        {
+            Assert.True(line.PositionCount > 2);
+            Assert.True(pump.Contains(Xy(line.GetPosition(0))), "the hose does not start on the pump");
+            Assert.True(nozzle.Contains(Xy(line.GetPosition(line.PositionCount - 1))), "the hose does not end on the nozzle");
+        }
+    }
+
+    [Fact]
+    public void The_hose_stays_joined_to_the_pump_and_the_nozzle_wherever_the_nozzle_goes()
+    {
+        using var h = SceneHarness.Boot(FuelScene.Index);
+        h.StepFrames(2);
+        AssertHoseJoined(h);
+        var nozzle = h.Find(Petrol_Pump_Scene.Nozzle);
+        h.Press(nozzle);
+        h.DragTo(new Vector2(-2, 1), 12);
+        AssertHoseJoined(h);
+        h.DragTo(Xy(FuelScene.FillerOf(GameManager.Instance.carNumber)), 12);
+        h.Release();
+        // Set in the filler and tipped to pour.
+        h.StepSeconds(1);
+        AssertHoseJoined(h);
+        Assert.True(h.StepUntil(() => Coins(h) == 1, 8));
+        h.StepFrames(1);
+        AssertHoseJoined(h);
+    }
+
+    [Fact]
+    public void After_its_pour_the_oil_can_goes_back_to_the_ground_and_pours_again_and_the_gauge_is_full()
+    {
+        using var h = SceneHarness.Boot(FuelScene.Index);
+        h.StepFrames(1);
+        var can = h.Find(FuelScene.OilCanName);
+        var home = can.Transform.Position;
+        for (int pour = 0; pour < 2; pour++)
+        {
+            h.Press(can);
+            h.DragTo(Xy(h.Find("oil_can_place").Transform.Position), 24);
+            h.Release();
+            Assert.True(h.StepUntil(() => can.GetComponent<Drag22>() != null && Vector3.Distance(can.Transform.Position, home) < 0.01f, 8),
+                "the can did not come back to the ground");
+            Assert.Equal(0f, EulerMath.ToEuler(can.Transform.Rotation).Z, 2);
+            Assert.False(can.GetComponent<Oil_Rotate>()!.Enabled);
+        }
+        Assert.Single(can.Components.OfType<Oil_Rotate>());
+        // Full, the oil stands from the foot of the gauge's window to its top.
+        var frame = h.Find("oil_gauge").GetComponent<SpriteRenderer>()!.Bounds;
+        var oil = h.Find(FuelScene.OilLevel).GetComponent<SpriteRenderer>()!.Bounds;
+        Assert.True(oil.Size.Y > frame.Size.Y * 0.85f, $"the oil fills {oil.Size.Y / frame.Size.Y:P0} of its gauge");
+        Assert.True(oil.Max.Y <= frame.Max.Y && oil.Min.Y >= frame.Min.Y);
+    }
+
     [Fact]
     public void From_the_hub_s_fuel_stop_the_nozzle_fills_the_car_and_Next_shows_the_fuel_bar_full()
     {

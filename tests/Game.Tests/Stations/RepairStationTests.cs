@@ -194,6 +194,82 @@ public sealed class RepairStationTests : IDisposable
         Assert.Equal(before + 1, GameManager.Instance.coin_score);
     }
 
+    /// <summary>How much dirt the picture shows: the clumps still there, by their area, as a part of all of them.</summary>
+    private float DirtShown(string layer)
+    {
+        var clumps = _h.Find(layer).GetComponent<DirtClumps>()!.clumps;
+        float full = 0, shown = 0;
+        foreach (var c in clumps)
+        {
+            var sr = c.GetComponent<SpriteRenderer>()!;
+            full += 1;
+            if (sr.Enabled) shown += c.Transform.LocalScale.X * c.Transform.LocalScale.Y;
+        }
+        return shown / full;
+    }
+
+    [Theory]
+    [InlineData(R.EngineGun, R.Engine1, 2)]
+    [InlineData(R.BatteryGun, "battery1", 4)]
+    public void TheDirtShowsWhatIsLeftUntilTheLastRubAndTheGunShowsItIsStillWorking(string gun, string layer, int task)
+    {
+        OpenStation();
+        Hammer();
+        if (task == 4)
+        {
+            Engine();
+            Wires();
+        }
+        TaskButton(task);
+        var tool = _h.Find(gun);
+        Wait(() => Vector3.Distance(tool.Transform.Position, _h.Find(R.GunPlace).Transform.Position) < 0.01f, 8, "the dust gun did not come");
+        _h.StepFrames(2);
+        var mat = At(Drag4.Zone);
+
+        // Rubbed most of the way: the dirt shown falls with what is left, and the gun rocks as it blows.
+        _h.Press(At(gun));
+        _h.DragTo(mat, 10);
+        var rocked = new HashSet<float>();
+        float shownBefore = DirtShown(layer);
+        for (int i = 0; i < 100; i++)
+        {
+            _h.DragTo(mat + new Vector2(MathF.Sin(i * 0.3f) * 0.6f, 0));
+            rocked.Add(MathF.Round(EulerMath.ToEuler(tool.Transform.LocalRotation).Z, 1));
+            float shown = DirtShown(layer);
+            Assert.True(shown <= shownBefore + 1e-4f);
+            shownBefore = shown;
+        }
+        Assert.True(rocked.Count > 3, "the gun did not rock while it blew");
+        float left = Alpha(layer);
+        Assert.InRange(left, 0.05f, 0.5f);
+        Assert.InRange(DirtShown(layer), left * 0.3f, left * 1.5f);
+
+        // Let go with dirt left: the gun goes back and bobs, asking to be picked up again.
+        _h.Release();
+        var sizes = new HashSet<float>();
+        for (int i = 0; i < 60; i++)
+        {
+            _h.StepFrames(1);
+            sizes.Add(MathF.Round(tool.Transform.LocalScale.X, 3));
+        }
+        Assert.True(sizes.Count > 5, "the resting gun did not say it was not done");
+        Assert.NotNull(tool.GetComponent<Drag4>());
+
+        // Rubbed on to one step before the end: some dirt still shows; the last rub clears it all.
+        _h.Press(At(gun));
+        _h.DragTo(mat, 2);
+        while (Alpha(layer) > Scene_4.FadeStep * 1.5f) _h.DragTo(mat);
+        Assert.True(DirtShown(layer) > 0, "the picture looked clean before the step counted");
+        Assert.NotNull(tool.GetComponent<Drag4>());
+        for (int i = 0; i < 5 && tool.GetComponent<Drag4>() != null; i++) _h.DragTo(mat);
+        Assert.Null(tool.GetComponent<Drag4>());
+        _h.StepFrames(1);
+        Assert.Equal(0f, DirtShown(layer));
+        _h.Release();
+        // Done, it keeps still at its own size as it leaves.
+        Assert.Equal(Vector3.One, tool.Transform.LocalScale);
+    }
+
     [Fact]
     public void EveryVisitStartsWithTheWiresLoose()
     {
