@@ -38,27 +38,27 @@ public static class GameScenes
 
     public static void Register(SceneTable table)
     {
-        table.Register(0, Menu, MenuScene.Build);
+        table.Register(0, Menu, AdPlacement.WithoutBanner(MenuScene.Build));
         table.Register(1, Selection, CarSelectionScene.Build);
         table.Register([2, 3, 4, 5], Garage, GarageScene.Build);
         table.Register([6, 7, 8, 9], Finish, FinishScene.Build);
-        table.Register(RoadHubScene.Index, Road, RoadHubScene.Build);
+        table.Register(RoadHubScene.Index, Road, AdPlacement.WithoutBanner(RoadHubScene.Build));
         table.Register(RepairScene.Indices, Repair, RepairScene.Build);
         table.Register(FuelScene.Index, Fuel, FuelScene.Build);
-        table.Register(ColourGunScene.Index, ColourGun, ColourGunScene.Build);
-        table.Register(CustomisationScene.PaintIndex, Paint, CustomisationScene.BuildPaint);
-        table.Register(CustomisationScene.FoamIndex, Foam, CustomisationScene.BuildFoam);
-        table.Register(CustomisationScene.TyresIndex, Tyres, CustomisationScene.BuildTyres);
-        table.Register(CustomisationScene.StickersIndex, Stickers, CustomisationScene.BuildStickers);
-        table.Register(CustomisationScene.EmojisIndex, Emojis, CustomisationScene.BuildEmojis);
-        table.Register(DriveScene.Index, Drive, DriveScene.Build);
+        table.Register(ColourGunScene.Index, ColourGun, AdPlacement.WithoutBanner(ColourGunScene.Build));
+        table.Register(CustomisationScene.PaintIndex, Paint, AdPlacement.WithoutBanner(CustomisationScene.BuildPaint));
+        table.Register(CustomisationScene.FoamIndex, Foam, AdPlacement.WithoutBanner(CustomisationScene.BuildFoam));
+        table.Register(CustomisationScene.TyresIndex, Tyres, AdPlacement.WithoutBanner(CustomisationScene.BuildTyres));
+        table.Register(CustomisationScene.StickersIndex, Stickers, AdPlacement.WithoutBanner(CustomisationScene.BuildStickers));
+        table.Register(CustomisationScene.EmojisIndex, Emojis, AdPlacement.WithoutBanner(CustomisationScene.BuildEmojis));
+        table.Register(DriveScene.Index, Drive, AdPlacement.WithoutBanner(DriveScene.Build));
         table.Register(FlyScene.Index, Fly, FlyScene.Build);
         table.Register(LoaderScene.Index, Loader, LoaderScene.Build);
         table.Register(AnimalsScene.Index, Animals, AnimalsScene.Build);
         table.Register(LiftScene.Index, Lift, LiftScene.Build);
         table.Register(PlaygroundScene.Indices, Playground, PlaygroundScene.Build);
         table.Register(GermScene.Index, Germs, GermScene.Build);
-        table.Register(PictureChooserScene.Index, Pictures, PictureChooserScene.Build);
+        table.Register(PictureChooserScene.Index, Pictures, AdPlacement.WithoutBanner(PictureChooserScene.Build));
         table.Register(PictureBrowserScene.Index, Places, PictureBrowserScene.Build);
         table.Register(WashScene.Indices, Wash, WashScene.Build);
         table.Register(WashScene.MiniIndex, MiniWash, WashScene.BuildMini);
