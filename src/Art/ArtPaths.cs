@@ -283,6 +283,10 @@ public static class ArtPaths
         public const string Cloth = "tools/cloth";
         /// <summary>The shine a cleaning tool stamps where it has rubbed.</summary>
         public const string CleanSpot = "tools/clean_spot";
+        /// <summary>The tools that tip over while held: fuel can, oiler, battery charger.</summary>
+        public const string FuelCan = "tools/fuel_can";
+        public const string Oiler = "tools/oiler";
+        public const string Charger = "tools/charger";
     }
 
     /// <summary>The truck chooser's four trucks, their buttons and the yard they stand in.</summary>

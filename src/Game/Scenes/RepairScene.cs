@@ -166,6 +166,8 @@ public static class RepairScene
         var back = LeaveButton(rt, "back_button", ArtPaths.Ui.Button("back"), BackAt, OwnStop, null);
         var coinPlace = rt.CreateObject("coin_place").At(car.Transform.Position);
 
+        TippingTools.ForRepair(rt, rt.Find("engine")!, rt.Find(R.Battery)!, coin, pick);
+
         var station = stationObject.AddComponent<Scene_4>();
         station.Particles1 = Prefabs.BurstTemplate(rt, "Particles1", ParticlePreset.Stars);
         station.Particles2 = Prefabs.BurstTemplate(rt, "Particles2", ParticlePreset.Sparkles);
