@@ -74,5 +74,6 @@ public sealed class ArtCatalogue : IAssetSource
         Stations.FuelKit.Register,
         Wash.WashKit.Register,
         Tools.TippingToolArt.Register,
+        MiniGames.DriveFriendsArt.Register,
     ];
 }

@@ -138,6 +138,10 @@ public static class ArtPaths
         public const string SpeedIcon = "drive/icon/speed";
         public const string SteeringIcon = "drive/icon/steering";
         public const string BrakeIcon = "drive/icon/brake";
+        /// <summary>The butterfly that flies along, the white toy car the game tints, the billboard it stands on.</summary>
+        public const string Butterfly = "drive/butterfly";
+        public const string ToyCar = "drive/toy_car";
+        public const string Billboard = "drive/billboard";
     }
 
     /// <summary>The flying game's plane, scenery, towers and cards.</summary>
