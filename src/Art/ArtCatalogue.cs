@@ -75,5 +75,6 @@ public sealed class ArtCatalogue : IAssetSource
         Wash.WashKit.Register,
         Tools.TippingToolArt.Register,
         MiniGames.DriveFriendsArt.Register,
+        Stations.TruckDustArt.Register,
     ];
 }

@@ -310,6 +310,8 @@ public static class ArtPaths
         public static string Tool(int tool) => "tool_frame/tool" + N(tool);
         public static string Button(int tool) => "ui/tool_button/" + N(tool);
         public const string Backdrop = "bg/workshop";
+        /// <summary>The dust on the truck that the cloth polishes away.</summary>
+        public const string TruckDust = "tool_frame/truck_dust";
     }
 
     /// <summary>The wire repair dialog, its five wires by colour name ("black", "blue", ...), the spark and the germs.</summary>
