@@ -183,6 +183,8 @@ public static class RepairScene
         station.LeftRighUpDown = groups;
         station.tempObjectUse = Prefabs.Marker(rt);
 
+        stationObject.AddComponent<TyresSpinAtTheEnd>();
+
         // The puzzle's end tells the station once.
         var watch = stationObject.AddComponent<WirePuzzleWatch>();
         watch.wires = wires;

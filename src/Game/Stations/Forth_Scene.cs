@@ -58,10 +58,5 @@ public sealed class Forth_Scene : StationPattern
         MoveTo(Arrays.ElementAtOrDefault(tool), ArrayPosition.ElementAtOrDefault(tool), 2, 1, Ease.OutBounce, "Tool" + n);
     }
 
-    /// <summary>The tyres spin once; only a scene binding calls it.</summary>
-    public void ImageEffects()
-    {
-        foreach (var name in new[] { CarDressing.FrontTyre, CarDressing.BackTyre, "tire3", "tire4" })
-            Find(name)?.AddComponent<Rotation1>();
-    }
+    protected override string[] EffectTyres => [CarDressing.FrontTyre, CarDressing.BackTyre, "tire3", "tire4"];
 }

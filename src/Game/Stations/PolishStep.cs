@@ -42,3 +42,12 @@ public sealed class ToolLeftMessage : Behaviour
         target_object?.SendMessage(function_name);
     }
 }
+
+/// <summary>
+/// Beside a station on its object: when the Next button has come home at the end of the visit
+/// (the "Complete_Scene1" message), the car's tyres spin round with the celebration.
+/// </summary>
+public sealed class TyresSpinAtTheEnd : Behaviour
+{
+    public void Complete_Scene1() => GetComponent<StationPattern>()?.ImageEffects();
+}
