@@ -73,5 +73,8 @@ public sealed class ArtCatalogue : IAssetSource
         Stations.ColourGunKit.Register,
         Stations.FuelKit.Register,
         Wash.WashKit.Register,
+        Tools.TippingToolArt.Register,
+        MiniGames.DriveFriendsArt.Register,
+        Stations.TruckDustArt.Register,
     ];
 }

@@ -138,6 +138,10 @@ public static class ArtPaths
         public const string SpeedIcon = "drive/icon/speed";
         public const string SteeringIcon = "drive/icon/steering";
         public const string BrakeIcon = "drive/icon/brake";
+        /// <summary>The butterfly that flies along, the white toy car the game tints, the billboard it stands on.</summary>
+        public const string Butterfly = "drive/butterfly";
+        public const string ToyCar = "drive/toy_car";
+        public const string Billboard = "drive/billboard";
     }
 
     /// <summary>The flying game's plane, scenery, towers and cards.</summary>
@@ -285,6 +289,10 @@ public static class ArtPaths
         public const string Cloth = "tools/cloth";
         /// <summary>The shine a cleaning tool stamps where it has rubbed.</summary>
         public const string CleanSpot = "tools/clean_spot";
+        /// <summary>The tools that tip over while held: fuel can, oiler, battery charger.</summary>
+        public const string FuelCan = "tools/fuel_can";
+        public const string Oiler = "tools/oiler";
+        public const string Charger = "tools/charger";
     }
 
     /// <summary>The truck chooser's four trucks, their buttons and the yard they stand in.</summary>
@@ -304,6 +312,8 @@ public static class ArtPaths
         public static string Tool(int tool) => "tool_frame/tool" + N(tool);
         public static string Button(int tool) => "ui/tool_button/" + N(tool);
         public const string Backdrop = "bg/workshop";
+        /// <summary>The dust on the truck that the cloth polishes away.</summary>
+        public const string TruckDust = "tool_frame/truck_dust";
     }
 
     /// <summary>The wire repair dialog, its five wires by colour name ("black", "blue", ...), the spark and the germs.</summary>

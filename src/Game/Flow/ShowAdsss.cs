@@ -5,7 +5,8 @@ namespace BubbleGarage.Game;
 /// <summary>
 /// The one place adverts come from: the flags set on it in a scene say which adverts that scene
 /// shows as it starts. Banners first (then hidden when <see cref="hide"/> is set), the full-screen
-/// requests one frame later, in a fixed order. Without an advertising service it does nothing.
+/// requests one frame later, in a fixed order. A banner stays up, across scenes, until a scene's
+/// own one with <see cref="hide"/> takes it down. Without an advertising service it does nothing.
 /// </summary>
 public sealed class ShowAdsss : Behaviour
 {
@@ -16,8 +17,6 @@ public sealed class ShowAdsss : Behaviour
     public bool rewardedVedo_ads;
     public bool app_open;
 
-    [NotCopied] private bool _showedBanner;
-
     private IAdService? Ads => Runtime.Services.Get<IAdService>();
 
     protected override void Awake() => Ads?.Initialize();
@@ -27,19 +26,9 @@ public sealed class ShowAdsss : Behaviour
         Invoke(nameof(ShowAdssss), 0);
         var ads = Ads;
         if (ads == null) return;
-        if (top_center) ShowBanner(ads, BannerPosition.Top);
-        if (bottom_center) ShowBanner(ads, BannerPosition.Bottom);
-        if (hide)
-        {
-            ads.HideBanner();
-            _showedBanner = false;
-        }
-    }
-
-    private void ShowBanner(IAdService ads, BannerPosition position)
-    {
-        ads.ShowBanner(position);
-        _showedBanner = true;
+        if (top_center) ads.ShowBanner(BannerPosition.Top);
+        if (bottom_center) ads.ShowBanner(BannerPosition.Bottom);
+        if (hide) ads.HideBanner();
     }
 
     public void ShowAdssss()
@@ -53,15 +42,4 @@ public sealed class ShowAdsss : Behaviour
 
     /// <summary>A rewarded video grants nothing: watching it changes no coin, key or progress.</summary>
     public void CompleteMethod(bool completed) { }
-
-    /// <summary>
-    /// A banner belongs to the screen that asked for it: the screens after it carry no advert
-    /// placement of their own, so it goes when this scene goes.
-    /// </summary>
-    protected override void OnDestroy()
-    {
-        if (!_showedBanner) return;
-        _showedBanner = false;
-        Ads?.HideBanner();
-    }
 }

@@ -5,8 +5,8 @@ namespace BubbleGarage.Game;
 
 /// <summary>
 /// The flying game's score keeper, one per scene: counts the gates passed, ends the game when
-/// told, and starts it again on the next touch. A finger still down from the flight when the
-/// game ends does not count: the child first sees the game-over card, then a new touch flies again.
+/// told, and starts it again while any key or finger is down, a finger still down from the
+/// flight included: the game-over card shows only until then.
 /// </summary>
 public sealed class GameControlScript : Behaviour
 {
@@ -24,9 +24,6 @@ public sealed class GameControlScript : Behaviour
     public GameObject? gameOvertext;
     public int score;
     public bool isGameOver;
-
-    // The finger that was down as the game ended; it must come up before a touch restarts.
-    [NotCopied] private bool _heldFromFlight;
 
     protected override void Awake()
     {
@@ -49,14 +46,12 @@ public sealed class GameControlScript : Behaviour
     {
         if (isGameOver) return;
         score += 1;
-        // Digits only: the players cannot read yet.
-        if (scoreText != null) scoreText.Text = score.ToString(CultureInfo.InvariantCulture);
+        if (scoreText != null) scoreText.Text = "Score: " + score.ToString(CultureInfo.InvariantCulture);
     }
 
     public void BirdDied()
     {
         gameOvertext?.SetActive(true);
-        if (!isGameOver) _heldFromFlight = Input.IsHeld;
         isGameOver = true;
     }
 
@@ -65,8 +60,7 @@ public sealed class GameControlScript : Behaviour
         // A finger on the way-out buttons leaves the game; it must not restart it instead.
         if (Runtime.PressedObject?.GetComponent<Button>() is { Enabled: true }) return;
         if (!isGameOver) return;
-        if (_heldFromFlight && !Input.IsHeld) _heldFromFlight = false;
-        bool touch = Input.IsHeld && !_heldFromFlight;
-        if (touch || Input.AnyKeyDown) Runtime.ReloadScene();
+        // Keys arrive as presses only: a key pressed this frame counts as held.
+        if (Input.IsHeld || Input.AnyKeyDown) Runtime.ReloadScene();
     }
 }

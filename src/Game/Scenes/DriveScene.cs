@@ -134,6 +134,7 @@ public static class DriveScene
         winner.audio_sound = Prefabs.SoundSource(rt, "finish_fanfare", ArtPaths.Sounds.Fanfare, finish).GameObject;
         winner.audio_sound1 = Prefabs.SoundSource(rt, "finish_whoosh", ArtPaths.Sounds.Whoosh, finish).GameObject;
 
+        DriveFriends.Build(rt, car);
         Controls(rt, follower, car);
         follower.Transform.Position = new Vector3(StartX + XOffset, 0, 0);
         follower.AddComponent<CameraFollow>().xOffset = XOffset;

@@ -128,6 +128,8 @@ public static class FuelScene
         canPour.targetObject = can;
         canPour.function_name = nameof(ToolGoesHome.Tool_Home);
 
+        TippingTools.ForFuel(rt, body, FillerOf(Math.Clamp(GameManager.Instance.carNumber, 1, CarKit.Cars)), coin, sparkles);
+
         var back = Prefabs.RoundButton(rt, "back_button", ArtPaths.Ui.Button("back"), new Vector3(-7.6f, 4.1f, 0), sortingOrder: 40);
         var toHub = back.AddComponent<NextBack_Buttons>();
         toHub.sceneNumber = RoadHubScene.Index;

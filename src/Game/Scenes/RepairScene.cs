@@ -169,6 +169,8 @@ public static class RepairScene
         var back = LeaveButton(rt, "back_button", ArtPaths.Ui.Button("back"), BackAt, OwnStop, null);
         var coinPlace = rt.CreateObject("coin_place").At(car.Transform.Position);
 
+        TippingTools.ForRepair(rt, rt.Find("engine")!, rt.Find(R.Battery)!, coin, pick);
+
         var station = stationObject.AddComponent<Scene_4>();
         station.Particles1 = Prefabs.BurstTemplate(rt, "Particles1", ParticlePreset.Stars);
         station.Particles2 = Prefabs.BurstTemplate(rt, "Particles2", ParticlePreset.Sparkles);
@@ -184,6 +186,8 @@ public static class RepairScene
         station.ImageArray = [coinPlace];
         station.LeftRighUpDown = groups;
         station.tempObjectUse = Prefabs.Marker(rt);
+
+        stationObject.AddComponent<TyresSpinAtTheEnd>();
 
         // The puzzle's end tells the station once.
         var watch = stationObject.AddComponent<WirePuzzleWatch>();

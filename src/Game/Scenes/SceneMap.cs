@@ -58,7 +58,7 @@ public readonly record struct Link(Place? To, int At, bool Every = false)
 /// </summary>
 public static class SceneMap
 {
-    public static readonly Place Menu = new("menu", [0], MenuScene.Build);
+    public static readonly Place Menu = new("menu", [0], AdPlacement.WithoutBanner(MenuScene.Build));
     public static readonly Place Selection = new("selection", [1], CarSelectionScene.Build);
     public static readonly Place Garage = new("garage", [2, 3, 4, 5], GarageScene.Build, variantOffset: 1);
     public static readonly Place Finish = new("finish", [6, 7, 8, 9], FinishScene.Build, variantOffset: 5);
@@ -66,21 +66,21 @@ public static class SceneMap
     public static readonly Place Repair = new("repair", [14, 15, 16, 17], RepairScene.Build, variantOffset: 13);
     public static readonly Place Playground = new("playground", [18, 38], PlaygroundScene.Build);
     /// <summary>The road hub is loaded by this name as well as by index.</summary>
-    public static readonly Place Road = new("4", [19], RoadHubScene.Build);
+    public static readonly Place Road = new("4", [19], AdPlacement.WithoutBanner(RoadHubScene.Build));
     public static readonly Place Fuel = new("fuel", [20], FuelScene.Build);
-    public static readonly Place Paint = new("paint", [21], CustomisationScene.BuildPaint);
-    public static readonly Place ColourGun = new("colour gun", [22], ColourGunScene.Build);
-    public static readonly Place Foam = new("foam", [23], CustomisationScene.BuildFoam);
-    public static readonly Place Tyres = new("tyres", [24], CustomisationScene.BuildTyres);
-    public static readonly Place Stickers = new("stickers", [25], CustomisationScene.BuildStickers);
-    public static readonly Place Emojis = new("emojis", [26], CustomisationScene.BuildEmojis);
-    public static readonly Place Drive = new("drive", [27], DriveScene.Build);
+    public static readonly Place Paint = new("paint", [21], AdPlacement.WithoutBanner(CustomisationScene.BuildPaint));
+    public static readonly Place ColourGun = new("colour gun", [22], AdPlacement.WithoutBanner(ColourGunScene.Build));
+    public static readonly Place Foam = new("foam", [23], AdPlacement.WithoutBanner(CustomisationScene.BuildFoam));
+    public static readonly Place Tyres = new("tyres", [24], AdPlacement.WithoutBanner(CustomisationScene.BuildTyres));
+    public static readonly Place Stickers = new("stickers", [25], AdPlacement.WithoutBanner(CustomisationScene.BuildStickers));
+    public static readonly Place Emojis = new("emojis", [26], AdPlacement.WithoutBanner(CustomisationScene.BuildEmojis));
+    public static readonly Place Drive = new("drive", [27], AdPlacement.WithoutBanner(DriveScene.Build));
     public static readonly Place Fly = new("fly", [28], FlyScene.Build);
     public static readonly Place Loader = new("loader", [29], LoaderScene.Build);
     public static readonly Place Animals = new("animals", [30], AnimalsScene.Build);
     public static readonly Place Lift = new("lift", [31], LiftScene.Build);
     public static readonly Place Germs = new("germs", [32], GermScene.Build);
-    public static readonly Place Pictures = new("pictures", [33], PictureChooserScene.Build);
+    public static readonly Place Pictures = new("pictures", [33], AdPlacement.WithoutBanner(PictureChooserScene.Build));
     public static readonly Place Places = new("places", [34], PictureBrowserScene.Build);
     public static readonly Place Trucks = new("trucks", [35], TruckChooserScene.Build);
     public static readonly Place MiniWash = new("mini wash", [36], WashScene.BuildMini);

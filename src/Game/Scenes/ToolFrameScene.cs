@@ -27,6 +27,14 @@ public static class ToolFrameScene
 
     public const int BoardOrder = 5, TruckOrder = 10, ToolOrder = 30, ButtonOrder = 40;
 
+    public const string Dust = "truck_dust";
+    public const string Cloth = "cloth";
+    public static readonly Vector3 ClothHome = new(1.4f, -3.6f, 0);
+    /// <summary>Where the cloth waits, below the screen, until the first tool hangs on the board.</summary>
+    public static readonly Vector3 ClothWaits = new(1.4f, -7.5f, 0);
+    /// <summary>Seconds of rubbing that polish the truck clean.</summary>
+    public const float PolishSeconds = 2.5f;
+
     public static void Build(Runtime rt)
     {
         Prefabs.MainCamera(rt);
@@ -61,10 +69,47 @@ public static class ToolFrameScene
         for (int k = 1; k <= ToolFrameKit.Count; k++)
             cast.Add(Prefabs.Picture(rt, "tool" + k, ArtPaths.ToolFrame.Tool(k), ToolHome(k), ToolOrder, groups[2]));
 
+        Polish(rt, station);
+
         var frame = station.AddComponent<Forth_Scene>();
         StationFrame.Templates(rt, frame);
         frame.Arrays = [.. cast];
         frame.ImageArray = trucks;
         frame.LeftRighUpDown = groups;
+    }
+
+    /// <summary>
+    /// The dusty truck and the cloth that polishes it once the first tool hangs on the board; the
+    /// cloth's leaving ends the visit and brings Next.
+    /// </summary>
+    private static void Polish(Runtime rt, GameObject station)
+    {
+        var dust = Prefabs.Picture(rt, Dust, ArtPaths.ToolFrame.TruckDust, TruckHome, TruckOrder + 1).Scaled(TruckScale);
+        dust.Tag = Tool8.ZoneTag;
+
+        var cloth = Prefabs.Picture(rt, Cloth, ArtPaths.Tools.Cloth, ClothWaits, ToolOrder + 2);
+        cloth.AddComponent<BoxCollider2D>();
+        var rub = cloth.AddComponent<Tool8>();
+        rub.Task = 3;
+        rub.OtherObject = dust;
+        rub.colorValueTime = PolishSeconds;
+        rub.ScaleEffectX = 0.06f;
+        rub.ScaleEffectY = 0.06f;
+        rub.RotateEffectZ = 6;
+        rub.time = 0.8f;
+        var scrub = cloth.AddComponent<AudioSource>();
+        scrub.Clip = rt.Resources.LoadSound(ArtPaths.Sounds.Scrub);
+        scrub.PlayOnAwake = false;
+        var shine = cloth.AddComponent<ParticleSystem>();
+        shine.ApplyPreset(ParticlePreset.Sparkles);
+        shine.PlayOnAwake = false;
+        shine.BurstOnCreate = false;
+        var done = cloth.AddComponent<ToolLeftMessage>();
+        done.target_object = station;
+        done.function_name = nameof(StationPattern.Complete_Scene);
+
+        var step = station.AddComponent<PolishStep>();
+        step.cloth = cloth;
+        step.clothPlace = rt.CreateObject("cloth_place").At(ClothHome);
     }
 }

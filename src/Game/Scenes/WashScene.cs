@@ -142,6 +142,7 @@ public static class WashScene
         else
         {
             var third = station.AddComponent<Third_Scene>();
+            station.AddComponent<TyresSpinAtTheEnd>();
             Fill(third, arrays, [celebrate], [left, right, up, down], marker, confetti, sparkles, stars, bubbles, coin);
             third.Level_Number_Next = RoadHubScene.Index;
             third.Level_Number_Back = RoadHubScene.Index;

@@ -5,9 +5,9 @@ namespace BubbleGarage.Game;
 
 /// <summary>
 /// The four-tool frame on the object "Forth_Scene": it shows the picture of the chosen variant,
-/// and each task button brings its tool down onto the frame. Only task button 1 ever opens; its
-/// tool's landing ends the visit and brings the Next button. Next and Back step one scene on or
-/// back. No coins, no progress.
+/// and each task button brings its tool down onto the frame. Only task button 1 ever opens; the
+/// task methods are empty, and the scene's own steps reach <see cref="StationPattern.Complete_Scene"/>,
+/// which brings the Next button. Next and Back step one scene on or back. No coins, no progress.
 /// </summary>
 public sealed class Forth_Scene : StationPattern
 {
@@ -35,13 +35,8 @@ public sealed class Forth_Scene : StationPattern
     public void Button3() => BringTool(3);
     public void Button4() => BringTool(4);
 
-    /// <summary>
-    /// Tool 1 has landed: its task ends the visit. Nothing else completes this scene, so without
-    /// it the Next button would never come.
-    /// </summary>
-    public void Tool1() => Complete_Scene();
-
-    // Tools 2 to 4 have no task of their own.
+    // The tools have no task of their own; the scene decides what a landing leads to.
+    public void Tool1() { }
     public void Tool2() { }
     public void Tool3() { }
     public void Tool4() { }
@@ -63,10 +58,5 @@ public sealed class Forth_Scene : StationPattern
         MoveTo(Arrays.ElementAtOrDefault(tool), ArrayPosition.ElementAtOrDefault(tool), 2, 1, Ease.OutBounce, "Tool" + n);
     }
 
-    /// <summary>The tyres spin once; only a scene binding calls it.</summary>
-    public void ImageEffects()
-    {
-        foreach (var name in new[] { CarDressing.FrontTyre, CarDressing.BackTyre, "tire3", "tire4" })
-            Find(name)?.AddComponent<Rotation1>();
-    }
+    protected override string[] EffectTyres => [CarDressing.FrontTyre, CarDressing.BackTyre, "tire3", "tire4"];
 }

@@ -269,13 +269,6 @@ public sealed class Scene_4 : StationPattern
         ScaleTo(BatteryCircle, 0, 2, 1, Ease.OutBounce, nameof(Complete_Scene));
     }
 
-    /// <summary>The tyres spin once; only a scene binding calls it.</summary>
-    public void ImageEffects()
-    {
-        foreach (var name in new[] { CarDressing.FrontTyre, CarDressing.BackTyre, "tire3" })
-            Find(name)?.AddComponent<Rotation1>();
-    }
-
     // ----- shared steps -----
 
     /// <summary>

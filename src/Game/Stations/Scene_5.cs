@@ -87,11 +87,4 @@ public sealed class Scene_5 : StationPattern
         GameManager.Instance.imageNumber = n;
         Complete_Scene();
     }
-
-    /// <summary>The tyres spin once; only a scene binding calls it.</summary>
-    public void ImageEffects()
-    {
-        foreach (var name in new[] { CarDressing.FrontTyre, CarDressing.BackTyre, "tire3" })
-            Find(name)?.AddComponent<Rotation1>();
-    }
 }

@@ -48,6 +48,15 @@ public abstract class StationPattern : Behaviour
 
     // ----- where a station differs from the pattern -----
 
+    /// <summary>The tyres <see cref="ImageEffects"/> spins, those of them the scene has.</summary>
+    protected virtual string[] EffectTyres => [CarDressing.FrontTyre, CarDressing.BackTyre, "tire3"];
+
+    /// <summary>The tyres spin round once; a scene binding calls it.</summary>
+    public void ImageEffects()
+    {
+        foreach (var name in EffectTyres) Find(name)?.AddComponent<Rotation1>();
+    }
+
     /// <summary>False when the task buttons may be pressed from the start rather than in turn.</summary>
     protected virtual bool TaskButtonsWait => true;
 

@@ -79,14 +79,6 @@ public abstract class WashStation : StationPattern
         Tween.ColorTo(target, new TweenArgs { Alpha = alpha, Time = time, OnComplete = complete, OnCompleteTarget = GameObject });
     }
 
-    /// <summary>The wheels spin round once ("tire3" only where the car has one).</summary>
-    public void ImageEffects()
-    {
-        Find(CarDressing.FrontTyre)?.AddComponent<Rotation1>();
-        Find(CarDressing.BackTyre)?.AddComponent<Rotation1>();
-        Find("tire3")?.AddComponent<Rotation1>();
-    }
-
     public static float Alpha(GameObject? obj) => obj?.GetComponent<SpriteRenderer>()?.Color.A ?? 0;
 
     public static void SetWhite(GameObject? obj, float alpha)

@@ -139,6 +139,12 @@ public sealed class Tool8 : DragTool<Tool8>
 
     public void NextTool() => Log.Write("The tool has left the car");
 
+    /// <summary>
+    /// The switched-off drop zones belong to this scene: the game state outlives it, and the next
+    /// scenes' tools must reach their targets again.
+    /// </summary>
+    protected override void OnDestroy() => GameManager.Instance.depthMaskObjectNotInstansited = false;
+
     /// <summary>Fades o away; the end of the fade finishes the cleaning.</summary>
     public void ColorDown(GameObject o) =>
         Tween.ColorTo(o, new TweenArgs

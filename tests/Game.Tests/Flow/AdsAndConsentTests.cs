@@ -171,6 +171,63 @@ public class AdsAndConsentTests
     }
 
     [Fact]
+    public void A_banner_stays_across_a_scene_without_advert_object_until_one_with_hide_takes_it_down()
+    {
+        var (h, ads, house) = WithAds(t =>
+        {
+            t.Register(0, "banner", rt =>
+            {
+                Prefabs.MainCamera(rt);
+                rt.CreateObject("Ads").AddComponent<ShowAdsss>().top_center = true;
+            });
+            t.Register(1, "plain", rt => Prefabs.MainCamera(rt));
+            t.Register(2, "hides", rt =>
+            {
+                Prefabs.MainCamera(rt);
+                AdPlacement.HideBanner(rt);
+            });
+        });
+        using (h)
+        {
+            h.Rt.Boot(0);
+            h.StepFrames(2);
+            h.Rt.LoadScene(1);
+            h.StepFrames(3);
+            Assert.Equal(BannerPosition.Top, house.BannerAt);
+            h.Rt.LoadScene(2);
+            h.StepFrames(2);
+            Assert.False(house.IsBannerShown);
+            Assert.Equal(["init", "banner Top", "init", "hide"], ads.Calls);
+        }
+    }
+
+    /// <summary>Every button of the Garage that opens another screen, with that screen.</summary>
+    public static TheoryData<string, int> GarageWays()
+    {
+        var ways = new TheoryData<string, int> { { "home_button", 0 }, { "road_button", RoadHubScene.Index } };
+        foreach (var (name, _, scene) in GarageScene.Customisation) ways.Add(name, scene);
+        return ways;
+    }
+
+    [Theory]
+    [MemberData(nameof(GarageWays))]
+    public void No_banner_follows_the_child_from_the_Garage_onto_the_screen_a_tap_opens(string button, int scene)
+    {
+        var (h, _, house) = WithAds();
+        using (h)
+        {
+            h.Rt.Boot(3);
+            h.StepFrames(2);
+            Assert.Equal(BannerPosition.Top, house.BannerAt);
+            h.Tap(h.Find(button));
+            Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == scene, 5));
+            h.StepFrames(2);
+            Assert.False(house.IsBannerShown);
+            Assert.Null(h.Rt.Find("AdBanner"));
+        }
+    }
+
+    [Fact]
     public void The_Garage_shows_a_top_banner_that_goes_with_it()
     {
         var (h, ads, house) = WithAds();
@@ -285,7 +342,8 @@ public class AdsAndConsentTests
         {
             h.Rt.Boot(0);
             h.StepSeconds(6);
-            Assert.Empty(ads.Calls);
+            // Its advert object only takes down a banner left by the Garage.
+            Assert.Equal(["init", "hide"], ads.Calls);
             Assert.NotNull(h.Rt.FindObjectOfType<GDPRScript>());
         }
     }

@@ -72,7 +72,7 @@ public class FlySceneTests
             Assert.False(keeper.isGameOver, $"crashed at {plane.Transform.Position} with score {keeper.score}");
         }
         Assert.True(keeper.score >= 3);
-        Assert.Equal(keeper.score.ToString(System.Globalization.CultureInfo.InvariantCulture), label.Text);
+        Assert.Equal("Score: " + keeper.score.ToString(System.Globalization.CultureInfo.InvariantCulture), label.Text);
         Assert.True(h.Find("columns").Transform.ChildCount <= 4);
 
         // Hands off: the plane sinks to the grass and rolls into the next tower.
@@ -93,11 +93,12 @@ public class FlySceneTests
     }
 
     [Fact]
-    public void Gates_after_game_over_leave_the_score_and_a_finger_held_from_the_flight_waits_for_a_new_touch()
+    public void Gates_after_game_over_leave_the_score_and_a_finger_held_from_the_flight_restarts_at_once()
     {
         using var h = Fly();
         var keeper = GameControlScript.current!;
         keeper.BirdScored();
+        Assert.Equal("Score: 1", h.Find("score_text").GetComponent<Label>()!.Text);
         h.Press(Sky(h));
         h.StepFrames(3);
         Assert.Equal(1, h.Rt.LoadCount);
@@ -105,16 +106,22 @@ public class FlySceneTests
         keeper.BirdScored();
         keeper.BirdScored();
         Assert.Equal(1, keeper.score);
-        Assert.Equal("1", h.Find("score_text").GetComponent<Label>()!.Text);
-        // The finger that was flying stays down: the game-over card stays up.
-        h.DragTo(Sky(h) + new Vector2(1, 0), 10);
+        Assert.Equal("Score: 1", h.Find("score_text").GetComponent<Label>()!.Text);
+        // The finger that was flying is still down: the next frame starts a new game.
+        h.StepFrames(1);
+        Assert.Equal(2, h.Rt.LoadCount);
+        Assert.Equal(0, GameControlScript.current!.score);
+        h.Release(Sky(h));
+    }
+
+    [Fact]
+    public void The_game_over_card_stays_while_no_finger_is_down_and_a_new_touch_flies_again()
+    {
+        using var h = Fly();
+        GameControlScript.current!.BirdDied();
         h.StepSeconds(2);
         Assert.Equal(1, h.Rt.LoadCount);
         Assert.True(h.Find("game_over").ActiveInHierarchy);
-        h.Release(Sky(h));
-        h.StepFrames(5);
-        Assert.Equal(1, h.Rt.LoadCount);
-        // A new touch, held, flies again at once.
         h.Press(Sky(h));
         h.StepFrames(1);
         Assert.Equal(2, h.Rt.LoadCount);
@@ -122,17 +129,15 @@ public class FlySceneTests
     }
 
     [Fact]
-    public void A_key_pressed_on_the_game_over_card_flies_again_even_with_the_old_finger_down()
+    public void A_key_pressed_on_the_game_over_card_flies_again()
     {
         using var h = Fly();
-        h.Press(Sky(h));
         GameControlScript.current!.BirdDied();
         h.StepFrames(3);
         Assert.Equal(1, h.Rt.LoadCount);
         h.Rt.Input.PressKey("space");
         h.StepFrames(1);
         Assert.Equal(2, h.Rt.LoadCount);
-        h.Release(Sky(h));
     }
 
     [Fact]

@@ -89,7 +89,7 @@ public class Forth_SceneTests
     }
 
     [Fact]
-    public void From_arrival_the_first_tool_lands_on_the_frame_brings_Next_and_Next_leads_on_to_38()
+    public void The_first_tool_lands_then_the_cloth_polishes_the_truck_and_its_leaving_brings_Next_which_leads_on_to_38()
     {
         int coins = GameManager.Instance.coin_score;
         using var h = Boot();
@@ -102,14 +102,53 @@ public class Forth_SceneTests
         Assert.NotNull(h.Find("button1").GetComponent<Rotation1>());
         Assert.True(h.StepUntil(() => Vector3.Distance(tool.Transform.Position, ToolFrameScene.ToolHome(1)) < 1e-3f, 3.2f));
 
+        // The landing brings the cloth; Next waits for the polish.
+        var cloth = h.Find(ToolFrameScene.Cloth);
+        Assert.True(h.StepUntil(() => Vector3.Distance(cloth.Transform.Position, ToolFrameScene.ClothHome) < 0.3f, 3.5f));
+        h.StepSeconds(0.5f);
         var next = h.Find("Next_Button");
-        Assert.True(h.StepUntil(() => Vector3.Distance(next.Transform.Position, Marker(h, StationPattern.NextIndex)) < 1e-3f, 1.5f));
+        var waiting = next.Transform.Position;
+        Assert.Equal(10, waiting.X);
+
+        // Rub the dusty truck: the dust fades while the cloth is on it and pauses while it is off.
+        var dust = h.Find(ToolFrameScene.Dust).GetComponent<SpriteRenderer>()!;
+        var truck = new Vector2(ToolFrameScene.TruckHome.X, ToolFrameScene.TruckHome.Y);
+        h.Press(cloth);
+        h.DragTo(truck, 10);
+        for (int i = 0; i < 30; i++) h.DragTo(truck + new Vector2(i % 2 == 0 ? 0.3f : -0.3f, 0));
+        h.DragTo(new Vector2(0, -3), 8);
+        float half = dust.Color.A;
+        Assert.InRange(half, 0.01f, 0.99f);
+        h.StepSeconds(1);
+        Assert.Equal(half, dust.Color.A, 2);
+        h.DragTo(truck, 8);
+        for (int i = 0; i < 150 && dust.Color.A > 0; i++) h.DragTo(truck + new Vector2(i % 2 == 0 ? 0.3f : -0.3f, 0));
+        h.Release();
+        Assert.Equal(0, dust.Color.A);
+        Assert.True(GameManager.Instance.depthMaskObjectNotInstansited);
+
+        // The cloth goes off to the right; once it has gone, Next comes.
+        Assert.True(h.StepUntil(() => Vector3.Distance(next.Transform.Position, Marker(h, StationPattern.NextIndex)) < 1e-3f, 6));
+        Assert.True(cloth.Transform.Position.X >= 9.9f);
         Assert.Equal(coins, GameManager.Instance.coin_score);
 
         h.Tap(next);
         h.StepSeconds(1.5f);
         Assert.Equal(ToolFrameScene.Index, h.Rt.CurrentSceneIndex);
         Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == ToolFrameScene.Index + 1, 1));
+        // The switched-off drop zones stayed behind with the cloth's scene.
+        Assert.False(GameManager.Instance.depthMaskObjectNotInstansited);
+    }
+
+    [Fact]
+    public void Without_the_polish_Next_never_comes()
+    {
+        using var h = Boot();
+        h.StepSeconds(4.2f);
+        h.Tap(h.Find("button1"));
+        h.StepSeconds(20);
+        Assert.Equal(10, h.Find("Next_Button").Transform.Position.X);
+        Assert.Equal(1, h.Find(ToolFrameScene.Dust).GetComponent<SpriteRenderer>()!.Color.A);
     }
 
     [Fact]

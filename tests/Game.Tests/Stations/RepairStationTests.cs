@@ -138,6 +138,10 @@ public sealed class RepairStationTests : IDisposable
         // The shower, then Next comes home and leads to the hub at the fuel pump.
         var next = _h.Find("next_button");
         Wait(() => Vector3.Distance(next.Transform.Position, Station.ArrayPosition[StationPattern.NextIndex]!.Transform.Position) < 0.01f, 6, "Next did not come");
+        // Next home: the tyres spin with the celebration.
+        _h.StepFrames(1);
+        Assert.NotNull(_h.Find(CarDressing.FrontTyre).GetComponent<Rotation1>());
+        Assert.NotNull(_h.Find(CarDressing.BackTyre).GetComponent<Rotation1>());
         _h.StepSeconds(4);
         // Seven task coins, the repair reward's, the 31 of the shower, and the wire puzzle's own: five connections and its step.
         Assert.Equal(7 + 1 + 31 + 6, GameManager.Instance.coin_score);

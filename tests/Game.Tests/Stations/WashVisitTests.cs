@@ -88,6 +88,9 @@ public sealed class WashVisitTests : IDisposable
         // The shower and the Next button; Next leads to the hub at the repair garage.
         var next = _h.Find("wash_next");
         Assert.True(_h.StepUntil(() => MathF.Abs(next.Transform.Position.X - WashScene.NextAt.X) < 0.01f && !Tween.IsRunning(next), 8));
+        // Next home: the tyres spin with the celebration.
+        _h.StepFrames(1);
+        Assert.NotNull(_h.Find(CarDressing.FrontTyre).GetComponent<Rotation1>());
         _h.StepSeconds(5);
         Assert.Equal(before + 4 + StationPattern.ShowerCoins, gm.coin_score);
         _h.Tap(next);
