@@ -68,7 +68,8 @@ internal static class GarageBackdrop
         PaintPot(c, 570, 770, 90, 76, Yellow);
         TyreStack(c, 1470, 770, 4, 160);
         StickerEasel(c, 1700, 770);
-        if (theme != null) Themes.Light(c, theme, (560, 260, 260), (1440, 260, 260));
+        // The stage has its own lights: only the night's lamps glow, no wash over the floor.
+        if (theme != null) Themes.Light(c, theme with { Shade = null }, (560, 260, 260), (1440, 260, 260));
         return c.ToString();
     }
 

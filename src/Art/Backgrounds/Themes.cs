@@ -23,9 +23,11 @@ public static class Themes
     public const int Count = 4;
 
     public static readonly Theme Sunny = new(1, Palette.Sky1, Palette.Sky2, Palette.Hill1, Palette.Hill2, "#DE4538", Palette.Blue, null, 0);
-    public static readonly Theme Beach = new(2, "#7CCBFF", "#CFEFFF", Palette.Sea, Palette.Sand, Palette.Teal, Palette.Teal, Palette.Sand, 0.1, Palette.Sand, 0.45);
-    public static readonly Theme Night = new(3, Palette.NightSky1, Palette.NightSky2, Palette.NightHill1, Palette.NightHill2, Palette.Purple, Palette.Purple, Palette.NightShade, 0.3, Palette.NightSky2, 0.5);
-    public static readonly Theme Snow = new(4, Palette.SnowSky1, Palette.SnowSky2, Palette.SnowShade, Palette.Shine, Palette.Blue, "#5FB7E8", Palette.SnowShade, 0.15, Palette.Shine, 0.45);
+    // Curtains keep away from the colours of the buttons in front of them; rooms stay lit at night
+    // (the lamps are on): the night shows through the window, in the walls' blue and the lamps' glow.
+    public static readonly Theme Beach = new(2, "#7CCBFF", "#CFEFFF", Palette.Sea, Palette.Sand, SvgKit.Darken(Palette.Teal, 0.45), Palette.Teal, Palette.Sand, 0.1, Palette.Sand, 0.45);
+    public static readonly Theme Night = new(3, Palette.NightSky1, Palette.NightSky2, Palette.NightHill1, Palette.NightHill2, Palette.NightSky2, Palette.Purple, null, 0, Palette.NightSky2, 0.25);
+    public static readonly Theme Snow = new(4, Palette.SnowSky1, Palette.SnowSky2, Palette.SnowShade, Palette.Shine, SvgKit.Darken(Palette.Blue, 0.4), "#5FB7E8", Palette.SnowShade, 0.15, Palette.Shine, 0.45);
 
     private static readonly Theme[] All = [Sunny, Beach, Night, Snow];
 
@@ -58,18 +60,19 @@ public static class Themes
     }
 
     /// <summary>Sun and clouds, moon and stars, or falling snow over the band from y to y + h.</summary>
-    public static void SkyDetails(SvgCanvas c, Theme t, double x, double y, double w, double h, double s)
+    /// <param name="lightX">Where the sun or the moon stands (by default near the theme's own corner).</param>
+    public static void SkyDetails(SvgCanvas c, Theme t, double x, double y, double w, double h, double s, double? lightX = null)
     {
         var rng = new Rng((uint)(t.Number * 31 + (int)w));
         switch (t.Number)
         {
             case 1:
-                SunAt(c, x + w - 120 * s, y + 90 * s, 38 * s);
+                SunAt(c, lightX ?? x + w - 120 * s, y + 90 * s, 38 * s);
                 for (double cx = x + 130 * s; cx < x + w - 260 * s; cx += 420 * s)
                     UiDraw.Cloud(c, [(cx, y + 90 * s, 28 * s), (cx + 35 * s, y + 78 * s, 34 * s), (cx + 70 * s, y + 92 * s, 26 * s)]);
                 break;
             case 2:
-                SunAt(c, x + 110 * s, y + 80 * s, 34 * s);
+                SunAt(c, lightX ?? x + 110 * s, y + 80 * s, 34 * s);
                 for (double cx = x + 380 * s; cx < x + w - 60 * s; cx += 520 * s)
                     UiDraw.Cloud(c, [(cx, y + 70 * s, 24 * s), (cx + 30 * s, y + 60 * s, 30 * s), (cx + 62 * s, y + 72 * s, 22 * s)]);
                 break;
@@ -80,7 +83,7 @@ public static class Themes
                     double sx = rng.Range(x + 10 * s, x + w - 10 * s), sy = rng.Range(y + 12 * s, y + h), r = rng.Range(4, 10) * s;
                     c.Add(Path(SvgKit.StarPath(sx, sy, r, r * 0.45), Palette.SunGlow, 0.9));
                 }
-                Moon(c, x + w - 130 * s, y + 90 * s, 42 * s);
+                Moon(c, lightX ?? x + w - 130 * s, y + 90 * s, 42 * s);
                 break;
             default:
                 for (double cx = x + 110 * s; cx < x + w - 200 * s; cx += 460 * s)

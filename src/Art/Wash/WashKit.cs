@@ -101,7 +101,7 @@ public static class WashKit
         // Soap bubbles floating high in the bay.
         foreach (var (x, y, r) in new[] { (0.08, 0.2, 26.0), (0.13, 0.34, 16.0), (0.9, 0.18, 30.0), (0.85, 0.36, 14.0), (0.72, 0.1, 12.0), (0.24, 0.1, 12.0) })
             BubbleAt(d, w * x, h * y, r);
-        if (theme != null) Backgrounds.Themes.Light(d, theme, (w * 0.5, 145, 420), (w * 0.16, 60, 300), (w * 0.84, 60, 300));
+        if (theme != null) Backgrounds.Themes.Light(d, theme, (w * 0.35, 90, 280), (w * 0.65, 90, 280));
         return d.ToString();
     }
 
