@@ -49,7 +49,7 @@ internal static class FinishBackdrop
         double front = theme?.Number == 2 ? 630 : 770;
         Hill(c, -20, 2020, 1000, x => front + 36 * Math.Sin(x / 260 + 2.4) + 14 * Math.Sin(x / 80), theme?.HillNear ?? Hill2);
         // The floodlights light the grass round the podium too.
-        if (theme?.Number == 3) Glow(c, 1000, 800, 900, 0.26, 0.7);
+        if (theme?.Number == 3) Glow(c, 1000, 800, 1000, 0.3, 0.8);
 
         // Candy-striped posts and the chequered arch.
         const double acx = 1000, acy = 1731, rOut = 1611, rIn = 1491;
@@ -107,7 +107,7 @@ internal static class FinishBackdrop
 
     /// <summary>A soft round pool of lamp light, squashed to <paramref name="squash"/> of its width in height.</summary>
     private static void Glow(SvgCanvas c, double x, double y, double r, double squash, double strength) =>
-        c.Add(Group(Circle(0, 0, r, c.Radial(0, 0, r, (0, Palette.LampGlow, strength), (0.6, Palette.LampGlow, strength / 2), (1, Palette.LampGlow, 0))),
+        c.Add(Group(Circle(0, 0, r, c.Radial(0, 0, r, (0, Palette.LampGlow, strength), (0.55, Palette.LampGlow, strength * 0.75), (1, Palette.LampGlow, 0))),
             $"translate({N(x)},{N(y)}) scale(1,{N(squash)})"));
 
     internal static double ArchY(double x) => 1731 - Math.Sqrt(Math.Max(0, 1551.0 * 1551 - (x - 1000) * (x - 1000)));
