@@ -56,6 +56,7 @@ public sealed class ArtCatalogue : IAssetSource
         Ui.ChoiceKit.Register,
         Backgrounds.BackgroundKit.Register,
         Backgrounds.SceneBackdrops.Register,
+        Backgrounds.ThemedBackdrops.Register,
         Particles.ParticleKit.Register,
         Sound.SoundKit.Register,
         Services.ServiceKit.Register,

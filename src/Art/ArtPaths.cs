@@ -21,6 +21,9 @@ public static class ArtPaths
         public const string Playground = "bg/playground";
         private const string RoadPrefix = "bg/road/";
 
+        /// <summary>A place's backdrop in theme <paramref name="theme"/> (1-4) of the picture chooser.</summary>
+        public static string Themed(string backdrop, int theme) => backdrop + "/" + N(theme);
+
         /// <summary>Tile <paramref name="tile"/> (from 0) of the hub's long road.</summary>
         public static string RoadTile(int tile) => RoadPrefix + N(tile);
 

@@ -48,6 +48,20 @@ public static class Palette
     public const string Amber = "#F2AE22";
     public const string Foam = "#BFEFFF";
 
+    // The four worlds the picture chooser offers: seaside, starry night and snow beside the sunny sky.
+    public const string Sea = "#2EA7E0";
+    public const string DeepSea = "#1F7FC4";
+    public const string Sand = "#FFD98A";
+    public const string NightSky1 = "#243A7A";
+    public const string NightSky2 = "#5A64B8";
+    public const string NightHill1 = "#3F7F5A";
+    public const string NightHill2 = "#2F6649";
+    /// <summary>The blue dusk laid over a room at night.</summary>
+    public const string NightShade = "#1B2456";
+    public const string SnowSky1 = "#A9D8F5";
+    public const string SnowSky2 = "#EAF6FF";
+    public const string SnowShade = "#DCEBF7";
+
     public static readonly string[] Paint = [Red, Blue, Yellow, Green, Orange, Purple, Pink, Teal, White, Black];
 
     /// <summary>The colour each car wears on the interface pictures (cards, reminders): its paint colour 1.</summary>

@@ -10,23 +10,46 @@ internal static class FinishBackdrop
 {
     private static string N(double v) => SvgKit.N(v);
 
-    internal static string Finish()
+    internal static string Finish() => Finish(null);
+
+    /// <summary>The finish; in a theme the sky, the land round the podium and what grows on it are the theme's.</summary>
+    internal static string Finish(Theme? theme)
     {
         var c = new SvgCanvas(SceneBackdrops.Width, SceneBackdrops.Height);
-        c.Add(Rect(0, 0, c.W, c.H, 0, c.Linear(0, 0, 0, 720, (0, Sky1, 1), (1, Sky2, 1))));
+        c.Add(Rect(0, 0, c.W, c.H, 0, c.Linear(0, 0, 0, 720, (0, theme?.Sky1 ?? Sky1, 1), (1, theme?.Sky2 ?? Sky2, 1))));
+        // The sun or the moon keeps clear of the buttons along the top.
+        if (theme != null) Themes.SkyDetails(c, theme, 0, 0, c.W, 560, 1.6, lightX: 620);
         // Sunburst behind the podium.
         for (int i = 0; i < 18; i++)
         {
             double a0 = Math.PI + i * Math.PI / 18 + 0.04, a1 = a0 + Math.PI / 36;
             if (i % 2 == 1) continue;
-            c.Add(Path($"M1000,720 L{N(1000 + 1500 * Math.Cos(a0))},{N(720 + 1500 * Math.Sin(a0))} L{N(1000 + 1500 * Math.Cos(a1 + 0.09))},{N(720 + 1500 * Math.Sin(a1 + 0.09))} Z", Palette.Shine, 0.2));
+            c.Add(Path($"M1000,720 L{N(1000 + 1500 * Math.Cos(a0))},{N(720 + 1500 * Math.Sin(a0))} L{N(1000 + 1500 * Math.Cos(a1 + 0.09))},{N(720 + 1500 * Math.Sin(a1 + 0.09))} Z", Palette.Shine, theme?.Number == 3 ? 0.1 : 0.2));
         }
-        Cloud(c, 560, 470, 0.9);
-        Cloud(c, 1500, 430, 1.1);
-        Hill(c, -20, 2020, 1000, x => 640 + 50 * Math.Sin(x / 230 + 1) + 24 * Math.Sin(x / 90), Hill1);
-        Tree(c, 90, 700, 1.15, Palette.Leaf);
-        Tree(c, 1930, 690, 1.0, Palette.DarkLeaf);
-        Hill(c, -20, 2020, 1000, x => 770 + 36 * Math.Sin(x / 260 + 2.4) + 14 * Math.Sin(x / 80), Hill2);
+        // At night floodlights light the sky round the prizes.
+        if (theme?.Number == 3) Glow(c, 1000, 480, 1000, 0.55, 0.85);
+        if (theme == null || theme.Number != 3)
+        {
+            Cloud(c, 560, 470, 0.9);
+            Cloud(c, 1500, 430, 1.1);
+        }
+        if (theme == null)
+        {
+            Hill(c, -20, 2020, 1000, x => 640 + 50 * Math.Sin(x / 230 + 1) + 24 * Math.Sin(x / 90), Hill1);
+            Tree(c, 90, 700, 1.15, Palette.Leaf);
+            Tree(c, 1930, 690, 1.0, Palette.DarkLeaf);
+        }
+        else
+        {
+            Themes.Far(c, theme, 0, c.W, theme.Number == 2 ? 560 : 660, 1000, 1.3);
+            Themes.TreeOf(c, theme, 90, 740, 1.15);
+            Themes.TreeOf(c, theme, 1930, 730, 1.0);
+        }
+        // The beach's sand comes up round the lower prizes, the sea stays above them.
+        double front = theme?.Number == 2 ? 630 : 770;
+        Hill(c, -20, 2020, 1000, x => front + 36 * Math.Sin(x / 260 + 2.4) + 14 * Math.Sin(x / 80), theme?.HillNear ?? Hill2);
+        // The floodlights light the grass round the podium too.
+        if (theme?.Number == 3) Glow(c, 1000, 800, 1000, 0.3, 0.8);
 
         // Candy-striped posts and the chequered arch.
         const double acx = 1000, acy = 1731, rOut = 1611, rIn = 1491;
@@ -75,10 +98,17 @@ internal static class FinishBackdrop
         {
             double x = 40 + i * 125 + (i * 37 % 30);
             if (x > 660 && x < 1340) continue;
-            Flower(c, x, 970 - (i % 3) * 14, Party[(i * 3) % Party.Length]);
+            if (theme == null) Flower(c, x, 970 - (i % 3) * 14, Party[(i * 3) % Party.Length]);
+            else Themes.GroundDot(c, theme, x, 970 - (i % 3) * 14, i);
         }
+        if (theme != null) Themes.Light(c, theme with { Shade = null }, (90, 580, 220), (1930, 570, 200));
         return c.ToString();
     }
+
+    /// <summary>A soft round pool of lamp light, squashed to <paramref name="squash"/> of its width in height.</summary>
+    private static void Glow(SvgCanvas c, double x, double y, double r, double squash, double strength) =>
+        c.Add(Group(Circle(0, 0, r, c.Radial(0, 0, r, (0, Palette.LampGlow, strength), (0.55, Palette.LampGlow, strength * 0.75), (1, Palette.LampGlow, 0))),
+            $"translate({N(x)},{N(y)}) scale(1,{N(squash)})"));
 
     internal static double ArchY(double x) => 1731 - Math.Sqrt(Math.Max(0, 1551.0 * 1551 - (x - 1000) * (x - 1000)));
 

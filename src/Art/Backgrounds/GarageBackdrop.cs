@@ -10,15 +10,27 @@ internal static class GarageBackdrop
 {
     private static string N(double v) => SvgKit.N(v);
 
-    internal static string Garage()
+    internal static string Garage() => Garage(null);
+
+    /// <summary>The stage; in a theme its painted backdrop shows the theme's landscape and the curtains take its colour.</summary>
+    internal static string Garage(Theme? theme)
     {
         var c = new SvgCanvas(SceneBackdrops.Width, SceneBackdrops.Height);
-        c.Add(Rect(0, 0, c.W, 780, 0, c.Linear(0, 0, 0, 780, (0, "#3A2670", 1), (1, "#6C4CC4", 1))));
-        var rng = new Rng(11);
-        for (int i = 0; i < 46; i++)
+        if (theme != null)
         {
-            double x = rng.Range(20, 1980), y = rng.Range(160, 640);
-            c.Add(Path(Sparkle(x, y, rng.Range(7, 15)), Palette.Shine, 0.28));
+            Themes.Landscape(c, theme, 0, 0, c.W, 780);
+            // The painted scenery sits back in the dark of the stage, so the lit car stands out.
+            c.Add(Rect(0, 0, c.W, 780, 0, Ink, 0.22));
+        }
+        else
+        {
+            c.Add(Rect(0, 0, c.W, 780, 0, c.Linear(0, 0, 0, 780, (0, "#3A2670", 1), (1, "#6C4CC4", 1))));
+            var rng = new Rng(11);
+            for (int i = 0; i < 46; i++)
+            {
+                double x = rng.Range(20, 1980), y = rng.Range(160, 640);
+                c.Add(Path(Sparkle(x, y, rng.Range(7, 15)), Palette.Shine, 0.28));
+            }
         }
         // A soft glow on the backdrop behind the car.
         c.Add(Ellipse(1000, 560, 560, 320, "#B99CFF", 0.3));
@@ -32,12 +44,13 @@ internal static class GarageBackdrop
         }
 
         // Curtains, the right one a mirror of the left; they hang behind the stage's edge.
-        Curtain(c);
+        string curtain = theme?.Curtain ?? CurtainRed;
+        Curtain(c, curtain);
         c.Add("<g transform=\"translate(2000,0) scale(-1,1)\">");
-        Curtain(c);
+        Curtain(c, curtain);
         c.Add("</g>");
         Stage(c);
-        Valance(c, 0, 2000, 96, 100);
+        Valance(c, 0, 2000, 96, 100, curtain);
 
         // A lighting truss with four lamps aimed at the turntable.
         c.Flat(SvgShape.Rect(380, 168, 1240, 30, 15), Palette.Steel);
@@ -55,6 +68,8 @@ internal static class GarageBackdrop
         PaintPot(c, 570, 770, 90, 76, Yellow);
         TyreStack(c, 1470, 770, 4, 160);
         StickerEasel(c, 1700, 770);
+        // The stage has its own lights: only the night's lamps glow, no wash over the floor.
+        if (theme != null) Themes.Light(c, theme with { Shade = null }, (560, 260, 260), (1440, 260, 260));
         return c.ToString();
     }
 
@@ -102,22 +117,29 @@ internal static class GarageBackdrop
         c.Add(Ellipse(1000, 722, 480, 64, Palette.LampGlow, 0.28));
     }
 
-    internal static void Curtain(SvgCanvas c)
+    private const string CurtainRed = "#DE4538";
+
+    /// <summary>The red curtain's own folds; other colours take theirs from the cloth.</summary>
+    private static (string dark, string light) Folds(string cloth) =>
+        cloth == CurtainRed ? ("#B5342A", "#F0766A") : (SvgKit.Darken(cloth, 0.18), SvgKit.Lighten(cloth, 0.25));
+
+    internal static void Curtain(SvgCanvas c, string cloth = CurtainRed)
     {
         const string d = "M-10,-10 L560,-10 C540,190 380,360 320,470 C360,560 430,680 470,790 L-10,790 Z";
         var shape = SvgShape.Path(d, -10, -10, 570, 800);
-        c.Add(shape.Fill("#DE4538"));
+        var (dark, light) = Folds(cloth);
+        c.Add(shape.Fill(cloth));
         var folds = new StringBuilder();
         double[] tops = [40, 150, 260, 370, 470];
         double[] bottoms = [30, 130, 230, 330, 420];
         for (int i = 0; i < tops.Length; i++)
         {
-            string colour = i % 2 == 0 ? "#B5342A" : "#F0766A";
+            string colour = i % 2 == 0 ? dark : light;
             double w = i % 2 == 0 ? 16 : 8;
             folds.Append(Line($"M{N(tops[i])},0 Q{N(tops[i] * 0.7 + 80)},300 {N(300 + i * 5)},465", colour, w, 0.9));
             folds.Append(Line($"M{N(300 + i * 5)},480 Q{N(bottoms[i] * 0.6 + 130)},640 {N(bottoms[i])},790", colour, w, 0.9));
         }
-        folds.Append(Rect(-20, 600, 600, 200, 0, "#B5342A", 0.8));
+        folds.Append(Rect(-20, 600, 600, 200, 0, dark, 0.8));
         c.Clipped(shape, folds.ToString());
         c.Add(shape.Stroke(Ink, SvgKit.Outline));
         // Gold tie-back with a tassel.
@@ -127,8 +149,9 @@ internal static class GarageBackdrop
         c.Add(Line("M318,520 L342,520", Ink, 3));
     }
 
-    internal static void Valance(SvgCanvas c, double x0, double x1, double bandBottom, double scallop)
+    internal static void Valance(SvgCanvas c, double x0, double x1, double bandBottom, double scallop, string cloth = CurtainRed)
     {
+        bool red = cloth == CurtainRed;
         var sb = new StringBuilder($"M{N(x0)},-10 L{N(x1)},-10 L{N(x1)},{N(bandBottom)}");
         int n = (int)Math.Ceiling((x1 - x0) / scallop);
         double w = (x1 - x0) / n;
@@ -136,8 +159,8 @@ internal static class GarageBackdrop
             sb.Append($" Q{N(x0 + (i + 0.5) * w)},{N(bandBottom + w * 0.55)} {N(x0 + i * w)},{N(bandBottom)}");
         sb.Append(" Z");
         var shape = SvgShape.Path(sb.ToString(), x0, -10, x1 - x0, bandBottom + w * 0.3 + 10);
-        c.Shaded(shape, "#C23A30", 0.62, highlight: false);
-        c.Add(Rect(x0, bandBottom * 0.24, x1 - x0, bandBottom * 0.16, 0, "#D9584C", 0.9));
+        c.Shaded(shape, red ? "#C23A30" : SvgKit.Darken(cloth, 0.12), 0.62, highlight: false);
+        c.Add(Rect(x0, bandBottom * 0.24, x1 - x0, bandBottom * 0.16, 0, red ? "#D9584C" : SvgKit.Lighten(cloth, 0.12), 0.9));
         c.Add(Line($"M{N(x0)},{N(bandBottom - 8)} L{N(x1)},{N(bandBottom - 8)}", Gold, bandBottom * 0.09));
         for (int i = 0; i < n; i++) c.Flat(SvgShape.Circle(x0 + (i + 0.5) * w, bandBottom + w * 0.27 + 4, w * 0.09), Gold, 3);
     }

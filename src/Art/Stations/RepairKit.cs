@@ -60,10 +60,14 @@ public static class RepairKit
     }
 
     /// <summary>A workshop with a pegboard of tool outlines, a window, shelves of cans and a chequered floor.</summary>
-    private static string Workshop()
+    private static string Workshop() => Workshop(null);
+
+    /// <summary>The workshop; in a theme its window looks out on the theme and the room takes its light.</summary>
+    internal static string Workshop(Backgrounds.Theme? theme)
     {
         var c = new SvgCanvas(Width, Height);
-        c.Add(Rect(0, 0, c.W, 760, 0, c.Linear(0, 0, 0, 760, (0, "#5C7FB8", 1), (1, "#8FB0E0", 1))));
+        c.Add(Rect(0, 0, c.W, 760, 0, c.Linear(0, 0, 0, 760, (0, Backgrounds.Themes.Wall(theme, "#5C7FB8"), 1), (1, Backgrounds.Themes.Wall(theme, "#8FB0E0"), 1))));
+        if (theme != null) Backgrounds.Themes.Frieze(c, theme, 0, c.W, 660, 34);
         // Pegboard with holes and tool outlines.
         c.Flat(SvgShape.Rect(220, 110, 760, 420, 26), Palette.Wood);
         for (int y = 140; y < 520; y += 34)
@@ -77,7 +81,8 @@ public static class RepairKit
         c.Add(Line("M840,260 L840,450", Palette.Ink, 14));
         // A round window with sky and a cloud.
         c.Flat(SvgShape.Circle(1300, 280, 150), Palette.Sky2);
-        Backgrounds.Scenery.Cloud(c, 1260, 290, 0.8);
+        if (theme != null) Backgrounds.Themes.View(c, theme, SvgShape.Circle(1300, 280, 150));
+        else Backgrounds.Scenery.Cloud(c, 1260, 290, 0.8);
         c.Add(Circle(1300, 280, 150, "none", 1, InkStroke(16)));
         c.Add(Line("M1150,280 L1450,280 M1300,130 L1300,430", Palette.Slate, 12));
         // Shelves with oil cans.
@@ -95,6 +100,7 @@ public static class RepairKit
             for (int col = 0; col < 20; col++)
                 if ((row + col) % 2 == 0) c.Add(Rect(col * 100, 760 + row * 80, 100, 80, 0, Palette.DarkSteel, 0.35));
         c.Add(Rect(0, 756, c.W, 12, 0, Palette.Slate));
+        if (theme != null) Backgrounds.Themes.Light(c, theme, (600, 90, 380), (1300, 280, 360), (1720, 120, 300));
         return c.ToString();
     }
 

@@ -67,20 +67,25 @@ public static class WashKit
 
     // ---- pictures ----
 
-    private static string Bay()
+    private static string Bay() => Bay(null);
+
+    /// <summary>The bay; in a theme its window looks out on the theme, its tile band takes its colour and the room its light.</summary>
+    internal static string Bay(Backgrounds.Theme? theme)
     {
         var d = new SvgCanvas(BayWidth, BayHeight);
         double w = d.W, h = d.H;
-        d.Add(Rect(0, 0, w, h, 0, d.Linear(0, 0, 0, 1, (0, "#CDEBFA", 1), (1, "#E9F7FF", 1))));
+        d.Add(Rect(0, 0, w, h, 0, d.Linear(0, 0, 0, 1, (0, Backgrounds.Themes.Wall(theme, "#CDEBFA"), 1), (1, Backgrounds.Themes.Wall(theme, "#E9F7FF"), 1))));
         // Tiles.
         var tiles = new System.Text.StringBuilder();
         for (double x = 0; x < w; x += 70) tiles.Append($"M{N(x)},0 L{N(x)},{N(h * 0.72)} ");
         for (double y = 0; y < h * 0.72; y += 70) tiles.Append($"M0,{N(y)} L{N(w)},{N(y)} ");
-        d.Add(Line(tiles.ToString(), "#B5DDF2", 3));
+        d.Add(Line(tiles.ToString(), Backgrounds.Themes.Wall(theme, "#B5DDF2"), 3));
         // A band of blue tiles at hand height and a window with sky.
-        d.Add(Rect(0, h * 0.5, w, 46, 0, Palette.Blue, 0.55));
+        d.Add(Rect(0, h * 0.5, w, 46, 0, theme?.Accent ?? Palette.Blue, 0.55));
+        if (theme != null) Backgrounds.Themes.Frieze(d, theme, 0, w, h * 0.5 + 23, 30);
         d.Add(Rect(w * 0.36, 60, w * 0.28, 170, 30, Palette.Sky1, 1, InkStroke()));
-        d.Add(Path($"M{N(w * 0.36 + 30)},200 Q{N(w * 0.45)},150 {N(w * 0.52)},190 Q{N(w * 0.58)},160 {N(w * 0.64 - 10)},200 Z", Palette.Hill1, 1));
+        if (theme != null) Backgrounds.Themes.View(d, theme, SvgShape.Rect(w * 0.36, 60, w * 0.28, 170, 30));
+        else d.Add(Path($"M{N(w * 0.36 + 30)},200 Q{N(w * 0.45)},150 {N(w * 0.52)},190 Q{N(w * 0.58)},160 {N(w * 0.64 - 10)},200 Z", Palette.Hill1, 1));
         d.Add(Line($"M{N(w * 0.5)},60 L{N(w * 0.5)},230 M{N(w * 0.36)},145 L{N(w * 0.64)},145", Palette.White, 10));
         d.Add(Rect(w * 0.36, 60, w * 0.28, 170, 30, "none", 1, InkStroke()));
         // Rails for the sprayers along the ceiling.
@@ -96,6 +101,7 @@ public static class WashKit
         // Soap bubbles floating high in the bay.
         foreach (var (x, y, r) in new[] { (0.08, 0.2, 26.0), (0.13, 0.34, 16.0), (0.9, 0.18, 30.0), (0.85, 0.36, 14.0), (0.72, 0.1, 12.0), (0.24, 0.1, 12.0) })
             BubbleAt(d, w * x, h * y, r);
+        if (theme != null) Backgrounds.Themes.Light(d, theme, (w * 0.35, 90, 280), (w * 0.65, 90, 280));
         return d.ToString();
     }
 

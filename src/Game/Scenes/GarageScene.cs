@@ -41,7 +41,7 @@ public static class GarageScene
     public static void Build(Runtime rt)
     {
         Prefabs.MainCamera(rt);
-        Prefabs.Background(rt, FirstPicture(rt, ArtPaths.Backdrops.Garage, ArtPaths.Backdrops.Selection));
+        Prefabs.Background(rt, FirstPicture(rt, ThemedBackdrop.Of(rt, ArtPaths.Backdrops.Garage, firstIndex: 2), ArtPaths.Backdrops.Garage, ArtPaths.Backdrops.Selection));
 
         // The player's car, dressed like on the road; every car stands with its tyres on the turntable.
         var car = DressedCarPrefab.Build(rt, new DressedCarLayout

@@ -60,7 +60,7 @@ public static class RepairScene
     public static void Build(Runtime rt)
     {
         Prefabs.MainCamera(rt);
-        Prefabs.Background(rt, ArtPaths.Repair.Backdrop);
+        Prefabs.Background(rt, ThemedBackdrop.Of(rt, ArtPaths.Repair.Backdrop, Indices[0]));
         var gm = GameManager.Instance;
         int c = Math.Clamp(gm.carNumber, 1, CarKit.Cars);
 

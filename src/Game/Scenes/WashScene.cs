@@ -54,7 +54,7 @@ public static class WashScene
     private static void BuildBay(Runtime rt, bool mini)
     {
         Prefabs.MainCamera(rt);
-        Prefabs.Background(rt, ArtPaths.Wash.Backdrop);
+        Prefabs.Background(rt, mini ? ArtPaths.Wash.Backdrop : ThemedBackdrop.Of(rt, ArtPaths.Wash.Backdrop, Indices[0]));
         if (!mini) CoinPrefab.Counter(rt, CounterAt);
 
         // The station first, so that its set-up runs before the tools count their spots.
