@@ -73,5 +73,6 @@ public sealed class ArtCatalogue : IAssetSource
         Stations.ColourGunKit.Register,
         Stations.FuelKit.Register,
         Wash.WashKit.Register,
+        Ui.GrownupArt.Register,
     ];
 }

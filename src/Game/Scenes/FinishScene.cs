@@ -13,6 +13,7 @@ public static class FinishScene
 {
     public static readonly Vector3 CounterHome = new(-6.85f, 4.1f, 0);
     public const float SceneButtonScale = 1.6f;
+    public static readonly Vector3 DoorHome = new(5.75f, -4.05f, 0);
 
     /// <summary>Pictures of final scenes 1 to 6 when the catalogue has no picture of their own.</summary>
     public static readonly string[] ScenePictures =
@@ -64,6 +65,8 @@ public static class FinishScene
 
         // The final screen's one advert: a house card, closable after a few seconds.
         rt.CreateObject("Ads").AddComponent<ShowAdsss>().intersitial_ads = true;
+
+        GrownupsScene.AddDoor(rt, DoorHome);
     }
 
     /// <summary>A pop-up that starts closed: its picture (blocking taps under it), an optional price and a close button.</summary>

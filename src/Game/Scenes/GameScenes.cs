@@ -64,5 +64,6 @@ public static class GameScenes
         table.Register(WashScene.MiniIndex, MiniWash, WashScene.BuildMini);
         table.Register(TruckChooserScene.Index, Trucks, TruckChooserScene.Build);
         table.Register(ToolFrameScene.Index, ToolFrame, ToolFrameScene.Build);
+        table.Register(GrownupsScene.Index, GrownupsScene.Name, GrownupsScene.Build);
     }
 }

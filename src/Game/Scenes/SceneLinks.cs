@@ -22,10 +22,10 @@ public static class SceneLinks
         int garage = v + 1, finish = v + 5, wash = v + 9, repair = v + 13;
         return scene switch
         {
-            0 => [1],
+            0 => [1, GrownupsScene.Index],
             1 => [RoadHubScene.Index, 0],
             >= 2 and <= 5 => [RoadHubScene.Index, .. Customising, DriveScene.Index, PictureChooserScene.Index, 0, 1],
-            >= 6 and <= 9 => [3, wash, repair, FuelScene.Index, RoadHubScene.Index, 0, 1],
+            >= 6 and <= 9 => [3, wash, repair, FuelScene.Index, RoadHubScene.Index, 0, 1, GrownupsScene.Index],
             >= 10 and <= 17 or FuelScene.Index => [RoadHubScene.Index],
             RoadHubScene.Index => [wash, repair, FuelScene.Index, garage, finish, 1],
             18 or 38 => [.. MiniGames, PictureBrowserScene.Index, TruckChooserScene.Index, WashScene.MiniIndex, .. Garages, 0],
@@ -37,6 +37,7 @@ public static class SceneLinks
             TruckChooserScene.Index => [WashScene.MiniIndex, 18, 0],
             WashScene.MiniIndex => [ToolFrameScene.Index, TruckChooserScene.Index, 18],
             ToolFrameScene.Index => [38, WashScene.MiniIndex, 18],
+            GrownupsScene.Index => [0, .. Range(6, 9)],
             _ => [],
         };
     }
