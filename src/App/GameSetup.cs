@@ -1,5 +1,6 @@
 using BubbleGarage.Game;
 using BubbleGarage.Game.Art;
+using BubbleGarage.Game.Grownups;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 
@@ -46,6 +47,7 @@ public static class GameSetup
             Scenes = CreateScenes(),
         });
         OfferServices(rt, log);
+        GrownupsKeeper.Install(rt);
         return rt;
     }
 

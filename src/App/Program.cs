@@ -3,6 +3,7 @@ using BubbleGarage.App.Bench;
 using BubbleGarage.App.Drawing;
 using BubbleGarage.Game.Autoplay;
 using BubbleGarage.Game.Art;
+using BubbleGarage.Game.Grownups;
 using BubbleGarage.Game.Art.Sound;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
@@ -155,7 +156,7 @@ public static class Program
         else
         {
             using var sound = SoundDevice.Create(options.Mute, log);
-            rt.Services.Set<IAudioDevice>(sound);
+            GrownupsKeeper.OfferSound(rt, sound);
             rt.Boot(options.Scene ?? 0);
             // Pictures are made ahead and kept on disk as in a played game, so the run shows what a child would see.
             var cache = CacheIn(folder);
@@ -265,7 +266,7 @@ public static class Program
             var rt = GameSetup.CreateRuntime(options, log);
             // The sound device comes first, so sounds that start with the first scene are heard.
             sound = SoundDevice.Create(options.Mute, log);
-            rt.Services.Set<IAudioDevice>(sound);
+            GrownupsKeeper.OfferSound(rt, sound);
             rt.Boot(first);
             var pictures = ScenePictures.Of(rt);
             prep.Want(pictures, soon: true);

@@ -77,5 +77,6 @@ public sealed class ArtCatalogue : IAssetSource
         Tools.TippingToolArt.Register,
         MiniGames.DriveFriendsArt.Register,
         Stations.TruckDustArt.Register,
+        Ui.GrownupArt.Register,
     ];
 }

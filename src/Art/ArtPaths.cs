@@ -410,4 +410,22 @@ public static class ArtPaths
         public const string OilLevel = "oil/level";
         public const string OilSign = "oil/sign";
     }
+
+    /// <summary>The grown-ups' corner, its good-night card and the game's own icon.</summary>
+    public static class Grownups
+    {
+        public const string Door = "grownups/door";
+        public const string Chosen = "grownups/chosen";
+        public const string StartAgain = "grownups/start_again";
+        public const string GoodNight = "grownups/good_night";
+        public const string Icon = "app/icon";
+
+        /// <summary>Minutes the play-time reminder may be set to; 0 is off.</summary>
+        public static readonly int[] ReminderChoices = [0, 15, 30, 45];
+
+        /// <summary>The button of a choice ("music", "sounds", "links", "cards") when on or off.</summary>
+        public static string Toggle(string name, bool on) => "grownups/" + name + (on ? "_on" : "_off");
+
+        public static string Reminder(int minutes) => "grownups/reminder_" + N(minutes);
+    }
 }

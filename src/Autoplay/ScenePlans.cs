@@ -17,8 +17,8 @@ public static class ScenePlans
 
     public const string CardClose = "AdCard_close";
 
-    /// <summary>Buttons a player leaves alone: the parental gate's pages and the replay jump.</summary>
-    public static readonly string[] LeftAlone = ["more_games_button", "More_Games", "cartoon", "replay_button"];
+    /// <summary>Buttons a player leaves alone: the parental gate's pages, the grown-ups' doors and the replay jump.</summary>
+    public static readonly string[] LeftAlone = ["more_games_button", "More_Games", "cartoon", "replay_button", GrownupsScene.DoorName, GrownupsScene.CardDoorName];
 
     private static readonly PlanStep[] Choices = [new TapEach("choice"), new Wait(1), new Leave("next_button", "back_button")];
 

@@ -15,6 +15,12 @@ public static class WireArt
     public static readonly string[] Colours = [Palette.Black, Palette.Blue, Palette.Green, Palette.Red, Palette.Yellow];
     public static readonly string[] ColourNames = ["black", "blue", "green", "red", "yellow"];
 
+    /// <summary>
+    /// Each colour's shape, on its plug, its socket and its wire, so a child who cannot tell the
+    /// colours apart still matches them: star, heart, circle, square, triangle.
+    /// </summary>
+    public static readonly string[] ShapeNames = ["star", "heart", "circle", "square", "triangle"];
+
     public const float PanelWidth = 12f, PanelHeight = 8.4f;
     public const float BoardWidth = 11f, BoardHeight = 6.8f;
     public const float StartWidth = 2.4f, StartHeight = 0.9f;
@@ -56,8 +62,8 @@ public static class WireArt
         for (int k = 0; k < Colours.Length; k++)
         {
             int i = k;
-            c.Add(Start(i), StartWidth, StartHeight, () => DrawStart(Colours[i]));
-            c.Add(End(i), EndWidth, EndHeight, () => DrawEnd(Colours[i]));
+            c.Add(Start(i), StartWidth, StartHeight, () => DrawStart(i));
+            c.Add(End(i), EndWidth, EndHeight, () => DrawEnd(i));
             var (w, h) = JoinedSize(i);
             c.Add(Joined(i), w, h, () => DrawJoined(i));
         }
@@ -98,21 +104,24 @@ public static class WireArt
     }
 
     /// <summary>Wire from the left edge, a coloured plug head, two metal prongs pointing right.</summary>
-    private static string DrawStart(string colour)
+    private static string DrawStart(int k)
     {
+        string colour = Colours[k];
         var d = new SvgCanvas(StartWidth, StartHeight);
         double cy = d.H / 2;
         d.Add(OutlinedLine($"M0,{N(cy)} L150,{N(cy)}", colour == Palette.Black ? "#55556A" : colour, 16));
         d.Add(Rect(196, cy - 20, 36, 10, 4, Palette.Silver, 1, InkStroke(3)));
         d.Add(Rect(196, cy + 10, 36, 10, 4, Palette.Silver, 1, InkStroke(3)));
         d.Blob(SvgShape.Rect(138, cy - 34, 62, 68, 18), colour);
-        d.Add(Rect(150, cy - 24, 8, 48, 4, Palette.Shine, 0.35));
+        d.Add(Shape(k, 169, cy, 44));
+        d.Add(Shape(k, 70, cy, 30));
         return d.ToString();
     }
 
     /// <summary>A socket with a coloured ring on the left, its wire leaving to the right edge.</summary>
-    private static string DrawEnd(string colour)
+    private static string DrawEnd(int k)
     {
+        string colour = Colours[k];
         var d = new SvgCanvas(EndWidth, EndHeight);
         double cy = d.H / 2;
         d.Add(OutlinedLine($"M80,{N(cy)} L{N(d.W)},{N(cy)}", colour == Palette.Black ? "#55556A" : colour, 16));
@@ -120,6 +129,8 @@ public static class WireArt
         d.Add(Rect(22, cy - 28, 56, 56, 14, "#2B2F3F", 1, InkStroke(3)));
         d.Add(Rect(40, cy - 18, 18, 9, 4, "#101320"));
         d.Add(Rect(40, cy + 9, 18, 9, 4, "#101320"));
+        d.Add(Shape(k, 50, cy, 40));
+        d.Add(Shape(k, 150, cy, 36));
         return d.ToString();
     }
 
@@ -141,7 +152,27 @@ public static class WireArt
         s.Append(Rect(sx - 86, ye - 22, 8, 44, 4, Palette.Shine, 0.35));
         s.Append(Circle(sx + 2, ye, 12, "#FFE27A", 1, InkStroke(3)));
         d.Add(Group(s.ToString(), $"scale({N(1 / JoinedStretch)},1)"));
+        // The shapes are drawn after the squeeze, so they keep their form.
+        double squeeze = 1 / JoinedStretch;
+        d.Add(Shape(k, (sx - 66) * squeeze, ye, 40));
+        d.Add(Shape(k, (sx + 90) * squeeze, ye, 40));
+        d.Add(Shape(k, 60 * squeeze, ys, 30));
         return d.ToString();
+    }
+
+    /// <summary>Colour <paramref name="k"/>'s shape in white with a dark outline, <paramref name="size"/> user units across.</summary>
+    public static string Shape(int k, double cx, double cy, double size)
+    {
+        double h = size / 2;
+        string paint = $"fill=\"{Palette.Shine}\" stroke=\"{Ink}\" stroke-width=\"{N(size * 0.09)}\" stroke-linejoin=\"round\"";
+        return ShapeNames[k] switch
+        {
+            "star" => $"<path d=\"{StarPath(cx, cy + h * 0.08, h * 1.05, h * 0.45)}\" {paint}/>",
+            "heart" => $"<path d=\"{HeartPath(cx, cy + h * 0.05, size)}\" {paint}/>",
+            "circle" => $"<circle cx=\"{N(cx)}\" cy=\"{N(cy)}\" r=\"{N(h * 0.82)}\" {paint}/>",
+            "square" => $"<rect x=\"{N(cx - h * 0.75)}\" y=\"{N(cy - h * 0.75)}\" width=\"{N(h * 1.5)}\" height=\"{N(h * 1.5)}\" rx=\"{N(h * 0.15)}\" {paint}/>",
+            _ => $"<path d=\"M{N(cx)},{N(cy - h * 0.95)} L{N(cx + h)},{N(cy + h * 0.8)} L{N(cx - h)},{N(cy + h * 0.8)} Z\" {paint}/>",
+        };
     }
 
     private static string DrawTouch()

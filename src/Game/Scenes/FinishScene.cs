@@ -13,6 +13,7 @@ public static class FinishScene
 {
     public static readonly Vector3 CounterHome = new(-6.85f, 4.1f, 0);
     public const float SceneButtonScale = 1.6f;
+    public static readonly Vector3 DoorHome = new(5.75f, -4.05f, 0);
 
     /// <summary>Pictures of final scenes 1 to 6 when the catalogue has no picture of their own.</summary>
     public static readonly string[] ScenePictures =
@@ -66,6 +67,8 @@ public static class FinishScene
 
         // No card between the child and the reward: the final screen's advert hook asks for none.
         rt.CreateObject("Ads").AddComponent<ShowAdsss>().hide = true;
+
+        GrownupsScene.AddDoor(rt, DoorHome);
     }
 
     /// <summary>Where the welcome bursts go off, left to right over the final scenes.</summary>

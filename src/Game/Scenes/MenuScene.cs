@@ -17,6 +17,7 @@ public static class MenuScene
     public static readonly Vector3 TitleHome = new(0, 2.6f, 0);
     public static readonly Vector3 IconsHome = new(-6.6f, 3.4f, 0);
     public static readonly Vector3 MakerGamesHome = new(6.9f, 3.9f, 0);
+    public static readonly Vector3 DoorHome = new(7.9f, -4.3f, 0);
 
     public const string TitlePicture = ArtPaths.Ui.Title;
     public const string MusicPath = ArtPaths.Sounds.Tune;
@@ -99,6 +100,8 @@ public static class MenuScene
 
         // Consent to personalised adverts is asked here, behind the parental gate; no advert shows on the menu.
         rt.CreateObject("GDPR").AddComponent<GDPRScript>();
+
+        GrownupsScene.AddDoor(rt, DoorHome);
     }
 
     private static void BuildIcons(Runtime rt)

@@ -85,12 +85,14 @@ public static class SceneMap
     public static readonly Place Trucks = new("trucks", [35], TruckChooserScene.Build);
     public static readonly Place MiniWash = new("mini wash", [36], WashScene.BuildMini);
     public static readonly Place ToolFrame = new("tool frame", [37], ToolFrameScene.Build);
+    public static readonly Place Grownups = new(GrownupsScene.Name, [GrownupsScene.Index], AdPlacement.WithoutBanner(GrownupsScene.Build));
 
     /// <summary>Every place, by first index.</summary>
     public static readonly IReadOnlyList<Place> All =
     [
         Menu, Selection, Garage, Finish, Wash, Repair, Playground, Road, Fuel, Paint, ColourGun, Foam, Tyres,
         Stickers, Emojis, Drive, Fly, Loader, Animals, Lift, Germs, Pictures, Places, Trucks, MiniWash, ToolFrame,
+        Grownups,
     ];
 
     /// <summary>What the Garage opens to dress the car, in index order.</summary>
@@ -109,10 +111,10 @@ public static class SceneMap
         // The picture browser's picture k loads k + 1.
         Link[] browsed = [.. Enumerable.Range(2, 9).Select(i => (Link)i)];
 
-        Set(Menu, [Selection], null);
+        Set(Menu, [Selection, Grownups], null);
         Set(Selection, [Road, Menu], Menu);
         Set(Garage, [Road, .. customising, Drive, Pictures, Menu, Selection], Road);
-        Set(Finish, [Final.FinalSceneIndex, Wash, Repair, Fuel, Road, Menu, Selection], Menu);
+        Set(Finish, [Final.FinalSceneIndex, Wash, Repair, Fuel, Road, Menu, Selection, Grownups], Menu);
         Set(Wash, [Road], Road);
         Set(Repair, [Road], Road);
         Set(Fuel, [Road], Road);
@@ -125,6 +127,7 @@ public static class SceneMap
         Set(Places, [Playground, .. browsed, Menu], Playground);
         Set(Trucks, [MiniWash, Playground, Menu], Playground);
         Set(MiniWash, [ToolFrame, Trucks, Playground], Trucks);
+        Set(Grownups, [Menu, Link.All(Finish)], Menu);
         Set(ToolFrame, [Playground.Indices[1], MiniWash, Playground], MiniWash);
     }
 

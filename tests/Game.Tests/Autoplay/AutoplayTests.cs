@@ -178,7 +178,7 @@ public sealed class AutoplayTests(ITestOutputHelper output) : IDisposable
     public void The_monkey_goes_over_every_scene_without_an_exception_or_a_stuck_screen()
     {
         var (rt, store) = Launch();
-        var monkey = new Monkey(seed: 7, seconds: 60 * 12) { DwellSeconds = 6 };
+        var monkey = new Monkey(seed: 7, seconds: 60 * 13) { DwellSeconds = 6 };
         DriverLoop.Run(rt, monkey);
         output.WriteLine(monkey.Summary);
         foreach (var f in monkey.Faults) output.WriteLine(f);

@@ -36,6 +36,7 @@ public class WayBackTests
         { 35, "home_button", 0 },
         { 36, "wash_home", 18 },
         { 37, "home_button", 0 },
+        { GrownupsScene.Index, "back_button", 0 },
     };
 
     [Theory]
