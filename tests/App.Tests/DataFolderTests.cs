@@ -85,7 +85,6 @@ public class DataFolderTests
 }
 
 /// <summary>Pipes where the game's files go in its data folder do not hold up a window's start.</summary>
-[Collection(VirtualScreen.Name)]
 public class DataFolderPipeTests
 {
     [SkippableFact]

@@ -10,7 +10,6 @@ namespace BubbleGarage.App.Tests;
 /// event channel (netlink, uevent), which SDL opens to hear of game controllers being plugged in:
 /// it carries nothing out of the machine.
 /// </summary>
-[Collection(VirtualScreen.Name)]
 public partial class NetworkTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(4);

@@ -3,7 +3,6 @@ using Xunit.Abstractions;
 namespace BubbleGarage.App.Tests;
 
 /// <summary>A second start of the game on a folder that a window already plays.</summary>
-[Collection(VirtualScreen.Name)]
 public class SecondWindowTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);

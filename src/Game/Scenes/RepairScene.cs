@@ -237,6 +237,8 @@ public static class RepairScene
         reward.Coin_Score = coin;
         reward.Particles1 = Prefabs.BurstTemplate(rt, "weld_sparkles", ParticlePreset.Sparkles);
         reward.call_to_fucntion_time = 1;
+    }
+
     /// <summary>Clumps of dirt on the engine and on the battery (local to the part), the last to go first.</summary>
     private static readonly Vector2[] EngineClumps =
         [new(0.05f, -0.05f), new(-0.45f, 0.3f), new(0.55f, 0.25f), new(-0.3f, -0.45f), new(0.4f, -0.4f),

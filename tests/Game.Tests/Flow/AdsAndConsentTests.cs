@@ -296,7 +296,7 @@ public class AdsAndConsentTests
             h.Rt.Boot(RoadHubScene.Index);
             h.StepSeconds(6);
             h.Tap(h.Find("next_Stop"));
-            Assert.True(h.StepUntil(() => h.Rt.CurrentSceneName == GameScenes.Finish, 2));
+            Assert.True(h.StepUntil(() => h.Rt.CurrentSceneName == SceneMap.Finish.Name, 2));
             h.StepFrames(2);
 
             Assert.True(h.Find("celebration_fanfare").GetComponent<AudioSource>()!.IsPlaying);
@@ -307,7 +307,7 @@ public class AdsAndConsentTests
 
             // The reward is a tap away at once: the free final scene opens the Garage.
             h.Tap(h.Find("final_scene1"));
-            Assert.True(h.StepUntil(() => h.Rt.CurrentSceneName == GameScenes.Garage, 1));
+            Assert.True(h.StepUntil(() => h.Rt.CurrentSceneName == SceneMap.Garage.Name, 1));
             Assert.DoesNotContain("interstitial", ads.Calls);
         }
     }

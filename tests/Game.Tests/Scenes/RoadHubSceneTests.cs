@@ -178,13 +178,13 @@ public sealed class RoadHubSceneTests : IDisposable
         }
 
         _h.Tap(_h.Find("pop_button3"));
-        Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneName == GameScenes.Garage, 1));
+        Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneName == SceneMap.Garage.Name, 1));
         _h.StepSeconds(1);
         _h.Tap(_h.Find("paint_button"));
-        Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneName == GameScenes.Paint, 3));
+        Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneName == SceneMap.Paint.Name, 3));
         _h.StepSeconds(1);
         _h.Tap(_h.Find("back_button"));
-        Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneName == GameScenes.Garage, 3));
+        Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneName == SceneMap.Garage.Name, 3));
         _h.StepSeconds(1);
         _h.Tap(_h.Find("road_button"));
         Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneIndex == RoadHubScene.Index, 2));
@@ -194,7 +194,7 @@ public sealed class RoadHubSceneTests : IDisposable
 
     [Theory]
     [InlineData(3)]
-    [InlineData(RoadHubScene.Index)]
+    [InlineData(19)]
     public void A_fresh_game_entering_the_road_without_a_stop_finds_the_car_at_the_wash_bay(int firstScene)
     {
         // A new process: the game state starts over, and the road is reached from here.
