@@ -14,7 +14,7 @@ public class SceneMapTests
     {
         var table = new SceneTable();
         GameScenes.Register(table);
-        Assert.Equal(Enumerable.Range(0, 39), table.Indices);
+        Assert.Equal(Enumerable.Range(0, 40), table.Indices);
         Assert.Equal(SceneMap.All.Count, SceneMap.All.Select(p => p.Name).Distinct().Count());
         foreach (int i in table.Indices)
         {
@@ -23,7 +23,7 @@ public class SceneMapTests
             Assert.Equal(rows[0].Name, table.NameOf(i));
             Assert.Same(rows[0], SceneMap.At(i));
         }
-        Assert.Null(SceneMap.At(39));
+        Assert.Null(SceneMap.At(40));
     }
 
     [Theory]
