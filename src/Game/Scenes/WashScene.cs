@@ -42,8 +42,10 @@ public static class WashScene
     /// <summary>
     /// Where each tool waits on the left to be picked up: soap, brush, cloth. Each has its own row,
     /// so that coming and going they never touch one another (the brush counts whatever it meets).
+    /// They come in from the left with a bounce that swings a quarter of the way back: far enough
+    /// from the edge, they stay wholly in sight as they land.
     /// </summary>
-    public static readonly Vector3 SoapAt = new(-6.3f, 0.7f, 0), BrushAt = new(-6.3f, -1.4f, 0), ClothAt = new(-6.3f, -3.3f, 0);
+    public static readonly Vector3 SoapAt = new(-5.1f, 0.7f, 0), BrushAt = new(-5.1f, -1.4f, 0), ClothAt = new(-5.1f, -3.3f, 0);
 
     private const int CarOrder = 20, BubbleOrder = 27, ToolOrder = 40, ButtonOrder = 30;
 

@@ -36,6 +36,15 @@ public class ColourGunTests
         h.StepFrames(2);
     }
 
+    /// <summary>The finger comes over a point, the gun turns to it, and a tap there fires.</summary>
+    private static void TapToFire(SceneHarness h, Vector2 at)
+    {
+        h.Rt.Input.SetPointer(h.ScreenOf(at), false);
+        h.StepFrames(2);
+        h.Press(at);
+        h.Release(at);
+    }
+
     private static float Alpha(SceneHarness h, int n) => h.Find(Fire_Collision.IndicatorName(n)).GetComponent<SpriteRenderer>()!.Color.A;
 
     private static int Coins(SceneHarness h) => h.Rt.Objects.Count(o => o.GetComponent<Coins_Script>() != null && !o.IsTemplate);
@@ -220,11 +229,7 @@ public class ColourGunTests
         foreach (var n in order)
         {
             var target = h.Find("target" + n);
-            var at = Xy(target.Transform.Position);
-            h.Rt.Input.SetPointer(h.ScreenOf(at), false);
-            h.StepFrames(2);
-            h.Press(at);
-            h.Release(at);
+            TapToFire(h, Xy(target.Transform.Position));
             Assert.True(h.StepUntil(() => target.IsDestroyed, 3), "target " + n + " was not hit");
             if (n != 5) Assert.Equal(1f, Alpha(h, n));
         }
@@ -245,11 +250,7 @@ public class ColourGunTests
         using var h = Gun();
         var target = h.Find("target" + tapped);
         var front = h.Find("target" + inTheWay);
-        var at = Xy(target.Transform.Position);
-        h.Rt.Input.SetPointer(h.ScreenOf(at), false);
-        h.StepFrames(2);
-        h.Press(at);
-        h.Release(at);
+        TapToFire(h, Xy(target.Transform.Position));
         Assert.True(h.StepUntil(() => target.IsDestroyed, 3), "the tapped target was not hit");
         Assert.False(front.IsDestroyed);
         Assert.Equal(1f, Alpha(h, tapped));
