@@ -171,6 +171,17 @@ public class AdsAndConsentTests
         Assert.Null(h.Rt.Find("AdCard"));
     }
 
+    /// <summary>Out of the Garage to the paint screen and back by its buttons.</summary>
+    private static void ByPaintAndBack(SceneHarness h)
+    {
+        h.Tap(h.Find("paint_button"));
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneName == GameScenes.Paint, 3));
+        h.StepSeconds(1);
+        h.Tap(h.Find("back_button"));
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneName == GameScenes.Garage, 3));
+        h.StepFrames(2);
+    }
+
     [Fact]
     public void The_Garage_shows_a_top_banner_that_goes_with_it()
     {
@@ -185,8 +196,7 @@ public class AdsAndConsentTests
             var strip = h.Find("AdBanner_strip").GetComponent<SpriteRenderer>()!.Bounds;
             var home = h.Find("home_button").GetComponent<CircleCollider2D>()!.Bounds;
             Assert.True(strip.Max.X < home.Min.X);
-            h.Tap(h.Find("replay_button"));
-            h.StepFrames(2);
+            ByPaintAndBack(h);
             Assert.Equal(BannerPosition.Top, house.BannerAt);
             h.Tap(h.Find("home_button"));
             h.StepUntil(() => h.Rt.CurrentSceneIndex == 0, 5);
@@ -221,8 +231,7 @@ public class AdsAndConsentTests
             Assert.Null(h.Rt.Find("AdBanner"));
             Assert.Equal(3, h.Rt.CurrentSceneIndex);
             // Back in the Garage later, the banner is there again.
-            h.Tap(h.Find("replay_button"));
-            h.StepFrames(2);
+            ByPaintAndBack(h);
             Assert.Equal(BannerPosition.Top, house.BannerAt);
         }
     }

@@ -76,4 +76,29 @@ public sealed class CarLookTests
         Assert.Equal(new CarLook(4, 5, 6, 7, true, false), CarLook.Of(gm));
         Assert.Equal(0, store.GetInt(CarLook.Key(3, "colour")));
     }
+
+    [Theory]
+    [InlineData(CustomisationScene.StickersIndex)]
+    [InlineData(CustomisationScene.EmojisIndex)]
+    public void The_take_off_button_covers_no_card_and_answers_its_own_press(int scene)
+    {
+        GameManager.ResetForTests();
+        using var h = SceneHarness.Boot(scene);
+        h.StepSeconds(2);
+        var off = h.Find("take_off_button").GetComponent<Collider2D>()!.Bounds;
+        for (int i = 1; h.Rt.Find("choice" + i) is GameObject card; i++)
+        {
+            foreach (var part in card.GetComponentsInChildren<SpriteRenderer>())
+            {
+                var b = part.Bounds;
+                bool overlaps = b.Min.X < off.Max.X && off.Min.X < b.Max.X && b.Min.Y < off.Max.Y && off.Min.Y < b.Max.Y;
+                Assert.False(overlaps, $"the take-off button covers card {i} ({part.GameObject.Name})");
+            }
+        }
+        // A press on the take-off button's middle reaches it, not a card under it.
+        GameManager.Instance.emojies_use_non = GameManager.Instance.stickers_use_non = true;
+        h.Tap(h.Find("take_off_button"));
+        h.StepFrames(2);
+        Assert.False(scene == CustomisationScene.EmojisIndex ? GameManager.Instance.emojies_use_non : GameManager.Instance.stickers_use_non);
+    }
 }
