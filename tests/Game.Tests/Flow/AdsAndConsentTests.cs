@@ -174,11 +174,9 @@ public class AdsAndConsentTests
     /// <summary>Out of the Garage to the paint screen and back by its buttons.</summary>
     private static void ByPaintAndBack(SceneHarness h)
     {
-        h.Tap(h.Find("paint_button"));
-        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneName == GameScenes.Paint, 3));
+        Assert.True(h.TapInto("paint_button", GameScenes.Paint));
         h.StepSeconds(1);
-        h.Tap(h.Find("back_button"));
-        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneName == GameScenes.Garage, 3));
+        Assert.True(h.TapInto("back_button", GameScenes.Garage));
         h.StepFrames(2);
     }
 
