@@ -43,7 +43,7 @@ public sealed class CarLookTests
         next.StepFrames(2);
         Assert.Equal(chosen, CarLook.Of(GameManager.Instance));
 
-        foreach (int scene in new[] { RoadHubScene.Index, 3, CustomisationScene.PaintIndex, 11, 15, FuelScene.Index })
+        foreach (int scene in new[] { RoadHubScene.Index, 3, CustomisationScene.PaintIndex, 11, 15, FuelScene.Index, DriveScene.Index })
         {
             next.Rt.LoadScene(scene);
             next.StepFrames(2);
@@ -52,6 +52,15 @@ public sealed class CarLookTests
             Assert.Equal(CarDressing.StickerPath(1, chosen.Sticker), PictureOf(next, CarDressing.Sticker));
             Assert.Contains("/" + chosen.Emoji, PictureOf(next, CarDressing.Emoji));
         }
+        next.Rt.Shutdown();
+
+        // Straight from the menu to the playground's driving game, with no car chosen on the way.
+        GameManager.ResetForTests();
+        using var third = new SceneHarness(store: new FileStore(first.DataFolder!, new Log()));
+        third.Rt.Boot(0);
+        third.StepSeconds(13);
+        Assert.True(third.TapInto("More", GameScenes.Playground));
+        Assert.Equal(chosen, CarLook.Of(GameManager.Instance));
     }
 
     [Fact]
