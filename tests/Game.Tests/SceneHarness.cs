@@ -122,6 +122,13 @@ public sealed class SceneHarness : IDisposable
 
     public void Tap(GameObject obj) => Tap(new Vector2(obj.Transform.Position.X, obj.Transform.Position.Y));
 
+    /// <summary>Taps the named object and runs until the scene named <paramref name="scene"/> is loaded; false if it never came.</summary>
+    public bool TapInto(string button, string scene, float maxSeconds = 3)
+    {
+        Tap(Find(button));
+        return StepUntil(() => Rt.CurrentSceneName == scene, maxSeconds);
+    }
+
     public GameObject Find(string name) => Rt.Find(name) ?? throw new InvalidOperationException($"no active object named '{name}'");
 
     public void Dispose()

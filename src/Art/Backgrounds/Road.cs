@@ -101,10 +101,13 @@ public static class Road
         d.Add(Ellipse(x + 48, ground - 272, 22, 14, Palette.SunGlow, 1, InkStroke(3)));
     }
 
+    // A painted board on the building, its picture in the board's colour: a sign, not a button.
     private static void Sign(SvgCanvas d, double x, double y, string colour, string picto, double r = 56)
     {
-        UiDraw.Disc(d, x, y, r, colour);
-        UiDraw.Pictogram(d, picto, x, y, r * 1.25, colour);
+        double w = r * 2.6, h = r * 1.7;
+        d.Add(Rect(x - w / 2, y - h / 2, w, h, 14, colour, 1, InkStroke(3)));
+        d.Add(Rect(x - w / 2 + 9, y - h / 2 + 9, w - 18, h - 18, 8, Palette.Shine, 1, InkStroke(2)));
+        UiDraw.Pictogram(d, picto, x, y, h * 0.72, Palette.Shine, colour);
     }
 
     private static void WashBay(SvgCanvas d, double cx, double g)

@@ -132,10 +132,12 @@ internal static class Pictograms
         Path("M82,58 L64,58 Q58,58 58,64 L58,82 Z", a, 0.55) +
         Path(StarPath(47, 48, 19, 8.5), a, 1, $"stroke=\"{a}\" stroke-width=\"4\" stroke-linejoin=\"round\"");
 
+    /// <summary>A cap: what the emoji screen puts on the car's roof.</summary>
     public static string Emoji(string k, string a) =>
-        Circle(50, 50, 36, k) +
-        Ellipse(38, 42, 5.5, 8, a) + Ellipse(62, 42, 5.5, 8, a) +
-        Line("M32,58 Q50,76 68,58", a, 7);
+        Path("M18,64 Q18,24 52,24 Q80,24 80,64 Z", k) +
+        Path("M60,58 L92,60 Q96,70 86,72 L60,72 Z", k) +
+        Line("M49,26 Q40,44 40,64 M56,25 Q62,44 62,62", a, 4) +
+        Circle(52, 22, 6, k);
 
     public static string Wheel(string k, string a) =>
         $"<circle cx=\"50\" cy=\"50\" r=\"31\" fill=\"none\" stroke=\"{k}\" stroke-width=\"12\"/>" +

@@ -28,6 +28,8 @@ public sealed class Main_Manue : Behaviour
 
     protected override void Start()
     {
+        // Whatever way the child goes from here, the car comes as it was last dressed.
+        CarLook.Load(GameManager.Instance, Store);
         ArrayPosition = new GameObject[Arrays.Length];
         for (int i = 0; i < Arrays.Length; i++)
         {

@@ -32,7 +32,8 @@ public static class CustomisationScene
     public static readonly Vector3 BackHome = new(-7.55f, 0.6f, 0);
     public static readonly Vector3 NextHome = new(7.55f, 0.6f, 0);
     public static readonly Vector3 CloudHome = new(4.6f, 3.3f, 0);
-    public static readonly Vector3 OffButtonHome = new(6.2f, -1.2f, 0);
+    /// <summary>Under Next, right of the cards, where it covers none of them.</summary>
+    public static readonly Vector3 OffButtonHome = new(7.55f, -1.55f, 0);
 
     /// <summary>Card rows: centres and spacing.</summary>
     public const float RowTopY = -2.3f;

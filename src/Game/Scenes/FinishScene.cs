@@ -15,12 +15,11 @@ public static class FinishScene
     public const float SceneButtonScale = 1.6f;
     public static readonly Vector3 DoorHome = new(5.75f, -4.05f, 0);
 
-    /// <summary>Pictures of final scenes 1 to 6 when the catalogue has no picture of their own.</summary>
-    public static readonly string[] ScenePictures =
-    [
-        ArtPaths.Ui.PlaygroundButton, ArtPaths.Ui.TestDriveButton, ArtPaths.Ui.SpinButton,
-        ArtPaths.Ui.RateButton, ArtPaths.Ui.PaintButton, ArtPaths.Ui.FoamButton,
-    ];
+    /// <summary>
+    /// Every final scene opens the Garage, so each button shows the Garage's own picture (the one
+    /// of its stop on the road) when the catalogue has no picture of that scene.
+    /// </summary>
+    public static readonly string ScenePicture = PlaygroundScene.GaragePicture;
 
     public static Vector3 SceneButtonHome(int scene)
     {
@@ -39,7 +38,7 @@ public static class FinishScene
 
         for (int n = 1; n <= 6; n++)
         {
-            var picture = GarageScene.FirstPicture(rt, ArtPaths.Ui.FinishSceneButton(n), ScenePictures[n - 1]);
+            var picture = GarageScene.FirstPicture(rt, ArtPaths.Ui.FinishSceneButton(n), ScenePicture);
             var button = Prefabs.RoundButton(rt, Final.SceneButtonPrefix + n, picture, SceneButtonHome(n), manager, "Final_Scene" + n, 10);
             button.Scaled(SceneButtonScale);
             if (n == 1) continue;

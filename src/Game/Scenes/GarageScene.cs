@@ -64,7 +64,7 @@ public static class GarageScene
             PlaceButton.Build(rt, name, picture, new Vector3(x, y, 0), scene);
         }
 
-        var final = FinalScriptButtons(rt, "Garage");
+        var final = FinalScriptButtons(rt, "Garage", replay: false);
         var road = Prefabs.RoundButton(rt, "road_button", ArtPaths.Ui.StopButton(0), new Vector3(5.6f, -3.95f, 0),
             final, nameof(Final_Script.just_for_Test_Manue), 20);
         road.AddComponent<ScaleBtnEffect>();
@@ -77,9 +77,10 @@ public static class GarageScene
 
     /// <summary>
     /// The object carrying <see cref="Final_Script"/> with its burst templates, and its Home,
-    /// Replay, more-games and cartoon-face buttons.
+    /// more-games and cartoon-face buttons, and Replay where replaying shows something again
+    /// (the final screen's celebration; the Garage would only be built again).
     /// </summary>
-    internal static GameObject FinalScriptButtons(Runtime rt, string name)
+    internal static GameObject FinalScriptButtons(Runtime rt, string name, bool replay = true)
     {
         var obj = rt.CreateObject(name);
         var fs = obj.AddComponent<Final_Script>();
@@ -87,7 +88,8 @@ public static class GarageScene
         fs.Particles3 = Prefabs.BurstTemplate(rt, "Particles3", ParticlePreset.Sparkles);
         fs.Particles4 = Prefabs.BurstTemplate(rt, "Particles4", ParticlePreset.Bubbles);
         Prefabs.RoundButton(rt, "home_button", ArtPaths.Ui.HomeButton, new Vector3(5.75f, 4.1f, 0), obj, nameof(Final_Script.button_Home), 20);
-        Prefabs.RoundButton(rt, "replay_button", ArtPaths.Ui.ReplayButton, new Vector3(7.55f, 4.1f, 0), obj, nameof(Final_Script.button_Replay), 20);
+        if (replay)
+            Prefabs.RoundButton(rt, "replay_button", ArtPaths.Ui.ReplayButton, new Vector3(7.55f, 4.1f, 0), obj, nameof(Final_Script.button_Replay), 20);
         Prefabs.RoundButton(rt, "more_games_button", ArtPaths.Ui.MoreGamesButton, new Vector3(7.55f, -3.95f, 0), obj, nameof(Final_Script.MoreGame), 20);
         var cartoon = Prefabs.RoundButton(rt, Final_Script.Cartoon, ArtPaths.Ui.Smiley(1), new Vector3(-7.45f, -3.85f, 0), obj, nameof(Final_Script.Cartoon_Change), 20);
         cartoon.Scaled(0.7f);

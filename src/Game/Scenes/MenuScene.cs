@@ -77,7 +77,7 @@ public static class MenuScene
         var menu = rt.CreateObject("Main_Manue");
         var play = Prefabs.RoundButton(rt, "Play", ArtPaths.Ui.PlayBigButton, PlayHome, menu, nameof(Main_Manue.PlayGame));
         var rate = Prefabs.RoundButton(rt, "Rate", ArtPaths.Ui.RateButton, RateHome, menu, nameof(Main_Manue.RateGame));
-        var more = Prefabs.RoundButton(rt, "More", ArtPaths.Ui.MoreButton, MoreHome, menu, nameof(Main_Manue.MoreGame));
+        var more = Prefabs.RoundButton(rt, "More", ArtPaths.Ui.PlaygroundButton, MoreHome, menu, nameof(Main_Manue.MoreGame));
         play.AddComponent<ScaleBtnEffect>();
 
         var mm = menu.AddComponent<Main_Manue>();
@@ -87,8 +87,8 @@ public static class MenuScene
         mm.Particles2 = Prefabs.BurstTemplate(rt, "Particles2", ParticlePreset.Confetti);
         mm.Particles3 = Prefabs.BurstTemplate(rt, "Particles3", ParticlePreset.Sparkles);
         mm.Particles4 = Prefabs.BurstTemplate(rt, "Particles4", ParticlePreset.Bubbles);
-        // More leads nowhere yet, so a press answers with sparkles instead.
-        more.AddComponent<SparkleOnPress>().Particles = mm.Particles3;
+        // More games: the button takes the child straight to the playground's mini-games.
+        PlaceButton.Lead(rt, more, PlaygroundScene.Indices[0]);
 
         BuildIcons(rt);
 

@@ -8,7 +8,7 @@ namespace BubbleGarage.Game.Scenes;
 /// <summary>
 /// Scene 35, the truck chooser: the big truck in the middle of the yard, the four truck buttons
 /// flying up from below, Back to the playground and Home; a landed choice brings Next, which
-/// leads to the playground too.
+/// goes on to the little wash (whose Back comes here again).
 /// </summary>
 public static class TruckChooserScene
 {
@@ -41,7 +41,7 @@ public static class TruckChooserScene
 
         var chooser = station.AddComponent<Scene_5>();
         StationFrame.Templates(rt, chooser);
-        chooser.Level_Number_Next = SceneMap.Playground.Index;
+        chooser.Level_Number_Next = SceneMap.MiniWash.Index;
         chooser.Level_Number_Back = SceneMap.Playground.Index;
         chooser.Truck_Number = ArtPaths.Trucks.Folder;
         chooser.Arrays = [.. cast];

@@ -170,6 +170,15 @@ public class AdsAndConsentTests
         Assert.Null(h.Rt.Find("AdCard"));
     }
 
+    /// <summary>Out of the Garage to the paint screen and back by its buttons.</summary>
+    private static void ByPaintAndBack(SceneHarness h)
+    {
+        Assert.True(h.TapInto("paint_button", GameScenes.Paint));
+        h.StepSeconds(1);
+        Assert.True(h.TapInto("back_button", GameScenes.Garage));
+        h.StepFrames(2);
+    }
+
     [Fact]
     public void A_banner_stays_across_a_scene_without_advert_object_until_one_with_hide_takes_it_down()
     {
@@ -241,8 +250,7 @@ public class AdsAndConsentTests
             var strip = h.Find("AdBanner_strip").GetComponent<SpriteRenderer>()!.Bounds;
             var home = h.Find("home_button").GetComponent<CircleCollider2D>()!.Bounds;
             Assert.True(strip.Max.X < home.Min.X);
-            h.Tap(h.Find("replay_button"));
-            h.StepFrames(2);
+            ByPaintAndBack(h);
             Assert.Equal(BannerPosition.Top, house.BannerAt);
             h.Tap(h.Find("home_button"));
             h.StepUntil(() => h.Rt.CurrentSceneIndex == 0, 5);
@@ -277,8 +285,7 @@ public class AdsAndConsentTests
             Assert.Null(h.Rt.Find("AdBanner"));
             Assert.Equal(3, h.Rt.CurrentSceneIndex);
             // Back in the Garage later, the banner is there again.
-            h.Tap(h.Find("replay_button"));
-            h.StepFrames(2);
+            ByPaintAndBack(h);
             Assert.Equal(BannerPosition.Top, house.BannerAt);
         }
     }

@@ -43,7 +43,7 @@ public sealed class CarLookTests
         next.StepFrames(2);
         Assert.Equal(chosen, CarLook.Of(GameManager.Instance));
 
-        foreach (int scene in new[] { RoadHubScene.Index, 3, CustomisationScene.PaintIndex, 11, 15, FuelScene.Index })
+        foreach (int scene in new[] { RoadHubScene.Index, 3, CustomisationScene.PaintIndex, 11, 15, FuelScene.Index, DriveScene.Index })
         {
             next.Rt.LoadScene(scene);
             next.StepFrames(2);
@@ -52,6 +52,15 @@ public sealed class CarLookTests
             Assert.Equal(CarDressing.StickerPath(1, chosen.Sticker), PictureOf(next, CarDressing.Sticker));
             Assert.Contains("/" + chosen.Emoji, PictureOf(next, CarDressing.Emoji));
         }
+        next.Rt.Shutdown();
+
+        // Straight from the menu to the playground's driving game, with no car chosen on the way.
+        GameManager.ResetForTests();
+        using var third = new SceneHarness(store: new FileStore(first.DataFolder!, new Log()));
+        third.Rt.Boot(0);
+        third.StepSeconds(13);
+        Assert.True(third.TapInto("More", GameScenes.Playground));
+        Assert.Equal(chosen, CarLook.Of(GameManager.Instance));
     }
 
     [Fact]
@@ -75,5 +84,30 @@ public sealed class CarLookTests
         CarLook.Load(gm, store);
         Assert.Equal(new CarLook(4, 5, 6, 7, true, false), CarLook.Of(gm));
         Assert.Equal(0, store.GetInt(CarLook.Key(3, "colour")));
+    }
+
+    [Theory]
+    [InlineData(CustomisationScene.StickersIndex)]
+    [InlineData(CustomisationScene.EmojisIndex)]
+    public void The_take_off_button_covers_no_card_and_answers_its_own_press(int scene)
+    {
+        GameManager.ResetForTests();
+        using var h = SceneHarness.Boot(scene);
+        h.StepSeconds(2);
+        var off = h.Find("take_off_button").GetComponent<Collider2D>()!.Bounds;
+        for (int i = 1; h.Rt.Find("choice" + i) is GameObject card; i++)
+        {
+            foreach (var part in card.GetComponentsInChildren<SpriteRenderer>())
+            {
+                var b = part.Bounds;
+                bool overlaps = b.Min.X < off.Max.X && off.Min.X < b.Max.X && b.Min.Y < off.Max.Y && off.Min.Y < b.Max.Y;
+                Assert.False(overlaps, $"the take-off button covers card {i} ({part.GameObject.Name})");
+            }
+        }
+        // A press on the take-off button's middle reaches it, not a card under it.
+        GameManager.Instance.emojies_use_non = GameManager.Instance.stickers_use_non = true;
+        h.Tap(h.Find("take_off_button"));
+        h.StepFrames(2);
+        Assert.False(scene == CustomisationScene.EmojisIndex ? GameManager.Instance.emojies_use_non : GameManager.Instance.stickers_use_non);
     }
 }

@@ -42,6 +42,20 @@ public class FinishSceneTests
     }
 
     [Fact]
+    public void Every_final_scene_shows_the_Garage_it_opens()
+    {
+        foreach (var n in new[] { 1, 2, 3, 4, 5 }) Progress.Value(GameManager.Instance, n) = 1;
+        using var h = SceneHarness.Boot(7);
+        h.StepFrames(2);
+        // The Garage's picture is the one its stop shows on the road.
+        for (int n = 1; n <= 6; n++)
+            Assert.Equal(PlaygroundScene.GaragePicture, h.Find("final_scene" + n).GetComponent<SpriteRenderer>()!.Sprite!.Path);
+
+        h.Tap(h.Find("final_scene1"));
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneName == GameScenes.Garage, 1));
+    }
+
+    [Fact]
     public void A_scene_bought_on_an_earlier_visit_shows_open()
     {
         var store = new MemoryStore();

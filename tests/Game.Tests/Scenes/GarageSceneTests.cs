@@ -72,22 +72,20 @@ public class GarageSceneTests
         Assert.Equal(SceneMap.Garage.Name, h.Rt.CurrentSceneName);
         foreach (var (name, _, _) in GarageScene.Customisation) Assert.NotNull(h.Find(name).GetComponent<Button>());
         Assert.NotNull(h.Find("Garage").GetComponent<Final_Script>());
-        foreach (var name in new[] { "home_button", "replay_button", "more_games_button", "cartoon" }) Assert.NotNull(h.Find(name));
+        foreach (var name in new[] { "home_button", "more_games_button", "cartoon" }) Assert.NotNull(h.Find(name));
         Assert.Equal("77", h.Find(CoinPrefab.CounterLabelName).GetComponent<Label>()!.Text);
         Assert.Equal(77, GameManager.Instance.coin_score);
         Assert.NotNull(h.Find(Coins_Script.TargetName));
     }
 
     [Fact]
-    public void Replay_builds_the_garage_again()
+    public void The_Garage_has_no_replay_that_would_only_build_it_again()
     {
         using var h = SceneHarness.Boot(3);
         h.StepFrames(1);
-        h.Tap(h.Find("replay_button"));
-        h.StepFrames(1);
-        Assert.Equal(3, h.Rt.CurrentSceneIndex);
-        Assert.Equal(2, h.Rt.LoadCount);
-        Assert.NotNull(h.Find("car1"));
+        // Replay would only build the Garage again, so the Garage has none (the final screen keeps its own).
+        Assert.Null(h.Rt.Find("replay_button"));
+        Assert.DoesNotContain(h.Rt.Objects, o => !o.IsTemplate && o.GetComponent<Button>()?.MethodName == nameof(Final_Script.button_Replay));
     }
 
     [Theory]

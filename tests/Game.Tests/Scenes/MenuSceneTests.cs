@@ -163,23 +163,17 @@ public class MenuSceneTests
     }
 
     [Fact]
-    public void More_does_not_look_like_the_maker_s_games_button_and_answers_every_press_with_sparkles()
+    public void More_shows_the_playground_and_leads_there()
     {
         using var h = SceneHarness.Boot(0);
         h.StepSeconds(13);
         var more = h.Find("More");
         string PictureOf(string name) => h.Find(name).GetComponent<SpriteRenderer>()!.Sprite!.Path;
         Assert.NotEqual(PictureOf("More_Games"), PictureOf("More"));
+        Assert.Equal(ArtPaths.Ui.PlaygroundButton, PictureOf("More"));
 
-        int Bursts() => h.Rt.Objects.Count(o => !o.IsDestroyed && o.Name.StartsWith("Particles3", StringComparison.Ordinal) && o.ActiveInHierarchy);
-        for (int press = 1; press <= 2; press++)
-        {
-            int before = Bursts();
-            h.Tap(more);
-            Assert.Equal(press, more.GetComponent<SparkleOnPress>()!.Answers);
-            Assert.True(Bursts() > before, "a press shows sparkles");
-            Assert.Equal(0, h.Rt.CurrentSceneIndex);
-        }
+        h.Tap(more);
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneName == GameScenes.Playground, 3), "More led nowhere");
     }
 
     [Fact]

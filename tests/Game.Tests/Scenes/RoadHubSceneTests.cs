@@ -177,17 +177,12 @@ public sealed class RoadHubSceneTests : IDisposable
             AssertArrivesAt(stop, stop - 1);
         }
 
-        _h.Tap(_h.Find("pop_button3"));
-        Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneName == SceneMap.Garage.Name, 1));
-        _h.StepSeconds(1);
-        _h.Tap(_h.Find("paint_button"));
-        Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneName == SceneMap.Paint.Name, 3));
-        _h.StepSeconds(1);
-        _h.Tap(_h.Find("back_button"));
-        Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneName == SceneMap.Garage.Name, 3));
-        _h.StepSeconds(1);
-        _h.Tap(_h.Find("road_button"));
-        Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneIndex == RoadHubScene.Index, 2));
+        foreach (var (button, scene) in new[] { ("pop_button3", GameScenes.Garage), ("paint_button", GameScenes.Paint), ("back_button", GameScenes.Garage) })
+        {
+            Assert.True(_h.TapInto(button, scene), button + " did not open the " + scene);
+            _h.StepSeconds(1);
+        }
+        Assert.True(_h.TapInto("road_button", GameScenes.Road));
         _h.StepSeconds(5);
         AssertStandsReady(3);
     }

@@ -59,7 +59,7 @@ public class Scene_5Tests
     }
 
     [Fact]
-    public void A_choice_swaps_the_truck_sets_the_variant_and_brings_Next_which_leads_to_the_playground()
+    public void A_choice_swaps_the_truck_sets_the_variant_and_brings_Next_which_leads_on_to_the_little_wash()
     {
         int coins = GameManager.Instance.coin_score;
         using var h = Arrived();
@@ -82,7 +82,7 @@ public class Scene_5Tests
         h.Tap(next);
         h.StepSeconds(1.5f);
         Assert.Equal(TruckChooserScene.Index, h.Rt.CurrentSceneIndex);
-        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == SceneMap.Playground.Index, 1));
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == SceneMap.MiniWash.Index, 1));
         Assert.Equal(2, GameManager.Instance.imageNumber);
     }
 

@@ -20,6 +20,8 @@ public sealed class Drag_LatestTests : IDisposable
         Test_Manue? hub = null;
         _f = new ToolFixture(rt =>
         {
+            // The hub opens with its car at the stop the camera looks at.
+            GameManager.Instance.last_road_stop = Test_Manue.CameraX.ToList().IndexOf(cameraX) + 1;
             var cam = rt.MainCamera!.GameObject;
             cam.Transform.Position = new Vector3(cameraX, 0, -10);
             var obj = rt.CreateObject("hub_swipe", onCamera ? cam : null);
@@ -29,6 +31,8 @@ public sealed class Drag_LatestTests : IDisposable
             hub = rt.CreateObject("car1").AddComponent<Test_Manue>();
             setUp?.Invoke(rt, swipe);
         });
+        // The hub's opening run to that stop is over before the finger comes (at the first stop there is none).
+        if (cameraX != 0) _f.Harness.StepSeconds(Test_Manue.StopCount);
         return (swipe!, hub!);
     }
 
@@ -147,7 +151,8 @@ public sealed class Drag_LatestTests : IDisposable
 
         _f.PointerAt(new Vector2(1200, 360), false);
         Assert.Equal(new Vector3(19.5f, 0, -10), _f.Camera.Transform.Position);
-        Assert.Equal(0, hub.stop_Number);
+        // The car stays at the stop it stood at.
+        Assert.Equal(1, hub.stop_Number);
     }
 
     [Fact]
