@@ -37,8 +37,14 @@ public static class ScenePlans
         [GameScenes.Selection] = [new Wait(0.5f), new BuyCar(), new Tap("Go")],
         [GameScenes.Road] = [new DriveToWork()],
         [GameScenes.Wash] = Station(1, next: "wash_next"),
-        [GameScenes.Repair] = Station(3, Scene_4.DamagePrefix, Drag4.Zone),
-        [GameScenes.Fuel] = Station(4),
+        // The little wash ends with the cloth, which dries the drops the second rinse leaves.
+        [GameScenes.MiniWash] =
+        [
+            new Wait(1), new WaitFor("button2", 6), new Tap("button2"), new Wait(3), new UseTools(0, 2), new Wait(12),
+            new Tap("button4"), new Wait(3), new UseTools(0, 2), new WaitFor("wash_next", 15), new Wait(1), new Leave("wash_next"),
+        ],
+        [GameScenes.Repair] = [new Finish(TippingTools.EngineOiler, TippingTools.BatteryCharger), .. Station(3, Scene_4.DamagePrefix, Drag4.Zone)],
+        [GameScenes.Fuel] = [new Finish(TippingTools.FuelCan), .. Station(4)],
         [GameScenes.Garage] = [new Wait(0.5f), new Agenda([.. LeftAlone, "home_button", "road_button"]), new Leave("road_button")],
         [GameScenes.Paint] = Choices,
         [GameScenes.Foam] = Choices,
@@ -53,7 +59,8 @@ public static class ScenePlans
         [GameScenes.Lift] = [new Wait(1), new Tap("lift_button"), new Wait(6), new Leave("back_button")],
         [GameScenes.Germs] = [new Wait(2), new Poke("germ", 0, 10), new Leave("playground_button")],
         [GameScenes.Places] = [new Wait(0.5f), new Tap("button_Next"), new Wait(0.5f), new Tap("button_Next"), new Leave("playground_button")],
-        [GameScenes.ToolFrame] = [new Wait(1), new Tasks("button", 0), new WaitFor("Next_Button", 12), new Leave("Next_Button", "Back_Button")],
+        [GameScenes.ToolFrame] = [new Wait(1), new Tasks("button", 0), new Finish(ToolFrameScene.Cloth), new WaitFor("Next_Button", 12), new Leave("Next_Button", "Back_Button")],
+        [GameScenes.Drive] = [new Wait(1), new Hold("pedal", 40), new Wait(1), new Agenda([.. WaysOut, .. LeftAlone]), new Leave(WaysOut)],
         [GameScenes.Finish] = [new Wait(1), new LastAgenda("final_scene")],
     };
 
