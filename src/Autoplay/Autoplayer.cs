@@ -174,6 +174,8 @@ public sealed class Autoplayer : IInputDriver
         Catch c => CatchThings(c.Things, c.Count, c.Seconds),
         Wait w => Rest((int)(w.Seconds * 60)),
         WaitFor w => RestUntil(() => Reachable(w.Name) != null, w.Seconds),
+        Finish f => FinishTools(f.Tools),
+        Hold h => HoldDown(h.Name, h.Seconds),
         BuyCar => BuyNextCar(),
         DriveToWork => DriveToStop(),
         _ => [],
@@ -401,7 +403,9 @@ public sealed class Autoplayer : IInputDriver
             foreach (var (obj, tool, _) in tools)
             {
                 if (_rt.LoadCount != loads || IsFull(value) || Risen()) break;
+                if (SceneLook.IsDone(tool)) continue;
                 foreach (var f in UseTool(obj, tool, spots, zoneName)) yield return f;
+                if (SceneLook.IsDone(tool)) Met(obj.Name);
                 // Pouring, filling and coins take a moment.
                 foreach (var f in RestUntil(() => IsFull(value) || Risen() || _rt.LoadCount != loads, 2)) yield return f;
             }
@@ -468,6 +472,61 @@ public sealed class Autoplayer : IInputDriver
         yield return new InputFrame(end, false);
         foreach (var f in Rest(10)) yield return f;
     }
+
+    /// <summary>Works each named tool on its drop zone until it is done; a tool that gets done is a task met.</summary>
+    private IEnumerable<InputFrame> FinishTools(string[] names)
+    {
+        int loads = _rt.LoadCount;
+        foreach (var name in names)
+        {
+            (GameObject Obj, Behaviour Tool, Vector2 At)? Named() =>
+                SceneLook.Tools(_rt).Where(t => t.Obj.Name == name).Select(t => ((GameObject, Behaviour, Vector2)?)t).FirstOrDefault();
+            foreach (var f in RestUntil(() => Named() != null || _rt.LoadCount != loads, 10)) yield return f;
+            if (_rt.LoadCount != loads) yield break;
+            if (Named() is not (GameObject obj, Behaviour tool, Vector2 press) || SceneLook.IsDone(tool)) continue;
+            if (SceneLook.DropZoneOf(tool) is not GameObject zone || SceneLook.SpriteBoundsOf(zone) is not Bounds area) continue;
+            var offset = obj.Transform.Position - SceneLook.WorldOf(_rt, press);
+            var centre = Vector2.Clamp(SceneLook.ScreenOf(_rt, area.Center - offset), new Vector2(8, 8), Camera.DefaultScreenSize - new Vector2(8, 8));
+            var strokes = Moves.Stroke([press, centre], 10).ToList();
+            foreach (var f in strokes.Take(strokes.Count - 1)) yield return f;
+            for (int i = 0; i < 900 && !SceneLook.IsDone(tool) && _rt.LoadCount == loads; i++)
+                yield return new InputFrame(centre + new Vector2(MathF.Sin(i * 0.3f) * 18, 0), true);
+            yield return new InputFrame(centre, false);
+            foreach (var f in Rest(20)) yield return f;
+            if (SceneLook.IsDone(tool)) Met(name);
+        }
+    }
+
+    /// <summary>A tool worked to its end, or a thing the drive passed: one task, and one more of its name.</summary>
+    private void Met(string name)
+    {
+        _report.Tasks++;
+        _report.Meet(name);
+    }
+
+    /// <summary>Holds the named object down, then counts what the drive passed: the billboard, and the butterfly along.</summary>
+    private IEnumerable<InputFrame> HoldDown(string name, float seconds)
+    {
+        int loads = _rt.LoadCount;
+        foreach (var f in RestUntil(() => PressPointOf(name) != null, 3)) yield return f;
+        if (PressPointOf(name) is not Vector2 at) yield break;
+        var car = _rt.Find(Progress.CarObject);
+        for (int i = 0; i < seconds * 60 && _rt.LoadCount == loads; i++)
+        {
+            if (car != null && car.Transform.Position.X > Art.MiniGames.DriveTrack.Finish + 1) break;
+            yield return new InputFrame(at, true);
+        }
+        yield return new InputFrame(at, false);
+        foreach (var f in Rest(20)) yield return f;
+        if (car == null || _rt.LoadCount != loads) yield break;
+        if (car.Transform.Position.X > Scenes.DriveFriends.BillboardX) Met(Scenes.DriveFriends.Billboard);
+        // The butterfly flew along when it too is past the billboard.
+        if (_rt.Find(Scenes.DriveFriends.Butterfly) is GameObject butterfly && butterfly.Transform.Position.X > Scenes.DriveFriends.BillboardX)
+            Met(Scenes.DriveFriends.Butterfly);
+    }
+
+    private Vector2? PressPointOf(string name) =>
+        _rt.Objects.FirstOrDefault(o => o.Name == name && !o.IsTemplate && o.ActiveInHierarchy) is GameObject obj ? SceneLook.PressPoint(_rt, obj) : null;
 
     /// <summary>Buys the first car the coins now pay for, waiting a moment for the row of cars to show it.</summary>
     private IEnumerable<InputFrame> BuyNextCar()
@@ -558,6 +617,7 @@ public sealed class Autoplayer : IInputDriver
         private readonly SortedSet<int> _visited = [];
         private readonly SortedSet<int> _done = [];
         private readonly SortedSet<string> _skipped = [];
+        private readonly SortedDictionary<string, int> _met = new(StringComparer.Ordinal);
 
         private readonly HashSet<string> _told = [];
 
@@ -576,6 +636,11 @@ public sealed class Autoplayer : IInputDriver
         public void Done(int scene) => _done.Add(scene);
 
         public void Skip(string what) => _skipped.Add(what);
+
+        /// <summary>Tools and things met along the way, by name, with how often each was used to the end.</summary>
+        public IReadOnlyDictionary<string, int> Met => _met;
+
+        public void Meet(string what) => _met[what] = _met.GetValueOrDefault(what) + 1;
 
         public void Error(Runtime rt, string what)
         {
@@ -601,7 +666,7 @@ public sealed class Autoplayer : IInputDriver
                 ? "-"
                 : string.Join("/", Enumerable.Range(1, 5).Select(n => Progress.Value(gm, n).ToString("0.00", CultureInfo.InvariantCulture)));
             return FormattableString.Invariant(
-                $"{kind}: seed={seed} scenes={_visited.Count} [{string.Join(",", _visited)}] tasks={Tasks} coins={Coins} progress={values} errors={Errors.Count} skipped=[{string.Join(",", _skipped)}] frames={Frames} game={Frames / 60f:0}s");
+                $"{kind}: seed={seed} scenes={_visited.Count} [{string.Join(",", _visited)}] tasks={Tasks} met=[{string.Join(",", _met.Select(m => m.Key + ":" + m.Value))}] coins={Coins} progress={values} errors={Errors.Count} skipped=[{string.Join(",", _skipped)}] frames={Frames} game={Frames / 60f:0}s");
         }
     }
 }

@@ -32,6 +32,15 @@ public sealed record UseTools(int Value, int Rounds, string? Spots = null, strin
 /// </summary>
 public sealed record Tasks(string ButtonPrefix, int Value, string? Spots = null, string? Zone = null) : PlanStep;
 
+/// <summary>
+/// Carries each named tool onto its drop zone and keeps working it there until the tool is done
+/// (a tipping tool's circles full, a cleaning tool's task ended); waits a moment for a tool still on its way.
+/// </summary>
+public sealed record Finish(params string[] Tools) : PlanStep;
+
+/// <summary>Holds a press on the named object (a pedal) for up to the given time, or until the car has driven past the finish.</summary>
+public sealed record Hold(string Name, float Seconds) : PlanStep;
+
 /// <summary>Joins every start area (name ending in <paramref name="From"/>) to its end area (the same colour ending in <paramref name="To"/>).</summary>
 public sealed record Connect(string From, string To) : PlanStep;
 

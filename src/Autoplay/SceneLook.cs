@@ -117,6 +117,25 @@ public static class SceneLook
         return list;
     }
 
+    /// <summary>
+    /// True when a tool has nothing left to do: a tipping tool whose circles are all full, a
+    /// cleaning tool whose task has ended. Other tools are never done by this test.
+    /// </summary>
+    public static bool IsDone(Behaviour tool)
+    {
+        switch (tool)
+        {
+            case Drag_For_BirdGame t:
+                var circles = new[] { t.engine_yallow_image, t.battery_yallow_image, t.petrol_yallow_image }
+                    .Select(c => c?.GetComponent<UIImage>()).Where(c => c != null).ToList();
+                return circles.Count > 0 && circles.All(c => c!.FillAmount >= 1);
+            case Tool8:
+                return GameManager.Instance.depthMaskObjectNotInstansited;
+            default:
+                return false;
+        }
+    }
+
     /// <summary>The drop zone a tool names (its first rect), if it has one in the scene.</summary>
     public static GameObject? DropZoneOf(Behaviour tool)
     {

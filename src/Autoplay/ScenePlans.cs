@@ -37,8 +37,14 @@ public static class ScenePlans
         [SceneMap.Selection.Name] = [new Wait(0.5f), new BuyCar(), new Tap("Go")],
         [SceneMap.Road.Name] = [new DriveToWork()],
         [SceneMap.Wash.Name] = Station(1, next: "wash_next"),
-        [SceneMap.Repair.Name] = Station(3, Scene_4.DamagePrefix, Drag4.Zone),
-        [SceneMap.Fuel.Name] = Station(4),
+        // The little wash ends with the cloth, which dries the drops the second rinse leaves.
+        [SceneMap.MiniWash.Name] =
+        [
+            new Wait(1), new WaitFor("button2", 6), new Tap("button2"), new Wait(3), new UseTools(0, 2), new Wait(12),
+            new Tap("button4"), new Wait(3), new UseTools(0, 2), new WaitFor("wash_next", 15), new Wait(1), new Leave("wash_next"),
+        ],
+        [SceneMap.Repair.Name] = [new Finish(TippingTools.EngineOiler, TippingTools.BatteryCharger), .. Station(3, Scene_4.DamagePrefix, Drag4.Zone)],
+        [SceneMap.Fuel.Name] = [new Finish(TippingTools.FuelCan), .. Station(4)],
         [SceneMap.Garage.Name] = [new Wait(0.5f), new Agenda([.. LeftAlone, "home_button", "road_button"]), new Leave("road_button")],
         [SceneMap.Paint.Name] = Choices,
         [SceneMap.Foam.Name] = Choices,
@@ -53,7 +59,8 @@ public static class ScenePlans
         [SceneMap.Lift.Name] = [new Wait(1), new Tap("lift_button"), new Wait(6), new Leave("back_button")],
         [SceneMap.Germs.Name] = [new Wait(2), new Poke("germ", 0, 10), new Leave("playground_button")],
         [SceneMap.Places.Name] = [new Wait(0.5f), new Tap("button_Next"), new Wait(0.5f), new Tap("button_Next"), new Leave("playground_button")],
-        [SceneMap.ToolFrame.Name] = [new Wait(1), new Tasks("button", 0), new WaitFor("Next_Button", 12), new Leave("Next_Button", "Back_Button")],
+        [SceneMap.ToolFrame.Name] = [new Wait(1), new Tasks("button", 0), new Finish(ToolFrameScene.Cloth), new WaitFor("Next_Button", 12), new Leave("Next_Button", "Back_Button")],
+        [SceneMap.Drive.Name] = [new Wait(1), new Hold("pedal", 40), new Wait(1), new Agenda([.. WaysOut, .. LeftAlone]), new Leave(WaysOut)],
         [SceneMap.Finish.Name] = [new Wait(1), new LastAgenda("final_scene")],
     };
 

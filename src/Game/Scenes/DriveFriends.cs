@@ -18,9 +18,9 @@ public static class DriveFriends
     public const string RainbowCar = "rainbow_car";
     public const string RainbowMaker = "rainbow_car_maker";
 
-    /// <summary>The butterfly waits over the first hill and then keeps up, a little behind and above the car.</summary>
+    /// <summary>The butterfly waits over the first hill, then keeps ahead of the car; driving fast, it falls back above it.</summary>
     public static readonly Vector3 ButterflyStart = new(16f, 1.4f, 0);
-    public static readonly Vector3 AboveCar = new(-1.3f, 2.3f, 0);
+    public static readonly Vector3 AboveCar = new(3.5f, 2.2f, 0);
     public const float BillboardX = 30f;
     public const float ToyCarScale = 0.85f;
 

@@ -81,13 +81,13 @@ public static class FlyScene
         plane.AddComponent<Winner1>().column = spawn;
 
         // Score and game over.
-        // A long plate: the score reads "Score: " and the count.
-        var plate = Prefabs.Picture(rt, "score_plate", ArtPaths.Ui.PricePlate, new Vector3(0, 4.2f, 0), HudOrder, follower);
-        plate.Transform.LocalScale = new Vector3(2.6f, 1.2f, 1);
-        Prefabs.Picture(rt, "score_star", ArtPaths.Fly.Star, new Vector3(-1.75f, 4.2f, 0), HudOrder + 1, follower);
+        // The long plate: the score reads "Score: " and the count, the star over the plate's coin.
+        var plate = Prefabs.Picture(rt, "score_plate", ArtPaths.Ui.CoinPlate, new Vector3(0, 4.2f, 0), HudOrder, follower);
+        plate.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1);
+        Prefabs.Picture(rt, "score_star", ArtPaths.Fly.Star, new Vector3(-1.3f, 4.2f, 0), HudOrder + 1, follower);
         var text = rt.CreateObject("score_text", follower);
-        text.Transform.Position = new Vector3(0.25f, 4.2f, 0);
-        var label = (Label)text.AddComponent(new Label { Text = "Score: 0", Size = 0.45f, Alignment = TextAlignment.Center, SortingOrder = HudOrder + 1 });
+        text.Transform.Position = new Vector3(0.35f, 4.2f, 0);
+        var label = (Label)text.AddComponent(new Label { Text = "Score: 0", Size = 0.4f, Alignment = TextAlignment.Center, SortingOrder = HudOrder + 1 });
         var over = Prefabs.Picture(rt, "game_over", ArtPaths.Fly.GameOver, new Vector3(0, 0.2f, 0), HudOrder + 10, follower);
         over.AddComponent<JallyEffect>();
         over.SetActive(false);

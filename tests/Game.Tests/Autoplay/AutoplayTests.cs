@@ -107,6 +107,10 @@ public sealed class AutoplayTests(ITestOutputHelper output) : IDisposable
         foreach (var scene in new[] { 0, 1, 19, 20, 21, 22, 23, 24, 25, 26, 18, 29, 30, 31, 32, 33, 34 }.Where(planned.Contains))
             Assert.Contains(scene, bot.Result.Visited);
         Assert.True(bot.Result.Coins > 0);
+        // The tipping tools, the cloth and the things along the drive were each used to their end.
+        foreach (var met in new[] { TippingTools.EngineOiler, TippingTools.BatteryCharger, TippingTools.FuelCan, ToolFrameScene.Cloth, DriveFriends.Billboard, DriveFriends.Butterfly })
+            Assert.True(bot.Result.Met.GetValueOrDefault(met) >= 1, met + " was not met: " + bot.Summary);
+        Assert.Contains("met=[", bot.Summary);
         rt.Shutdown();
         store.Dispose();
 

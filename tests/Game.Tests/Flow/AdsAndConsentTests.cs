@@ -237,7 +237,7 @@ public class AdsAndConsentTests
     }
 
     [Fact]
-    public void The_Garage_shows_a_top_banner_that_goes_with_it()
+    public void The_Garage_shows_a_top_banner_that_Home_takes_down()
     {
         var (h, ads, house) = WithAds();
         using (h)
