@@ -171,12 +171,25 @@ public sealed class Autoplayer : IInputDriver
         UseTools u => UseTools(u.Value, u.Rounds, u.Spots, u.Zone),
         Tasks t => DoTasks(t.ButtonPrefix, t.Value, t.Spots, t.Zone),
         Connect c => Connect(c.From, c.To),
+        PickPicture p => PickPicture(p),
         Wait w => Rest((int)(w.Seconds * 60)),
         WaitFor w => RestUntil(() => Reachable(w.Name) != null, w.Seconds),
         BuyCar => BuyNextCar(),
         DriveToWork => DriveToStop(),
         _ => [],
     };
+
+    private IEnumerable<InputFrame> PickPicture(PickPicture p)
+    {
+        int presses = _random.Next(p.Count);
+        for (int i = 0; i < presses; i++)
+        {
+            foreach (var f in TapFirst(2, p.Next)) yield return f;
+            // The picture in front flies out and the next drops in.
+            foreach (var f in Rest(150)) yield return f;
+        }
+        foreach (var f in TapFirst(2, p.Prefix + (presses + 1))) yield return f;
+    }
 
     /// <summary>A card over the screen (an advert) is closed by its cross as soon as the cross shows.</summary>
     private IEnumerable<InputFrame> CloseCard()

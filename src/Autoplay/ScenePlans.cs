@@ -46,7 +46,7 @@ public static class ScenePlans
         [GameScenes.Stickers] = Decorations,
         [GameScenes.Emojis] = Decorations,
         [GameScenes.ColourGun] = [new Wait(0.5f), new Poke("target", 2, 30), new Wait(1), new Leave("back_button")],
-        [GameScenes.Pictures] = [new Wait(0.5f), new Tap("image1")],
+        [GameScenes.Pictures] = [new Wait(0.5f), new PickPicture("button_Next", "image", 4)],
         [GameScenes.Playground] = [new Wait(0.5f), new Agenda([.. LeftAlone, "home_button", "garage_button"]), new Leave("garage_button")],
         [GameScenes.Loader] = [new Wait(1), new UseTools(0, 3), new Wait(2), new Leave("back_button")],
         [GameScenes.Animals] = [new Wait(1), new Agenda([.. WaysOut, .. LeftAlone]), new Wait(3), new Leave("back_button")],
