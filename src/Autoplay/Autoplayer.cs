@@ -172,6 +172,7 @@ public sealed class Autoplayer : IInputDriver
         Tasks t => DoTasks(t.ButtonPrefix, t.Value, t.Spots, t.Zone),
         Connect c => Connect(c.From, c.To),
         Catch c => CatchThings(c.Things, c.Count, c.Seconds),
+        PickPicture p => PickPicture(p),
         Wait w => Rest((int)(w.Seconds * 60)),
         WaitFor w => RestUntil(() => Reachable(w.Name) != null, w.Seconds),
         Finish f => FinishTools(f.Tools),
@@ -180,6 +181,18 @@ public sealed class Autoplayer : IInputDriver
         DriveToWork => DriveToStop(),
         _ => [],
     };
+
+    private IEnumerable<InputFrame> PickPicture(PickPicture p)
+    {
+        int presses = _random.Next(p.Count);
+        for (int i = 0; i < presses; i++)
+        {
+            foreach (var f in TapFirst(2, p.Next)) yield return f;
+            // The picture in front flies out and the next drops in.
+            foreach (var f in Rest(150)) yield return f;
+        }
+        foreach (var f in TapFirst(2, p.Prefix + (presses + 1))) yield return f;
+    }
 
     /// <summary>A card over the screen (an advert) is closed by its cross as soon as the cross shows.</summary>
     private IEnumerable<InputFrame> CloseCard()

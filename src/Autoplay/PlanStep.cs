@@ -53,6 +53,12 @@ public sealed record Catch(string Things, int Count, float Seconds) : PlanStep;
 /// <summary>Lets the screen run until the named button can be pressed, or the time is up.</summary>
 public sealed record WaitFor(string Name, float Seconds) : PlanStep;
 
+/// <summary>
+/// Brings one of <paramref name="Count"/> pictures to the front with the Next button, as many
+/// presses as the seed picks, and taps it (the name <paramref name="Prefix"/> + its number from 1).
+/// </summary>
+public sealed record PickPicture(string Next, string Prefix, int Count) : PlanStep;
+
 /// <summary>Lets the screen run.</summary>
 public sealed record Wait(float Seconds) : PlanStep;
 

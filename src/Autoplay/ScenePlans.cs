@@ -52,7 +52,7 @@ public static class ScenePlans
         [SceneMap.Stickers.Name] = Decorations,
         [SceneMap.Emojis.Name] = Decorations,
         [SceneMap.ColourGun.Name] = [new Wait(0.5f), new Poke("target", 2, 30), new Wait(1), new Leave("back_button")],
-        [SceneMap.Pictures.Name] = [new Wait(0.5f), new Tap("image1")],
+        [SceneMap.Pictures.Name] = [new Wait(0.5f), new PickPicture("button_Next", "image", 4)],
         [SceneMap.Playground.Name] = [new Wait(0.5f), new Agenda([.. LeftAlone, "home_button", "garage_button"]), new Leave("garage_button")],
         [SceneMap.Loader.Name] = [new Wait(1), new Catch("things", 3, 240), new Wait(2), new Leave("back_button")],
         [SceneMap.Animals.Name] = [new Wait(1), new Agenda([.. WaysOut, .. LeftAlone]), new Wait(3), new Leave("back_button")],

@@ -52,6 +52,26 @@ public class ThemedPlacesTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_road_s_links_lead_to_the_places_of_the_chosen_picture_and_those_open_with_its_backdrop(int theme)
+    {
+        // The pictures made ahead on the road are those of the scenes it links to, built by index.
+        GameManager.ResetForTests();
+        GameManager.Instance.imageNumber = theme;
+        var links = SceneLinks.Of(RoadHubScene.Index);
+        foreach (var (_, _, backdrop, firstIndex) in Places)
+        {
+            int index = firstIndex + theme - 1;
+            Assert.Contains(index, links);
+            using var h = SceneHarness.Boot(index);
+            Assert.Equal(ArtPaths.Backdrops.Themed(backdrop, theme), BackdropOf(h));
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(ThemesAndPlaces))]
     public void After_a_choice_in_the_chooser_each_pop_up_opens_its_place_in_the_chosen_theme(int theme, string place)
     {
