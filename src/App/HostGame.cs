@@ -176,6 +176,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (!_tick.IsRunning) _tick.Start();
+        if (_stopAsked && _stopFrames == 0 && _runtime != null) _runtime.Log.Write(InputCatchUp.StopLine(_runtime.Input));
         // A stop still plays the few frames that take in the presses already made.
         if (_stopAsked && (_runtime == null || _stopFrames++ >= StopFrames && _runtime.Input.QueuedPointerEvents == 0 || _stopFrames > 30))
         {
@@ -215,10 +216,13 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
             base.Update(gameTime);
             return;
         }
-        if (ScriptOwnsPointer(_framesStepped)) _options.Script!.Apply(rt.Input, _framesStepped);
+        bool scripted = ScriptOwnsPointer(_framesStepped);
+        if (scripted) _options.Script!.Apply(rt.Input, _framesStepped);
         else ReadPointer(rt);
         // Until the loop keeps time (first frame), each step is one frame of 1/60 s.
-        rt.Step(IsFixedTimeStep ? (float)gameTime.ElapsedGameTime.TotalSeconds : 1f / 60f);
+        float dt = IsFixedTimeStep ? (float)gameTime.ElapsedGameTime.TotalSeconds : 1f / 60f;
+        if (scripted) rt.Step(dt);
+        else InputCatchUp.Step(rt, dt);
         _framesStepped++;
         IsMouseVisible = rt.Input.CursorVisible;
         base.Update(gameTime);

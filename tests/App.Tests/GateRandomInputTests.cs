@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using BubbleGarage.Game.Autoplay;
 using BubbleGarage.Platform;
 using Xunit.Abstractions;
 
@@ -7,8 +8,9 @@ namespace BubbleGarage.App.Tests;
 
 /// <summary>
 /// A child's random presses (taps, long holds, drags, anywhere, mostly near the middle) on every
-/// screen of the game, headless with a seeded random and the frame clock: no page ever opens.
-/// CI plays a few minutes of game time; for the long run set BUBBLE_GARAGE_GATE_MINUTES=60.
+/// screen of the game, headless with a seeded random and the frame clock: no page ever opens,
+/// and the gates on the way out are met and attacked (their number is printed). CI plays a few
+/// minutes of game time; for the long run set BUBBLE_GARAGE_GATE_MINUTES=60.
 /// </summary>
 public class GateRandomInputTests(ITestOutputHelper output)
 {
@@ -76,48 +78,148 @@ public class GateRandomInputTests(ITestOutputHelper output)
     private static double Minutes(string variable, double fallback) =>
         double.TryParse(Environment.GetEnvironmentVariable(variable), NumberStyles.Float, CultureInfo.InvariantCulture, out var m) ? m : fallback;
 
+    /// <summary>Gates met by the random presses: shown, asking (not resting) and pressed on while asking.</summary>
+    private sealed class GateCount
+    {
+        private ParentalGate? _seen;
+        private bool _pressed;
+        public int Shown, Resting, Attacked, HoldsPassed;
+        private bool _holdCounted;
+
+        public void Watch(Runtime rt, bool down)
+        {
+            var gate = rt.FindObjectOfType<ParentalGate>();
+            if (gate != null && gate != _seen)
+            {
+                _seen = gate;
+                _pressed = _holdCounted = false;
+                Shown++;
+                if (gate.IsResting) Resting++;
+            }
+            if (gate == null || !gate.IsOpen || gate.IsResting) return;
+            if (down && !_pressed)
+            {
+                _pressed = true;
+                Attacked++;
+            }
+            if (!_holdCounted && gate.HoldButton == null && gate.ChoiceButtons.Length > 0 && gate.Task == GateTask.HoldThenSum)
+            {
+                _holdCounted = true;
+                HoldsPassed++;
+            }
+        }
+    }
+
+    private static Runtime Start(int scene, Recorder recorder)
+    {
+        var rt = GameSetup.CreateRuntime(new AppOptions { Mode = RunMode.Headless });
+        rt.Services.Set<IWebOpener>(new GatedWebOpener(rt, recorder));
+        rt.Random.Reseed(scene);
+        rt.Boot(scene);
+        return rt;
+    }
+
+    private static void Tap(Runtime rt, Vector2 at)
+    {
+        for (int f = 0; f < 4; f++)
+        {
+            rt.Input.SetPointer(at, f < 3);
+            rt.Step(1 / 60f);
+        }
+    }
+
+    /// <summary>The buttons of each screen that open a parental gate (the way out to a page), by name.</summary>
+    private static Dictionary<int, List<string>> LinkOuts(IEnumerable<int> scenes, Recorder recorder)
+    {
+        var found = new Dictionary<int, List<string>>();
+        foreach (int scene in scenes)
+        {
+            var rt = Start(scene, recorder);
+            rt.StepFrames(120);
+            var names = SceneLook.Buttons(rt).Select(b => b.Obj.Name).Distinct().ToList();
+            foreach (var name in names)
+            {
+                if (rt.CurrentSceneIndex != scene || rt.FindObjectOfType<ParentalGate>() != null)
+                {
+                    rt.LoadScene(scene);
+                    rt.StepFrames(120);
+                }
+                var button = SceneLook.Buttons(rt).FirstOrDefault(b => b.Obj.Name == name);
+                if (button.Obj == null) continue;
+                Tap(rt, button.At);
+                rt.StepFrames(5);
+                if (rt.FindObjectOfType<ParentalGate>() is { } gate)
+                {
+                    if (!found.TryGetValue(scene, out var list)) found[scene] = list = [];
+                    list.Add(name);
+                    gate.Close(passed: false);
+                }
+            }
+            rt.Shutdown();
+        }
+        return found;
+    }
+
     [Fact]
     public void RandomPressesOnEveryScreenOpenNoPage()
     {
+        // A quarter of the time goes to every screen in turn; the rest to the screens with a way
+        // out, where a grown-up's button is pressed whenever no gate is up and the gate is then
+        // attacked with the same random presses. Walking off such a screen brings it back.
         double minutes = Minutes("BUBBLE_GARAGE_GATE_MINUTES", 3);
         var table = GameSetup.CreateScenes();
         var scenes = table.Indices.Where(i => i < 900).ToList();
-        int framesPerScene = (int)(minutes * 3600 / scenes.Count);
-        int gates = 0, holdsPassed = 0, resting = 0;
         var recorder = new Recorder();
+        var linkOuts = LinkOuts(scenes, recorder);
+        Assert.NotEmpty(linkOuts);
+        int framesPerScene = (int)(minutes * 3600 / 4 / scenes.Count);
+        int attackFrames = (int)(minutes * 3600 * 3 / 4 / linkOuts.Count);
+        var count = new GateCount();
         var presses = new Presses(2024);
+        var lure = new Random(5);
         foreach (int scene in scenes)
         {
-            var rt = GameSetup.CreateRuntime(new AppOptions { Mode = RunMode.Headless });
-            rt.Services.Set<IWebOpener>(new GatedWebOpener(rt, recorder));
-            rt.Random.Reseed(scene);
-            rt.Boot(scene);
-            ParentalGate? seen = null;
-            bool holdCounted = false;
+            var rt = Start(scene, recorder);
             for (int f = 0; f < framesPerScene; f++)
             {
                 var (p, down) = presses.Next();
                 rt.Input.SetPointer(p, down);
                 rt.Step(1 / 60f);
-                var gate = rt.FindObjectOfType<ParentalGate>();
-                if (gate != null && gate != seen)
+                count.Watch(rt, down);
+            }
+            rt.Shutdown();
+        }
+        foreach (var (scene, buttons) in linkOuts)
+        {
+            var rt = Start(scene, recorder);
+            for (int f = 0; f < attackFrames; f++)
+            {
+                if (rt.CurrentSceneIndex != scene) rt.LoadScene(scene);
+                if (rt.FindObjectOfType<ParentalGate>() == null && !rt.Input.IsHeld)
                 {
-                    seen = gate;
-                    holdCounted = false;
-                    gates++;
-                    if (gate.IsResting) resting++;
+                    var button = SceneLook.Buttons(rt).FirstOrDefault(b => b.Obj.Name == buttons[lure.Next(buttons.Count)]);
+                    if (button.Obj != null)
+                    {
+                        Tap(rt, button.At);
+                        f += 4;
+                        count.Watch(rt, false);
+                        continue;
+                    }
                 }
-                if (gate != null && !holdCounted && gate.HoldButton == null && gate.ChoiceButtons.Length > 0 && gate.Task == GateTask.HoldThenSum)
-                {
-                    holdCounted = true;
-                    holdsPassed++;
-                }
+                var (p, down) = presses.Next();
+                rt.Input.SetPointer(p, down);
+                rt.Step(1 / 60f);
+                count.Watch(rt, down);
             }
             rt.Shutdown();
         }
         output.WriteLine(FormattableString.Invariant(
-            $"{minutes:0.#} min of game time over {scenes.Count} scenes: {gates} gates shown ({resting} resting), {holdsPassed} holds passed, {recorder.Opened.Count} pages opened"));
+            $"{minutes:0.#} min of game time over {scenes.Count} scenes ({linkOuts.Count} with a way out: {string.Join(", ", linkOuts.Keys)}): ") +
+            FormattableString.Invariant(
+            $"{count.Shown} gates shown ({count.Resting} resting), {count.Attacked} attacked, {count.HoldsPassed} holds passed, {recorder.Opened.Count} pages opened"));
         Assert.Empty(recorder.Opened);
+        // A gate or more for every 36 s of game time: 100 in the hour-long run.
+        Assert.True(count.Attacked >= (int)(minutes * 100 / 60), $"only {count.Attacked} gates attacked");
     }
 
     [Fact]

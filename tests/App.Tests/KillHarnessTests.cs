@@ -9,12 +9,15 @@ namespace BubbleGarage.App.Tests;
 /// <summary>
 /// Buys cars in the real window with real X presses and stops the game with KILL, TERM, HUP or
 /// INT at a random moment. A TERM, HUP or INT loses nothing; a KILL loses nothing bought more
-/// than 1 s before it; the store is never corrupt. CI runs a few rounds; for the long run:
+/// than a third of a second before it (the README's promise); the store is never corrupt. CI runs a few rounds; for the long run:
 /// <c>BUBBLE_GARAGE_KILL_RUNS=100 dotnet test tests/App.Tests --filter KillHarness</c>.
 /// </summary>
 public class KillHarnessTests(ITestOutputHelper output)
 {
     private static readonly string[] Signals = ["KILL", "TERM", "HUP", "INT"];
+
+    /// <summary>A change is on disk this long after it is made, whatever ends the game.</summary>
+    private const double PromiseSeconds = 1.0 / 3;
 
     // $SIG, $DELAY (ms after the first click), $GAP (ms between the clicks), $STORE, $CARD2, $CARD3, $CARD4.
     private const string Driver = """
@@ -131,9 +134,9 @@ public class KillHarnessTests(ITestOutputHelper output)
         {
             long click = Stamp("click " + car);
             if (click < 0 || bought.Contains(car)) continue;
-            // A click the game had no moment to see is not lost; a KILL may take the last second.
+            // A click the game had no moment to see is not lost; a KILL may take the last third of a second.
             double before = (kill - click) / 1e9;
-            bool owed = plan.Signal == "KILL" ? before > 1.0 : before > 0;
+            bool owed = plan.Signal == "KILL" ? before > PromiseSeconds : before > 0;
             if (owed)
             {
                 lost++;

@@ -52,6 +52,25 @@ public sealed class PointerInput
     /// <summary>Pointer events queued and not yet taken by a frame.</summary>
     public int QueuedPointerEvents => _queued.Count;
 
+    /// <summary>Presses and releases queued and not yet taken: each needs a frame of its own.</summary>
+    public int QueuedPointerChanges
+    {
+        get
+        {
+            int changes = 0;
+            bool down = _pendingDown;
+            foreach (var (_, d) in _queued)
+            {
+                if (d != down) changes++;
+                down = d;
+            }
+            return changes;
+        }
+    }
+
+    /// <summary>Frames that took a press, since the start.</summary>
+    public int PressesTaken { get; private set; }
+
     private readonly Queue<(Vector2 Position, bool Down)> _queued = new();
 
     /// <summary>Queues a key press for the next frame.</summary>
@@ -71,6 +90,7 @@ public sealed class PointerInput
             if (change) break;
         }
         _down = _pendingDown;
+        if (Pressed) PressesTaken++;
         _keysThisFrame.Clear();
         foreach (var k in _keysQueued) _keysThisFrame.Add(k);
         _keysQueued.Clear();

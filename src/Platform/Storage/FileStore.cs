@@ -18,10 +18,16 @@ public sealed class FileStore : IStore, IDisposable
     public const string TempFileName = "store.json.tmp";
 
     /// <summary>
-    /// A change waits this long for more changes before it is written: short enough that a kill
-    /// costs at most the last second even when the disk is slow to sync.
+    /// A change waits this long in game time for more changes before it is written (or
+    /// <see cref="WallDelaySeconds"/> in real time, whichever comes first).
     /// </summary>
     public const double WriteDelaySeconds = 0.3;
+
+    /// <summary>
+    /// The same wait in real time, shorter by what a slow frame or two and the disk's sync take,
+    /// so a change is on disk within a third of a second of the press that made it.
+    /// </summary>
+    public const double WallDelaySeconds = 0.25;
 
     /// <summary>Files that could not be read are kept under a telling name, this many of each.</summary>
     public const int KeptUnreadable = 3;
@@ -37,6 +43,13 @@ public sealed class FileStore : IStore, IDisposable
     private volatile bool _dirty;
     private double _dirtySince;
     private double _now;
+    // The delay is kept in real time too: frames that come slowly (a busy machine) slow the game's
+    // clock, never the promise that a change is on disk a moment after it is made.
+    private static readonly System.Diagnostics.Stopwatch Wall = System.Diagnostics.Stopwatch.StartNew();
+    private double _dirtySinceWall;
+
+    /// <summary>Real seconds from any fixed start: the machine's clock, or a test's.</summary>
+    public Func<double> RealSeconds { get; init; } = () => Wall.Elapsed.TotalSeconds;
     // Only a file known to be good is rotated into the backup, so a corrupt file never
     // pushes out a good backup.
     private bool _fileIsGood;
@@ -247,7 +260,7 @@ public sealed class FileStore : IStore, IDisposable
         PassOnLog();
         if (!_dirty || !IsPersistent) return;
         if (_writeFailing && timeSeconds < Volatile.Read(ref _retryAt)) return;
-        if (timeSeconds - _dirtySince < WriteDelaySeconds) return;
+        if (timeSeconds - _dirtySince < WriteDelaySeconds && RealSeconds() - _dirtySinceWall < WallDelaySeconds) return;
         if (WritesInBackground) WriteInBackground();
         else TryWrite();
     }
@@ -279,6 +292,7 @@ public sealed class FileStore : IStore, IDisposable
         if (_dirty) return;
         _dirty = true;
         _dirtySince = _now;
+        _dirtySinceWall = RealSeconds();
     }
 
     private void Load()

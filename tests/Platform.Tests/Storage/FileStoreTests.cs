@@ -131,6 +131,23 @@ public sealed class FileStoreTests : StoreTestFolder
         Assert.Equal(!written, store.IsDirty);
     }
 
+    [Theory]
+    [InlineData(0.1, false)]
+    [InlineData(0.24, false)]
+    [InlineData(0.25, true)]
+    public void A_change_is_written_a_quarter_of_a_second_after_it_in_real_time_however_slow_the_frames(double real, bool written)
+    {
+        double now = 10;
+        var store = new FileStore(Folder, new Log()) { RealSeconds = () => now };
+        store.Tick(1.0);
+        store.SetInt("coin", 1);
+        now += real;
+        // Frames so slow that the game's clock has moved on a single frame.
+        store.Tick(1.0 + 1 / 60.0);
+
+        Assert.Equal(written ? 1 : 0, store.WriteCount);
+    }
+
     [Fact]
     public void A_value_changing_every_frame_is_written_about_three_times_a_second()
     {
