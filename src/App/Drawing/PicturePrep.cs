@@ -492,9 +492,17 @@ public sealed class PicturePrep : IDisposable
     /// <summary>One picture's texture levels at a density.</summary>
     public static MipChain Make(Picture picture, int pixelsPerUnit, PixelPool? pool = null)
     {
-        var image = picture.Render(new RasterRequest(pixelsPerUnit, Premultiplied: true, pool == null ? null : pool.Rent));
+        byte[]? lent = null;
+        var image = picture.Render(new RasterRequest(pixelsPerUnit, Premultiplied: true, pool == null ? null : n => lent = pool.Rent(n)));
         if (image.Width <= 0 || image.Height <= 0) return MipChain.None(pixelsPerUnit);
         var level = image.Premultiplied ? image.Rgba : Premultiply(image.Rgba);
+        // Pixels a picture keeps for itself (made once, not for this request) are never handed to the pool.
+        if (pool != null && ReferenceEquals(level, image.Rgba) && !ReferenceEquals(level, lent))
+        {
+            var own = pool.Rent(level.Length);
+            Buffer.BlockCopy(level, 0, own, 0, level.Length);
+            level = own;
+        }
         int w = image.Width, h = image.Height;
         while (w > MaxSize || h > MaxSize) (level, w, h) = Halve(level, w, h);
         bool mips = NeedsMips(picture);

@@ -88,14 +88,15 @@ public sealed class SceneDrawer : IDisposable
         var bg = camera.Background;
         var span = SpanOf(items);
         var vp = _device.Viewport;
-        int from = 0;
-        bool covered = false;
+        bool covered = false, layered = false;
         if (!Plain)
         {
-            from = _layer.Match(span, _effect.Projection, bg, vp.Width, vp.Height, Textures.Generation, Missing == 0, _device);
-            if (from > 0)
+            // Filtering reaches a pixel past a quad's edge; two keep clear of rounding.
+            float margin = 2 * camera.OrthographicSize * 2 / Math.Max(1, vp.Height);
+            layered = _layer.Match(span, _effect.Projection, bg, vp.Width, vp.Height, Textures.Generation, Missing == 0, margin, _device);
+            if (layered)
             {
-                if (_layer.NeedsCompose) Compose(span[..from], camera, vp);
+                if (_layer.NeedsCompose) Compose(span, camera, vp);
                 DrawLayer(camera);
                 covered = true;
             }
@@ -103,7 +104,7 @@ public sealed class SceneDrawer : IDisposable
             else covered = span.Length > 0 && Covers(span[0], camera);
         }
         if (!covered) ClearView(camera, vp);
-        DrawItems(span[from..]);
+        DrawItems(span, layered ? _layer.InLayer : default, false);
         Flush();
     }
 
@@ -137,10 +138,13 @@ public sealed class SceneDrawer : IDisposable
         }
     }
 
-    private void DrawItems(ReadOnlySpan<DrawItem> items)
+    // Draws the items whose mark (none: every item) is <paramref name="marked"/>.
+    private void DrawItems(ReadOnlySpan<DrawItem> items, ReadOnlySpan<bool> marks, bool marked)
     {
-        foreach (ref readonly var item in items)
+        for (int i = 0; i < items.Length; i++)
         {
+            if ((marks.IsEmpty ? false : marks[i]) != marked) continue;
+            ref readonly var item = ref items[i];
             var texture = item.Picture == null ? Textures.White : Textures.Uploaded(item.Picture);
             if (texture == null) continue;
             var tint = Premultiplied(item.Tint);
@@ -157,7 +161,7 @@ public sealed class SceneDrawer : IDisposable
 
     // The part of a quad whose picture was cut to its visible pixels, mapped onto the cut
     // texture; null when the quad shows none of them.
-    private static DrawItem? Cropped(in DrawItem item, UvRect crop)
+    public static DrawItem? Cropped(in DrawItem item, UvRect crop)
     {
         if (!Span(item.UvMin.X, item.UvMax.X, crop.U0, crop.U1, out float s0, out float s1, out float a0, out float a1)) return null;
         if (!Span(item.UvMin.Y, item.UvMax.Y, crop.V0, crop.V1, out float t0, out float t1, out float b0, out float b1)) return null;
@@ -208,7 +212,7 @@ public sealed class SceneDrawer : IDisposable
         _device.SetRenderTarget(_layer.Target);
         _effectApplied = false;
         ClearView(camera, _device.Viewport);
-        DrawItems(items);
+        DrawItems(items, _layer.InLayer, true);
         Flush();
         _device.SetRenderTarget(null);
         _device.Viewport = vp;
