@@ -34,6 +34,9 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     private readonly HashSet<Keys> _keysHeld = [];
     private bool _resizing;
     private readonly FullScreen _fullScreen;
+    /// <summary>Set to 1, the window draws every item blended over a cleared view, as the drawing was before it composed and skipped.</summary>
+    public const string PlainDrawingVariable = "BUBBLE_GARAGE_PLAIN_DRAWING";
+
     /// <summary>Printed once, when the window shows its first frame of the scene.</summary>
     public const string FirstFrameLine = "first frame drawn";
 
@@ -135,7 +138,11 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
             ExitCode = 1;
             Exit();
         }
-        _drawer = new SceneDrawer(GraphicsDevice, _prep);
+        _drawer = new SceneDrawer(GraphicsDevice, _prep)
+        {
+            // Every item blended over a clear, nothing composed: to compare the faster drawing against.
+            Plain = Environment.GetEnvironmentVariable(PlainDrawingVariable) == "1",
+        };
         _floor = new SpriteBatchFloor(GraphicsDevice, _drawer.Textures);
         if (_options.NotSaving) _notSaving = new NotSavingSign(GraphicsDevice);
         _wallClock.Start();
@@ -327,6 +334,8 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
             // Pictures made ahead go up before the frame is drawn, while the GPU is idle (an
             // upload waits for drawing in progress); a scene opening has its own to upload.
             if (!opened && !_veil.Holding) _drawer!.Textures.UploadAhead(UploadBudget);
+            // The workers wait while a scene opens, so its pictures and drawing have the cores.
+            _drawer!.Textures.Prep.Held = _veil.Holding || _framesDrawn - _openedAt < WorkersWaitFrames;
             _drawer!.Textures.SettleWhenIdle();
             var cam = rt.MainCamera;
             if (cam != null)
@@ -374,6 +383,10 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     // And how long it may spend uploading them.
     private static readonly TimeSpan FrameUploadBudget = TimeSpan.FromMilliseconds(6);
 
+    // Frames after a scene opens during which the picture workers start nothing new.
+    private const int WorkersWaitFrames = 30;
+    private int _openedAt = int.MinValue / 2;
+
     // Opens a scene that is not ready behind its veil.
     private readonly SceneVeil _veil = new();
 
@@ -389,6 +402,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         }
         if (!fresh) return false;
         _sceneLoads = rt.LoadCount;
+        _openedAt = _framesDrawn;
         if (_drawer != null)
         {
             // The game's state is read here, on its own thread, for the workers' links.
@@ -451,7 +465,20 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
 
     /// <summary>One line on how smooth the run was: frames shown, the longest gap between two, and how many gaps passed 50 and 100 ms.</summary>
     public string FrameGapLine => FormattableString.Invariant(
-        $"frames shown={_presented} worst_gap_ms={_worstGapMs:0.0} in_scene={_worstGapScene} over_50ms={_over50} over_100ms={_over100} slow=[{string.Join(",", _slowGaps)}]");
+        $"frames shown={_presented} worst_gap_ms={_worstGapMs:0.0} in_scene={_worstGapScene} over_50ms={_over50} over_100ms={_over100} slow=[{string.Join(",", _slowGaps)}] cpu_ms_per_frame={CpuPerFrameMs:0.00} cpu_pct={CpuPercent:0.0}");
+
+    // The process's CPU time (every thread) from the first frame on screen, per frame shown and
+    // as a share of one core over the wall time.
+    private double _cpuAtFirstMs, _wallAtFirstMs;
+    private double CpuPerFrameMs => _presented > 1 ? (WindowBench.CpuMs() - _cpuAtFirstMs) / (_presented - 1) : 0;
+    private double CpuPercent
+    {
+        get
+        {
+            double wall = _wallClock.Elapsed.TotalMilliseconds - _wallAtFirstMs;
+            return wall > 0 && _presented > 1 ? (WindowBench.CpuMs() - _cpuAtFirstMs) / wall * 100 : 0;
+        }
+    }
 
     /// <summary>The same, as a sentence for the game's log.</summary>
     public string FrameGapSentence => FormattableString.Invariant(
@@ -485,6 +512,8 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
         {
             using var self = System.Diagnostics.Process.GetCurrentProcess();
             _firstPresentedMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+            _cpuAtFirstMs = WindowBench.CpuMs();
+            _wallAtFirstMs = _wallClock.Elapsed.TotalMilliseconds;
             _drawer?.Textures.Prep.FirstFrameShown.Set();
             if (Plays)
             {

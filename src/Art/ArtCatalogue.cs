@@ -25,7 +25,7 @@ public sealed class ArtCatalogue : IAssetSource
     {
         _svg[path] = svg;
         _pictures[path] = new Picture(path, widthUnits, heightUnits, pivotX, pivotY,
-            render: (p, r) => SvgRasteriser.Render(svg(), p.WidthUnits, p.HeightUnits, r.PixelsPerUnit, r.Premultiplied));
+            render: (p, r) => SvgRasteriser.Render(svg(), p.WidthUnits, p.HeightUnits, r));
     }
 
     public void AddSound(string path, Func<AudioClip> make) => _sounds[path] = new Lazy<AudioClip>(make);

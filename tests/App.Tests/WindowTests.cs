@@ -402,5 +402,8 @@ public class FullScreenWindowTests(ITestOutputHelper output) : WindowTestBase(ou
         Assert.True(root.GetProperty("build_ms").GetDouble() > 0);
         Assert.True(root.GetProperty("rss_mib").GetDouble() > 0);
         Assert.True(root.GetProperty("ratio").GetDouble() > 0);
+        // And the CPU time of the whole process per frame, and its share at rest and blank.
+        foreach (var key in new[] { "cpu_ms", "floor_cpu_ms", "cpu_ratio", "idle_cpu_pct", "blank_cpu_pct" })
+            Assert.True(root.GetProperty(key).GetDouble() > 0, key);
     }
 }

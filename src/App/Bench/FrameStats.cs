@@ -12,6 +12,7 @@ public sealed class FrameStats
     public void Add(double milliseconds) => _ms.Add(milliseconds);
 
     public double Median => Percentile(0.5);
+    public double Mean => _ms.Count == 0 ? 0 : _ms.Average();
     public double P99 => Percentile(0.99);
     public double Max => _ms.Count == 0 ? 0 : _ms.Max();
 
@@ -39,8 +40,20 @@ public sealed record BenchResult(int Scene, string Name, int Frames, FrameStats 
     /// <summary>Texture pixels uploaded so far, mips included.</summary>
     public double TextureMiB { get; init; }
 
+    /// <summary>The process's CPU time (all threads) over each runtime frame and each floor frame.</summary>
+    public FrameStats StepCpu { get; init; } = new();
+    public FrameStats FloorCpu { get; init; } = new();
+    /// <summary>CPU share (% of one core) with the scene at rest at 60 frames a second, and with the same window blank.</summary>
+    public double IdleCpuPercent { get; init; }
+    public double BlankCpuPercent { get; init; }
+    /// <summary>Items drawn from the composed layer of what does not move.</summary>
+    public int Composed { get; init; }
+
     /// <summary>Runtime median over floor median; 0 without a floor.</summary>
     public double Ratio => Floor.Median > 0 ? Step.Median / Floor.Median : 0;
+
+    /// <summary>Mean CPU time per runtime frame over that per floor frame; 0 without a floor.</summary>
+    public double CpuRatio => FloorCpu.Mean > 0 ? StepCpu.Mean / FloorCpu.Mean : 0;
 
     public string ToJson()
     {
@@ -64,6 +77,12 @@ public sealed record BenchResult(int Scene, string Name, int Frames, FrameStats 
             rss_mib = Math.Round(ResidentMiB, 1),
             managed_mib = Math.Round(ManagedMiB, 1),
             texture_mib = Math.Round(TextureMiB, 1),
+            cpu_ms = R(StepCpu.Mean),
+            floor_cpu_ms = R(FloorCpu.Mean),
+            cpu_ratio = R(CpuRatio),
+            idle_cpu_pct = Math.Round(IdleCpuPercent, 1),
+            blank_cpu_pct = Math.Round(BlankCpuPercent, 1),
+            composed = Composed,
         });
     }
 }

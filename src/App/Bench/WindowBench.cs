@@ -14,11 +14,20 @@ namespace BubbleGarage.App.Bench;
 /// so load changing on the machine moves both alike. A frame's time runs from the start of one
 /// update to the start of the next, so it holds the buffer swap too; every frame reads one pixel
 /// back so the GPU work is finished inside it. Game time advances 1/60 s a frame whatever the
-/// wall clock says. Pictures of later scenes are made in the background as in the game.
+/// wall clock says. The process's CPU time (every thread: the GL rasteriser's, the workers')
+/// is taken over each frame as well. Then the scene rests for a while at 60 frames a second,
+/// and the same window shows only its background colour as long: the CPU share of each
+/// (idle and blank) says what the scene costs a machine just being on screen. The picture
+/// workers wait while a scene is measured; pictures it draws are made on the spot.
 /// </summary>
 public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, Action<string> writeLine)
 {
-    private enum Phase { First, Step, Floor }
+    private enum Phase { First, Step, Floor, Idle, Blank }
+
+    /// <summary>Frames the scene rests at 60 a second, and the blank view after it.</summary>
+    public const int RestFrames = 60;
+
+    private const double RestFrameMs = 1000.0 / 60;
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly XColor[] _pixel = new XColor[1];
@@ -28,7 +37,10 @@ public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, A
     private double _frameStart = -1;
     private Phase _phase, _framePhase;
     private double _buildMs, _firstMs;
-    private FrameStats _step = new(), _floor = new();
+    private FrameStats _step = new(), _floor = new(), _stepCpu = new(), _floorCpu = new();
+    private double _cpuAtStart;
+    private double _restStartMs, _restCpuMs, _idlePercent, _blankPercent;
+    private int _composed;
     private IReadOnlyList<DrawItem> _items = [];
     private TextureCache? _textures;
     private bool _drawn;
@@ -45,25 +57,45 @@ public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, A
             return true;
         }
         _drawn = false;
+        double cpu = CpuMs();
         if (_frameStart >= 0)
         {
-            double ms = now - _frameStart;
+            double ms = now - _frameStart, cpuMs = cpu - _cpuAtStart;
             switch (_framePhase)
             {
                 case Phase.First: _firstMs = ms; break;
-                case Phase.Step: _step.Add(ms); break;
-                default: _floor.Add(ms); break;
+                case Phase.Step: _step.Add(ms); _stepCpu.Add(cpuMs); break;
+                case Phase.Floor: _floor.Add(ms); _floorCpu.Add(cpuMs); break;
             }
         }
 
         int frames = options.FramesOrDefault;
-        if (_runtime == null || _frame >= 1 + 2 * frames)
+        int timed = 1 + 2 * frames;
+        if (_runtime == null || _frame >= timed + 2 * RestFrames)
         {
-            if (_runtime != null) Report();
+            if (_runtime != null)
+            {
+                _blankPercent = RestShare(now, cpu);
+                Report();
+            }
             if (!NextScene()) return false;
         }
-        // The first frame, then runtime and floor frames by turns.
-        _phase = _frame == 0 ? Phase.First : _frame % 2 == 1 ? Phase.Step : Phase.Floor;
+        // The first frame, then runtime and floor frames by turns, then the rest and the blank view.
+        _phase = _frame == 0 ? Phase.First : _frame < timed ? (_frame % 2 == 1 ? Phase.Step : Phase.Floor)
+            : _frame < timed + RestFrames ? Phase.Idle : Phase.Blank;
+        if (_frame == timed || _frame == timed + RestFrames)
+        {
+            if (_frame > timed) _idlePercent = RestShare(now, cpu);
+            _restStartMs = now;
+            _restCpuMs = cpu;
+        }
+        if (_phase is Phase.Idle or Phase.Blank)
+        {
+            // At rest the game shows 60 frames a second and sleeps between them.
+            double due = _restStartMs + (_frame - (_phase == Phase.Idle ? timed : timed + RestFrames)) * RestFrameMs;
+            double wait = due - _clock.Elapsed.TotalMilliseconds;
+            if (wait > 0) Thread.Sleep(TimeSpan.FromMilliseconds(wait));
+        }
         // Pictures made in the background go up between timed frames.
         if (_phase != Phase.First)
         {
@@ -72,11 +104,19 @@ public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, A
         }
 
         _frameStart = _clock.Elapsed.TotalMilliseconds;
+        _cpuAtStart = CpuMs();
         _framePhase = _phase;
-        if (_phase != Phase.Floor) _runtime!.Step(1f / 60f);
+        if (_phase is Phase.First or Phase.Step or Phase.Idle) _runtime!.Step(1f / 60f);
         _frame++;
         return true;
     }
+
+    /// <summary>The process's CPU time so far (all threads), in milliseconds.</summary>
+    public static double CpuMs() => Environment.CpuUsage.TotalTime.TotalMilliseconds;
+
+    // CPU time over wall time since the rest began, as a percentage of one core.
+    private double RestShare(double now, double cpu) =>
+        now > _restStartMs ? (cpu - _restCpuMs) / (now - _restStartMs) * 100 : 0;
 
     public void Draw(GraphicsDevice device, SceneDrawer drawer, SpriteBatchFloor floor)
     {
@@ -87,12 +127,19 @@ public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, A
         if (rt == null || cam == null) return;
         cam.ScreenSize = Letterbox.LogicalSize;
         if (_phase == Phase.First) drawer.Textures.Focus(scenes[_sceneAt]);
-        if (_phase != Phase.Floor)
+        drawer.Textures.Prep.Held = true;
+        if (_phase == Phase.Blank)
+        {
+            var back = cam.Background;
+            device.Clear(new XColor(back.R, back.G, back.B, 1f));
+        }
+        else if (_phase != Phase.Floor)
         {
             // As in the game: the first frame waits for its pictures, later ones do not stall.
             drawer.Patience = _phase == Phase.First ? Timeout.InfiniteTimeSpan : TimeSpan.FromMilliseconds(25);
             _items = _renderList.Build(rt);
             drawer.Draw(_items, cam);
+            if (_phase == Phase.Step) _composed = drawer.Composed;
         }
         else
         {
@@ -117,6 +164,10 @@ public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, A
         _firstMs = 0;
         _step = new FrameStats();
         _floor = new FrameStats();
+        _stepCpu = new FrameStats();
+        _floorCpu = new FrameStats();
+        _idlePercent = _blankPercent = 0;
+        _composed = 0;
         _items = [];
         return true;
     }
@@ -134,6 +185,11 @@ public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, A
             ResidentMiB = self.WorkingSet64 / (1024.0 * 1024.0),
             ManagedMiB = GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0),
             TextureMiB = (_textures?.LiveBytes ?? 0) / (1024.0 * 1024.0),
+            StepCpu = _stepCpu,
+            FloorCpu = _floorCpu,
+            IdleCpuPercent = _idlePercent,
+            BlankCpuPercent = _blankPercent,
+            Composed = _composed,
         };
         writeLine(result.ToJson());
     }

@@ -15,7 +15,7 @@ namespace BubbleGarage.App.Drawing;
 public sealed class PictureDiskCache(string folder, Func<Picture, string?> svgOf)
 {
     // Raise when the way pixels are made changes (rasteriser, mips, layout of the file).
-    private const int Version = 1;
+    private const int Version = 2;
     private readonly HashSet<string> _used = [];
     // A first start finds nothing here: it need not make each picture's SVG just to look.
     private readonly bool _emptyAtStart = FolderIsEmpty(folder);
@@ -46,7 +46,7 @@ public sealed class PictureDiskCache(string folder, Func<Picture, string?> svgOf
     // What this run wrote, by picture and density, so a first start finds it without hashing.
     private readonly Dictionary<(Picture, int), string> _written = [];
 
-    public MipChain? Load(Picture picture, int ppu)
+    public MipChain? Load(Picture picture, int ppu, PixelPool? pool = null)
     {
         string? known = null;
         if (_emptyAtStart)
@@ -63,18 +63,29 @@ public sealed class PictureDiskCache(string folder, Func<Picture, string?> svgOf
             using var reader = new BinaryReader(stream);
             int w = reader.ReadInt32(), h = reader.ReadInt32(), count = reader.ReadInt32();
             if (w <= 0 || h <= 0 || w > PicturePrep.MaxSize || h > PicturePrep.MaxSize || count is <= 0 or > 16) return null;
+            bool opaque = reader.ReadBoolean();
+            var crop = new UvRect(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
             var levels = new List<byte[]>(count);
             int lw = w, lh = h;
             for (int i = 0; i < count; i++)
             {
-                var level = reader.ReadBytes(lw * lh * 4);
-                if (level.Length != lw * lh * 4) return null;
+                var level = pool?.Rent(lw * lh * 4) ?? new byte[lw * lh * 4];
+                try
+                {
+                    stream.ReadExactly(level);
+                }
+                catch (EndOfStreamException)
+                {
+                    pool?.Return(level);
+                    foreach (var l in levels) pool?.Return(l);
+                    return null;
+                }
                 levels.Add(level);
                 lw = Math.Max(1, lw / 2);
                 lh = Math.Max(1, lh / 2);
             }
             lock (_used) _used.Add(file);
-            return new MipChain(levels, w, h, ppu);
+            return new MipChain(levels, w, h, ppu) { Opaque = opaque, Crop = crop };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -106,6 +117,11 @@ public sealed class PictureDiskCache(string folder, Func<Picture, string?> svgOf
                 writer.Write(chain.Width);
                 writer.Write(chain.Height);
                 writer.Write(chain.Levels.Count);
+                writer.Write(chain.Opaque);
+                writer.Write(chain.Crop.U0);
+                writer.Write(chain.Crop.V0);
+                writer.Write(chain.Crop.U1);
+                writer.Write(chain.Crop.V1);
                 foreach (var level in chain.Levels) writer.Write(level);
             }
             File.Move(temp, file, overwrite: true);

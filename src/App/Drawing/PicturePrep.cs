@@ -9,6 +9,38 @@ public sealed record MipChain(IReadOnlyList<byte[]> Levels, int Width, int Heigh
     public static MipChain None(int pixelsPerUnit) => new([], 0, 0, pixelsPerUnit);
 
     public long Bytes => Levels.Sum(l => (long)l.Length);
+
+    /// <summary>Every pixel fully opaque: drawn without blending, and nothing under it need be cleared.</summary>
+    public bool Opaque { get; init; }
+
+    /// <summary>The part of the picture the pixels cover (fractions, y up); the rest is transparent.</summary>
+    public UvRect Crop { get; init; } = UvRect.Full;
+
+    private PixelPool? _pool;
+    private int _holders;
+
+    /// <summary>The levels go back to <paramref name="pool"/> once each of <paramref name="holders"/> has called <see cref="Release"/>.</summary>
+    public MipChain Pooled(PixelPool pool, int holders)
+    {
+        _pool = pool;
+        _holders = holders;
+        return this;
+    }
+
+    /// <summary>One holder is done with the pixels (uploaded, saved or dropped).</summary>
+    public void Release()
+    {
+        if (_pool == null || Interlocked.Decrement(ref _holders) != 0) return;
+        foreach (var level in Levels) _pool.Return(level);
+    }
+}
+
+/// <summary>A rectangle of a picture as fractions of its size, y up: (0,0) its bottom-left.</summary>
+public readonly record struct UvRect(float U0, float V0, float U1, float V1)
+{
+    public static UvRect Full => new(0, 0, 1, 1);
+
+    public bool IsFull => U0 <= 0 && V0 <= 0 && U1 >= 1 && V1 >= 1;
 }
 
 /// <summary>
@@ -59,11 +91,14 @@ public sealed class PicturePrep : IDisposable
         // Every picture goes through the disk cache: one let go for the texture budget comes back
         // by reading its file (a few milliseconds) instead of drawing it again from its SVG.
         bool disk = Cache != null;
-        if (!disk) return Make(picture, ppu);
-        if (Cache!.Load(picture, ppu) is { } cached) return cached;
+        if (!disk) return Make(picture, ppu, Buffers);
+        if (Cache!.Load(picture, ppu, Buffers) is { } cached) return cached;
         save = true;
-        return Make(picture, ppu);
+        return Make(picture, ppu, Buffers);
     }
+
+    /// <summary>Pixel buffers of uploaded chains, lent again to the next pictures made.</summary>
+    public PixelPool Buffers { get; } = new();
 
     /// <summary>Set once the window has shown its first frame; background work beyond the first scene waits for it.</summary>
     public ManualResetEvent FirstFrameShown { get; } = new(false);
@@ -260,12 +295,44 @@ public sealed class PicturePrep : IDisposable
         lock (_gate) _made.Remove(picture);
     }
 
+    private bool _held;
+
+    /// <summary>
+    /// While held the workers start no new picture (those in hand finish): a scene opening has
+    /// the machine's cores for its own pictures and the drawing. Pictures made now still are.
+    /// </summary>
+    public bool Held
+    {
+        get
+        {
+            lock (_gate) return _held;
+        }
+        set
+        {
+            lock (_gate)
+            {
+                if (_held == value) return;
+                _held = value;
+                Monitor.PulseAll(_gate);
+            }
+        }
+    }
+
     /// <summary>Nothing waiting, in hand or finished but not uploaded.</summary>
     public bool IsIdle
     {
         get
         {
             lock (_gate) return _queue.Count == 0 && _inFlight.Count == 0 && _ready.IsEmpty;
+        }
+    }
+
+    /// <summary>Nothing in hand or finished but not uploaded, and nothing waiting unless the workers are held.</summary>
+    public bool IsQuiet
+    {
+        get
+        {
+            lock (_gate) return (_queue.Count == 0 || _held) && _inFlight.Count == 0 && _ready.IsEmpty;
         }
     }
 
@@ -360,7 +427,7 @@ public sealed class PicturePrep : IDisposable
             int ppu;
             lock (_gate)
             {
-                while (_queue.Count == 0 || Interlocked.Read(ref _readyBytes) > ReadyLimitBytes)
+                while (_queue.Count == 0 || _held || Interlocked.Read(ref _readyBytes) > ReadyLimitBytes)
                 {
                     if (token.IsCancellationRequested) return;
                     Monitor.Wait(_gate, 500);
@@ -382,7 +449,7 @@ public sealed class PicturePrep : IDisposable
         MipChain? toSave = null;
         try
         {
-            var chain = MakeOrLoad(picture, ppu, out bool save);
+            var chain = MakeOrLoad(picture, ppu, out bool save).Pooled(Buffers, save ? 2 : 1);
             Finish(picture, chain);
             if (save) toSave = chain;
         }
@@ -401,7 +468,11 @@ public sealed class PicturePrep : IDisposable
             }
         }
         // Written once the frame waiting for it has it: compressing is not on the way to the screen.
-        if (toSave != null) Cache!.Save(picture, toSave);
+        if (toSave != null)
+        {
+            Cache!.Save(picture, toSave);
+            toSave.Release();
+        }
     }
 
     private void Finish(Picture picture, MipChain chain)
@@ -411,9 +482,14 @@ public sealed class PicturePrep : IDisposable
             // Of two copies not taken yet the denser stays.
             if (_ready.TryGetValue(picture, out var old))
             {
-                if (old.PixelsPerUnit > chain.PixelsPerUnit) return;
+                if (old.PixelsPerUnit > chain.PixelsPerUnit)
+                {
+                    chain.Release();
+                    return;
+                }
                 _ready.TryRemove(picture, out _);
                 Interlocked.Add(ref _readyBytes, -old.Bytes);
+                old.Release();
             }
             Interlocked.Add(ref _readyBytes, chain.Bytes);
             _ready[picture] = chain;
@@ -422,21 +498,83 @@ public sealed class PicturePrep : IDisposable
     }
 
     /// <summary>One picture's texture levels at a density.</summary>
-    public static MipChain Make(Picture picture, int pixelsPerUnit)
+    public static MipChain Make(Picture picture, int pixelsPerUnit, PixelPool? pool = null)
     {
-        var image = picture.Render(new RasterRequest(pixelsPerUnit, Premultiplied: true));
+        byte[]? lent = null;
+        var image = picture.Render(new RasterRequest(pixelsPerUnit, Premultiplied: true, pool == null ? null : n => lent = pool.Rent(n)));
         if (image.Width <= 0 || image.Height <= 0) return MipChain.None(pixelsPerUnit);
         var level = image.Premultiplied ? image.Rgba : Premultiply(image.Rgba);
+        // Pixels a picture keeps for itself (made once, not for this request) are never handed to the pool.
+        if (pool != null && ReferenceEquals(level, image.Rgba) && !ReferenceEquals(level, lent))
+        {
+            var own = pool.Rent(level.Length);
+            Buffer.BlockCopy(level, 0, own, 0, level.Length);
+            level = own;
+        }
         int w = image.Width, h = image.Height;
         while (w > MaxSize || h > MaxSize) (level, w, h) = Halve(level, w, h);
+        bool mips = NeedsMips(picture);
+        var crop = UvRect.Full;
+        // A large picture without mips keeps only the rectangle around its visible pixels: the
+        // transparent rest would cost filling on every frame for nothing.
+        if (!mips && (long)w * h >= CropFromPixels && VisibleBounds(level, w, h) is var (x0, y0, x1, y1) && (long)(x1 - x0) * (y1 - y0) * 100 <= (long)w * h * CropBelowPercent)
+        {
+            crop = new UvRect((float)x0 / w, 1 - (float)y1 / h, (float)x1 / w, 1 - (float)y0 / h);
+            var whole = level;
+            level = Cut(level, w, x0, y0, x1 - x0, y1 - y0, pool);
+            pool?.Return(whole);
+            (w, h) = (x1 - x0, y1 - y0);
+        }
         var levels = new List<byte[]> { level };
         int lw = w, lh = h;
-        while (NeedsMips(picture) && (lw > 1 || lh > 1))
+        while (mips && (lw > 1 || lh > 1))
         {
-            (level, lw, lh) = Halve(level, lw, lh);
+            (level, lw, lh) = Halve(level, lw, lh, pool);
             levels.Add(level);
         }
-        return new MipChain(levels, w, h, pixelsPerUnit);
+        return new MipChain(levels, w, h, pixelsPerUnit) { Opaque = IsOpaque(levels[0]), Crop = crop };
+    }
+
+    private const long CropFromPixels = 256 * 256;
+    private const int CropBelowPercent = 85;
+    // Transparent pixels kept around the visible ones, so filtering at the cut edge samples
+    // the same clear neighbours as before the cut.
+    private const int CropMargin = 2;
+
+    /// <summary>True when every pixel's alpha is full.</summary>
+    public static bool IsOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return rgba.Length > 0;
+    }
+
+    /// <summary>The pixel rectangle (end exclusive, top row first) holding every pixel with alpha, with a small clear margin; null when none has any.</summary>
+    public static (int X0, int Y0, int X1, int Y1)? VisibleBounds(byte[] rgba, int w, int h)
+    {
+        int x0 = w, y0 = h, x1 = -1, y1 = -1;
+        for (int y = 0; y < h; y++)
+        {
+            int row = y * w * 4;
+            for (int x = 0; x < w; x++)
+            {
+                if (rgba[row + x * 4 + 3] == 0) continue;
+                if (x < x0) x0 = x;
+                if (x > x1) x1 = x;
+                if (y < y0) y0 = y;
+                y1 = y;
+            }
+        }
+        if (x1 < 0) return null;
+        return (Math.Max(0, x0 - CropMargin), Math.Max(0, y0 - CropMargin), Math.Min(w, x1 + 1 + CropMargin), Math.Min(h, y1 + 1 + CropMargin));
+    }
+
+    private static byte[] Cut(byte[] rgba, int w, int x, int y, int cw, int ch, PixelPool? pool)
+    {
+        var dst = pool?.Rent(cw * ch * 4) ?? new byte[cw * ch * 4];
+        for (int r = 0; r < ch; r++)
+            Buffer.BlockCopy(rgba, ((y + r) * w + x) * 4, dst, r * cw * 4, cw * 4);
+        return dst;
     }
 
     /// <summary>
@@ -463,10 +601,10 @@ public sealed class PicturePrep : IDisposable
     }
 
     /// <summary>The next mip level: a 2×2 box filter of premultiplied pixels (edges clamp).</summary>
-    public static (byte[] Pixels, int Width, int Height) Halve(byte[] src, int w, int h)
+    public static (byte[] Pixels, int Width, int Height) Halve(byte[] src, int w, int h, PixelPool? pool = null)
     {
         int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
-        var dst = new byte[nw * nh * 4];
+        var dst = pool?.Rent(nw * nh * 4) ?? new byte[nw * nh * 4];
         for (int y = 0; y < nh; y++)
         {
             int y0 = Math.Min(y * 2, h - 1), y1 = Math.Min(y * 2 + 1, h - 1);

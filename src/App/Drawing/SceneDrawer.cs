@@ -78,7 +78,6 @@ public sealed class SceneDrawer : IDisposable
         if (!_warm)
         {
             _warm = true;
-            _device.BlendState = BlendState.AlphaBlend;
             AddQuad(new DrawItem(null, System.Numerics.Matrix3x2.Identity, PColor.Clear, 0, 0, NVector2.Zero, NVector2.One, null),
                 Textures.White, new XColor(0, 0, 0, 0));
             Flush();
@@ -87,31 +86,146 @@ public sealed class SceneDrawer : IDisposable
         RasteriseNew(items);
 
         var bg = camera.Background;
-        var pp = _device.PresentationParameters;
+        var span = SpanOf(items);
         var vp = _device.Viewport;
-        if (vp.X == 0 && vp.Y == 0 && vp.Width == pp.BackBufferWidth && vp.Height == pp.BackBufferHeight)
+        bool covered = false, layered = false;
+        if (!Plain)
+        {
+            // Filtering reaches a pixel past a quad's edge; two keep clear of rounding.
+            float margin = 2 * camera.OrthographicSize * 2 / Math.Max(1, vp.Height);
+            layered = _layer.Match(span, _effect.Projection, bg, vp.Width, vp.Height, Textures.Generation, Missing == 0, margin, _device);
+            if (layered)
+            {
+                if (_layer.NeedsCompose) Compose(span, camera, vp);
+                DrawLayer(camera);
+                covered = true;
+            }
+            // Nothing need be cleared under an opaque picture over the whole view.
+            else covered = span.Length > 0 && Covers(span[0], camera);
+        }
+        if (!covered) ClearView(camera, vp);
+        DrawItems(span, layered ? _layer.InLayer : default, false);
+        Flush();
+    }
+
+    /// <summary>Every item blended over a cleared view, nothing composed: the plain way, kept to check the faster one against.</summary>
+    public bool Plain { get; set; }
+
+    /// <summary>Items the last frame took from the composed layer instead of drawing them.</summary>
+    public int Composed => _layer.Count;
+
+    private readonly StaticLayer _layer = new();
+
+    /// <summary>A new scene: nothing of the last one's layer is kept.</summary>
+    public void ForgetLayer() => _layer.Reset();
+
+    private void ClearView(Camera camera, Viewport vp)
+    {
+        var bg = camera.Background;
+        var pp = _device.PresentationParameters;
+        var target = _device.GetRenderTargets();
+        int w = target.Length > 0 && target[0].RenderTarget is Texture2D t ? t.Width : pp.BackBufferWidth;
+        int h = target.Length > 0 && target[0].RenderTarget is Texture2D t2 ? t2.Height : pp.BackBufferHeight;
+        if (vp.X == 0 && vp.Y == 0 && vp.Width == w && vp.Height == h)
         {
             _device.Clear(new XColor(bg.R, bg.G, bg.B, 1f));
         }
         else
         {
             var fill = ViewQuad(camera, new PColor(bg.R, bg.G, bg.B, 1));
-            _device.BlendState = BlendState.Opaque;
-            AddQuad(fill, Textures.White, Premultiplied(fill.Tint));
+            AddQuad(fill, Textures.White, Premultiplied(fill.Tint), BlendState.Opaque);
             Flush();
         }
-        _device.BlendState = BlendState.AlphaBlend;
+    }
 
-        foreach (ref readonly var item in SpanOf(items))
+    // Draws the items whose mark (none: every item) is <paramref name="marked"/>.
+    private void DrawItems(ReadOnlySpan<DrawItem> items, ReadOnlySpan<bool> marks, bool marked)
+    {
+        for (int i = 0; i < items.Length; i++)
         {
+            if ((marks.IsEmpty ? false : marks[i]) != marked) continue;
+            ref readonly var item = ref items[i];
             var texture = item.Picture == null ? Textures.White : Textures.Uploaded(item.Picture);
             if (texture == null) continue;
             var tint = Premultiplied(item.Tint);
             if (tint.A == 0) continue;
-            if (item.Fan is { Length: >= 3 } fan) AddFan(item, fan, texture, tint);
-            else if (item.Fan == null) AddQuad(item, texture, tint);
+            var info = texture.Tag as TextureInfo;
+            // An opaque picture at full tint covers what is under it exactly as blending would.
+            var blend = !Plain && tint.A == 255 && (texture == Textures.White || info is { Opaque: true }) ? BlendState.Opaque : BlendState.AlphaBlend;
+            if (item.Fan is { Length: >= 3 } fan) AddFan(item, fan, texture, tint, blend);
+            else if (item.Fan != null) continue;
+            else if (info is { Crop.IsFull: false } && Cropped(item, info.Crop) is { } part) AddQuad(part, texture, tint, blend);
+            else if (info is not { Crop.IsFull: false }) AddQuad(item, texture, tint, blend);
         }
+    }
+
+    // The part of a quad whose picture was cut to its visible pixels, mapped onto the cut
+    // texture; null when the quad shows none of them.
+    public static DrawItem? Cropped(in DrawItem item, UvRect crop)
+    {
+        if (!Span(item.UvMin.X, item.UvMax.X, crop.U0, crop.U1, out float s0, out float s1, out float a0, out float a1)) return null;
+        if (!Span(item.UvMin.Y, item.UvMax.Y, crop.V0, crop.V1, out float t0, out float t1, out float b0, out float b1)) return null;
+        var world = System.Numerics.Matrix3x2.CreateScale(s1 - s0, t1 - t0) * System.Numerics.Matrix3x2.CreateTranslation(s0, t0) * item.World;
+        return item with { World = world, UvMin = new NVector2(a0, b0), UvMax = new NVector2(a1, b1) };
+    }
+
+    // On one axis: the unit range [s0, s1] whose picture coordinate (from uvMin to uvMax) lies in
+    // [c0, c1], and that range's coordinates in the cut texture.
+    private static bool Span(float uvMin, float uvMax, float c0, float c1, out float s0, out float s1, out float a0, out float a1)
+    {
+        s0 = 0; s1 = 1; a0 = a1 = 0;
+        float d = uvMax - uvMin;
+        if (MathF.Abs(d) < 1e-9f) return uvMin >= c0 && uvMin <= c1 && Map(uvMin, uvMin, c0, c1, out a0, out a1);
+        float e0 = (c0 - uvMin) / d, e1 = (c1 - uvMin) / d;
+        s0 = Math.Max(0, Math.Min(e0, e1));
+        s1 = Math.Min(1, Math.Max(e0, e1));
+        if (s1 <= s0) return false;
+        return Map(uvMin + d * s0, uvMin + d * s1, c0, c1, out a0, out a1);
+    }
+
+    private static bool Map(float u0, float u1, float c0, float c1, out float a0, out float a1)
+    {
+        a0 = (u0 - c0) / (c1 - c0);
+        a1 = (u1 - c0) / (c1 - c0);
+        return true;
+    }
+
+    // True when the item is an opaque picture at full tint whose quad holds the whole view.
+    private bool Covers(in DrawItem item, Camera camera)
+    {
+        if (item.Fan != null || item.Picture == null || Premultiplied(item.Tint).A != 255) return false;
+        if (Textures.Uploaded(item.Picture) is not { Tag: TextureInfo { Opaque: true, Crop.IsFull: true } }) return false;
+        var m = item.World;
+        // Axis-aligned only: a turned quad is checked no further.
+        if (MathF.Abs(m.M12) > 1e-6f || MathF.Abs(m.M21) > 1e-6f) return false;
+        var a = item.ToWorld(NVector2.Zero);
+        var b = item.ToWorld(NVector2.One);
+        var view = camera.ViewBounds;
+        return Math.Min(a.X, b.X) <= view.Min.X && Math.Max(a.X, b.X) >= view.Max.X
+            && Math.Min(a.Y, b.Y) <= view.Min.Y && Math.Max(a.Y, b.Y) >= view.Max.Y;
+    }
+
+    // Draws the bottom items into the layer's texture exactly as they would be drawn on screen.
+    private void Compose(ReadOnlySpan<DrawItem> items, Camera camera, Viewport vp)
+    {
         Flush();
+        _device.SetRenderTarget(_layer.Target);
+        _effectApplied = false;
+        ClearView(camera, _device.Viewport);
+        DrawItems(items, _layer.InLayer, true);
+        Flush();
+        _device.SetRenderTarget(null);
+        _device.Viewport = vp;
+        _effectApplied = false;
+    }
+
+    private void DrawLayer(Camera camera)
+    {
+        var quad = ViewQuad(camera, new PColor(1, 1, 1, 1));
+        _device.SamplerStates[0] = SamplerState.PointClamp;
+        AddQuad(quad, _layer.Target!, XColor.White, BlendState.Opaque);
+        Flush();
+        _device.SamplerStates[0] = SamplerState.LinearClamp;
     }
 
     // A new scene brings many pictures at once; their pixels are made side by side.
@@ -138,7 +252,6 @@ public sealed class SceneDrawer : IDisposable
         if (alpha <= 0) return;
         var bg = camera.Background;
         var veil = ViewQuad(camera, new PColor(bg.R, bg.G, bg.B, alpha));
-        _device.BlendState = BlendState.AlphaBlend;
         AddQuad(veil, Textures.White, Premultiplied(veil.Tint));
         Flush();
     }
@@ -162,9 +275,9 @@ public sealed class SceneDrawer : IDisposable
         return new XColor(Math.Clamp(c.R, 0, 1) * a, Math.Clamp(c.G, 0, 1) * a, Math.Clamp(c.B, 0, 1) * a, a);
     }
 
-    private void AddQuad(in DrawItem item, Texture2D texture, XColor tint)
+    private void AddQuad(in DrawItem item, Texture2D texture, XColor tint, BlendState? blend = null)
     {
-        Begin(texture, 4, 6);
+        Begin(texture, blend ?? BlendState.AlphaBlend, 4, 6);
         int v = _vertexCount;
         Put(item, new NVector2(0, 0), tint);
         Put(item, new NVector2(1, 0), tint);
@@ -178,14 +291,14 @@ public sealed class SceneDrawer : IDisposable
         _indices[_indexCount++] = (short)(v + 3);
     }
 
-    private void AddFan(in DrawItem item, NVector2[] fan, Texture2D texture, XColor tint)
+    private void AddFan(in DrawItem item, NVector2[] fan, Texture2D texture, XColor tint, BlendState blend)
     {
         // A fan longer than one batch is drawn in pieces that share the centre point.
         int start = 1;
         while (start < fan.Length - 1)
         {
             int count = Math.Min(fan.Length - start, MaxVertices - 1);
-            Begin(texture, count + 1, (count - 1) * 3);
+            Begin(texture, blend, count + 1, (count - 1) * 3);
             int centre = _vertexCount;
             Put(item, fan[0], tint);
             for (int i = 0; i < count; i++) Put(item, fan[start + i], tint);
@@ -207,14 +320,17 @@ public sealed class SceneDrawer : IDisposable
             new Vector3(world.X, world.Y, 0), tint, new Vector2(uv.X, 1 - uv.Y));
     }
 
-    private void Begin(Texture2D texture, int vertices, int indices)
+    private void Begin(Texture2D texture, BlendState blend, int vertices, int indices)
     {
-        if (_batchTexture != texture || _vertexCount + vertices > MaxVertices || _indexCount + indices > _indices.Length)
+        if (_batchTexture != texture || _batchBlend != blend || _vertexCount + vertices > MaxVertices || _indexCount + indices > _indices.Length)
         {
             Flush();
             _batchTexture = texture;
+            _batchBlend = blend;
         }
     }
+
+    private BlendState _batchBlend = BlendState.AlphaBlend;
 
     // The effect (shaders, projection) is applied once a frame; batches only switch the texture,
     // as MonoGame's own sprite batch does. Applying it per batch cost a millisecond a frame.
@@ -232,6 +348,7 @@ public sealed class SceneDrawer : IDisposable
                 _effectApplied = true;
             }
             _device.Textures[0] = _batchTexture;
+            _device.BlendState = _batchBlend;
             _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
             DrawCalls++;
         }
@@ -243,6 +360,7 @@ public sealed class SceneDrawer : IDisposable
     public void Dispose()
     {
         _effect.Dispose();
+        _layer.Dispose();
         Textures.Dispose();
     }
 }

@@ -95,8 +95,10 @@ public sealed class TextureCache : IDisposable
     public void Prepare(IReadOnlyCollection<Picture> pictures, TimeSpan patience, TimeSpan uploadBudget)
     {
         var clock = Stopwatch.StartNew();
-        int uploads = 0;
-        bool MayUpload() => uploads == 0 || uploadBudget == Timeout.InfiniteTimeSpan || clock.Elapsed < uploadBudget;
+        bool started = false;
+        // At least one strip a frame, so the queue always moves.
+        bool MayUpload() => !started || uploadBudget == Timeout.InfiniteTimeSpan || clock.Elapsed < uploadBudget;
+        TimeSpan Left() => uploadBudget == Timeout.InfiniteTimeSpan ? Timeout.InfiniteTimeSpan : uploadBudget - clock.Elapsed;
         var missing = new List<Picture>();
         foreach (var p in pictures)
         {
@@ -105,24 +107,19 @@ public sealed class TextureCache : IDisposable
                 held.LastDrawn = _frame;
                 continue;
             }
-            if (MayUpload() && _prep.TryTake(p, out var chain))
+            if (MayUpload() && (_pending.ContainsKey(p) || _prep.TryTake(p, out var chain) && Start(p, chain)))
             {
-                Put(p, chain);
-                uploads++;
+                Continue(_pending[p], Left(), ref started);
             }
             if (_textures.TryGetValue(p, out held)) held.LastDrawn = _frame;
-            else missing.Add(p);
+            else if (!_pending.ContainsKey(p)) missing.Add(p);
         }
         if (missing.Count == 0) return;
         _prep.MakeNow(missing, patience);
         foreach (var p in missing)
         {
             if (!MayUpload()) break;
-            if (_prep.TryTake(p, out var chain))
-            {
-                Put(p, chain);
-                uploads++;
-            }
+            if (_prep.TryTake(p, out var chain) && Start(p, chain)) Continue(_pending[p], Left(), ref started);
             if (_textures.TryGetValue(p, out var made)) made.LastDrawn = _frame;
         }
     }
@@ -131,20 +128,20 @@ public sealed class TextureCache : IDisposable
     private bool _settled;
 
     /// <summary>
-    /// Once the background work has been idle for a second, the pixel copies it left behind are
-    /// given back to the system in one go (they are large and would otherwise linger).
+    /// Once the background work has been idle for a second, what it left behind is given back:
+    /// a background collection (the game's thread never waits on it; pixel buffers are pooled, so
+    /// there is little large garbage to compact) and the rasteriser's caches and free C heap
+    /// pages, on a worker. Again after each further <see cref="SettleAgainBytes"/> of uploads.
     /// </summary>
     public void SettleWhenIdle()
     {
         if (_settled) return;
-        _idleFrames = _prep.IsIdle ? _idleFrames + 1 : 0;
+        _idleFrames = _prep.IsQuiet ? _idleFrames + 1 : 0;
         if (_idleFrames < 60) return;
         _settled = true;
         _uploadedSinceSettle = 0;
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        // The first settle also hands the start-up's memory back; later ones only compact.
-        GC.Collect(2, _settles++ == 0 ? GCCollectionMode.Aggressive : GCCollectionMode.Forced, blocking: true, compacting: true);
-        SvgRasteriser.ReleaseMemory();
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
+        _ = Task.Run(SvgRasteriser.ReleaseMemory);
     }
 
     /// <summary>
@@ -155,11 +152,22 @@ public sealed class TextureCache : IDisposable
     {
         var clock = Stopwatch.StartNew();
         int n = 0;
-        while (_prep.TryTakeReady(out var p, out var chain))
+        bool started = false;
+        while (!started || clock.Elapsed < budget)
         {
-            Put(p, chain);
-            n++;
-            if (clock.Elapsed >= budget) break;
+            PendingUpload? next = null;
+            foreach (var u in _pending.Values)
+            {
+                next = u;
+                break;
+            }
+            if (next == null)
+            {
+                if (!_prep.TryTakeReady(out var p, out var chain)) break;
+                if (!Start(p, chain)) continue;
+                next = _pending[p];
+            }
+            if (Continue(next, budget - clock.Elapsed, ref started)) n++;
         }
         _frame++;
         Trim();
@@ -195,44 +203,95 @@ public sealed class TextureCache : IDisposable
             _textures.Remove(p);
             entry.Texture?.Dispose();
             LiveBytes -= entry.Bytes;
+            Generation++;
             _prep.Forget(p);
         }
         if (freed > 0) NativeHeap.Trim();
     }
 
-    private void Put(Picture picture, MipChain chain)
+    // A chain on its way up, strip by strip; its texture is drawn only once every level is in.
+    private sealed class PendingUpload(Picture picture, MipChain chain, Texture2D? texture)
     {
-        if (_textures.TryGetValue(picture, out var old))
-        {
-            // A late copy of what is there already, or older than it.
-            if (old.PixelsPerUnit >= chain.PixelsPerUnit) return;
-            old.Texture?.Dispose();
-            LiveBytes -= old.Bytes;
-        }
-        // Made ahead of need counts as not drawn yet; Prepare marks what a frame draws.
-        _textures[picture] = new Entry(Upload(chain), chain.PixelsPerUnit, chain.Bytes) { LastDrawn = long.MinValue / 2 };
-        LiveBytes += chain.Bytes;
-        _trimDue = true;
-        // The pixels just uploaded are garbage in the large-object heap until a full compacting
-        // collection: after enough of them the next idle second settles the memory again.
-        _uploadedSinceSettle += chain.Bytes;
-        if (_uploadedSinceSettle >= SettleAgainBytes) _settled = false;
+        public Picture Picture { get; } = picture;
+        public MipChain Chain { get; } = chain;
+        public Texture2D? Texture { get; } = texture;
+        public int Level { get; set; }
+        public int Row { get; set; }
     }
 
     private long _uploadedSinceSettle;
-    private int _settles;
     private const long SettleAgainBytes = 16L << 20;
 
-    private Texture2D? Upload(MipChain chain)
+    private readonly Dictionary<Picture, PendingUpload> _pending = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Rows of one upload call are kept under this many bytes, so no frame waits long on one.</summary>
+    public const int StripBytes = 256 << 10;
+
+    /// <summary>Goes up whenever a texture already drawn is replaced or let go (what was composed from it is stale).</summary>
+    public int Generation { get; private set; }
+
+    // Starts uploading a chain; false when it is older than what is there already.
+    private bool Start(Picture picture, MipChain chain)
     {
-        if (chain.Levels.Count == 0) return null;
-        var texture = new Texture2D(_device, chain.Width, chain.Height, chain.Levels.Count > 1, SurfaceFormat.Color);
-        for (int i = 0; i < texture.LevelCount && i < chain.Levels.Count; i++)
+        if (_textures.TryGetValue(picture, out var old) && old.PixelsPerUnit >= chain.PixelsPerUnit)
         {
-            texture.SetData(i, null, chain.Levels[i], 0, chain.Levels[i].Length);
-            UploadedBytes += chain.Levels[i].Length;
+            chain.Release();
+            return false;
         }
-        return texture;
+        if (_pending.Remove(picture, out var was)) was.Texture?.Dispose();
+        Texture2D? texture = null;
+        if (chain.Levels.Count > 0)
+        {
+            texture = new Texture2D(_device, chain.Width, chain.Height, chain.Levels.Count > 1, SurfaceFormat.Color)
+            {
+                Tag = new TextureInfo(chain.Opaque, chain.Crop),
+            };
+        }
+        _pending[picture] = new PendingUpload(picture, chain, texture);
+        return true;
+    }
+
+    // Uploads strips of a pending chain until the time is spent (at least one strip); true when it is all in.
+    private bool Continue(PendingUpload u, TimeSpan budget, ref bool started)
+    {
+        var clock = Stopwatch.StartNew();
+        var chain = u.Chain;
+        var texture = u.Texture;
+        while (texture != null && u.Level < texture.LevelCount && u.Level < chain.Levels.Count)
+        {
+            if (started && budget != Timeout.InfiniteTimeSpan && clock.Elapsed >= budget) return false;
+            started = true;
+            var level = chain.Levels[u.Level];
+            int w = Math.Max(1, chain.Width >> u.Level), h = Math.Max(1, chain.Height >> u.Level);
+            int rows = Math.Clamp(StripBytes / (w * 4), 1, h - u.Row);
+            texture.SetData(u.Level, new Microsoft.Xna.Framework.Rectangle(0, u.Row, w, rows), level, u.Row * w * 4, rows * w * 4);
+            UploadedBytes += rows * w * 4;
+            u.Row += rows;
+            if (u.Row < h) continue;
+            u.Row = 0;
+            u.Level++;
+        }
+        started = true;
+        _pending.Remove(u.Picture);
+        Put(u.Picture, chain, texture);
+        return true;
+    }
+
+    private void Put(Picture picture, MipChain chain, Texture2D? texture)
+    {
+        if (_textures.TryGetValue(picture, out var old))
+        {
+            old.Texture?.Dispose();
+            LiveBytes -= old.Bytes;
+            Generation++;
+        }
+        // Made ahead of need counts as not drawn yet; Prepare marks what a frame draws.
+        _textures[picture] = new Entry(texture, chain.PixelsPerUnit, chain.Bytes) { LastDrawn = long.MinValue / 2 };
+        LiveBytes += chain.Bytes;
+        _trimDue = true;
+        chain.Release();
+        _uploadedSinceSettle += chain.Bytes;
+        if (_uploadedSinceSettle >= SettleAgainBytes) _settled = false;
     }
 
     public static byte[] Premultiply(byte[] rgba) => PicturePrep.Premultiply(rgba);
@@ -242,6 +301,8 @@ public sealed class TextureCache : IDisposable
     public void Dispose()
     {
         foreach (var t in _textures.Values) t.Texture?.Dispose();
+        foreach (var u in _pending.Values) u.Texture?.Dispose();
+        _pending.Clear();
         _textures.Clear();
         LiveBytes = 0;
         if (_ownsPrep) _prep.Dispose();

@@ -57,8 +57,11 @@ public sealed class Picture
         _render != null ? _render(this, request) : Raster;
 }
 
-/// <summary>How a picture's pixels are wanted: density in pixels per world unit and alpha form.</summary>
-public readonly record struct RasterRequest(int PixelsPerUnit, bool Premultiplied)
+/// <summary>
+/// How a picture's pixels are wanted: density in pixels per world unit and alpha form, and
+/// where the pixel buffer comes from (a pool the host hands it back to), else a new array.
+/// </summary>
+public readonly record struct RasterRequest(int PixelsPerUnit, bool Premultiplied, Func<int, byte[]>? Buffer = null)
 {
     public static RasterRequest Default => new(SvgRasteriser.PixelsPerUnit, false);
 }

@@ -13,7 +13,10 @@ public static class SvgRasteriser
     /// Renders an SVG document into a picture of the given size in units. The SVG's own viewBox is
     /// stretched to fill the size. Unreadable SVG gives a transparent picture of that size.
     /// </summary>
-    public static RasterImage Render(string svgText, float widthUnits, float heightUnits, int pixelsPerUnit = PixelsPerUnit, bool premultiplied = false)
+    public static RasterImage Render(string svgText, float widthUnits, float heightUnits, RasterRequest request) =>
+        Render(svgText, widthUnits, heightUnits, request.PixelsPerUnit, request.Premultiplied, request.Buffer);
+
+    public static RasterImage Render(string svgText, float widthUnits, float heightUnits, int pixelsPerUnit = PixelsPerUnit, bool premultiplied = false, Func<int, byte[]>? buffer = null)
     {
         int w = Math.Max(1, (int)MathF.Round(widthUnits * pixelsPerUnit));
         int h = Math.Max(1, (int)MathF.Round(heightUnits * pixelsPerUnit));
@@ -32,7 +35,7 @@ public static class SvgRasteriser
         }
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, premultiplied ? SKAlphaType.Premul : SKAlphaType.Unpremul);
         // Skia draws straight into the array we hand out: no second copy of the pixels.
-        var bytes = new byte[w * h * 4];
+        var bytes = buffer?.Invoke(w * h * 4) ?? new byte[w * h * 4];
         var pin = System.Runtime.InteropServices.GCHandle.Alloc(bytes, System.Runtime.InteropServices.GCHandleType.Pinned);
         try
         {

@@ -30,6 +30,18 @@ public sealed class PictureDiskCacheTests : IDisposable
     }
 
     [Fact]
+    public void WhatTheDrawerKnowsOfAChainComesBackWithIt()
+    {
+        var a = new Picture("a", 1, 1);
+        var crop = new UvRect(0.25f, 0.5f, 0.75f, 1);
+        Cache().Save(a, Chain(8) with { Opaque = true, Crop = crop });
+        var back = Cache().Load(a, 8, new PixelPool());
+        Assert.NotNull(back);
+        Assert.True(back.Opaque);
+        Assert.Equal(crop, back.Crop);
+    }
+
+    [Fact]
     public void ChangedArtOrAnotherDensityIsAMiss()
     {
         var a = new Picture("a", 1, 1);
