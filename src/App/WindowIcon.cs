@@ -11,7 +11,7 @@ namespace BubbleGarage.App;
 /// SDL is asked directly; the library is the one MonoGame already loaded. Any failure leaves the
 /// system's default icon and one line in the log.
 /// </summary>
-internal static class WindowIcon
+public static class WindowIcon
 {
     public const int Pixels = 64;
 
