@@ -12,6 +12,7 @@ public enum RunMode
     Bench,
     ContactSheet,
     Help,
+    Version,
 }
 
 /// <summary>The parsed command line. Scene indices are checked against the scene table later.</summary>
@@ -136,6 +137,7 @@ public static class CommandLine
                                    draw every picture of the game (or those whose path
                                    starts with PREFIX, e.g. "bg/") into one PNG and exit
           --help                   show this text
+          --version                print the version and exit
 
         Headless runs and benchmarks keep the store in memory unless --data-dir is given.
         Exit codes: 0 done, 1 failed, 2 bad command line.
@@ -144,7 +146,7 @@ public static class CommandLine
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
         var o = new AppOptions { Arguments = [.. args] };
-        bool screenshot = false, headless = false, bench = false, contactSheet = false, help = false;
+        bool screenshot = false, headless = false, bench = false, contactSheet = false, help = false, version = false;
         string? screenshotFile = null, sheetFile = null;
         var strokes = new List<InputScript.Stroke>();
 
@@ -177,6 +179,10 @@ public static class CommandLine
                 case "--help" or "-h" or "-?":
                     NoValue();
                     help = true;
+                    break;
+                case "--version":
+                    NoValue();
+                    version = true;
                     break;
                 case "--scene":
                 {
@@ -255,6 +261,7 @@ public static class CommandLine
         }
 
         if (help) return o with { Mode = RunMode.Help };
+        if (version) return o with { Mode = RunMode.Version };
         if (o.Autoplay && o.MonkeySeconds != null) throw new CommandLineException("choose one of --autoplay and --monkey");
         if ((o.Autoplay || o.MonkeySeconds != null) && (screenshot || bench || contactSheet || strokes.Count > 0))
             throw new CommandLineException("--autoplay and --monkey play by themselves: no --screenshot, --bench, --contact-sheet, --taps or --drag");

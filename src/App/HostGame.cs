@@ -21,6 +21,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
 {
     private readonly AppOptions _options;
     private Runtime? _runtime;
+    private Task<RasterImage>? _icon = WindowIcon.Start();
     private readonly Func<Runtime>? _start;
     private readonly WindowBench? _bench;
     private readonly IInputDriver? _driver;
@@ -184,6 +185,7 @@ public sealed class HostGame : Microsoft.Xna.Framework.Game
     {
         if (!_tick.IsRunning) _tick.Start();
         if (_stopAsked && _stopFrames == 0 && _runtime != null) _runtime.Log.Write(InputCatchUp.StopLine(_runtime.Input));
+        if (_icon != null) WindowIcon.SetWhenReady(ref _icon, Window.Handle, _runtime?.Log);
         // A stop still plays the few frames that take in the presses already made.
         if (_stopAsked && (_runtime == null || _stopFrames++ >= StopFrames && _runtime.Input.QueuedPointerEvents == 0 || _stopFrames > 30))
         {

@@ -35,6 +35,11 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return Done;
         }
+        if (options.Mode == RunMode.Version)
+        {
+            Console.WriteLine("Bubble Garage " + GameSetup.Version);
+            return Done;
+        }
         if (options.OutputFile is string output && CommandLine.OutputProblem(output) is string problem)
         {
             Console.Error.WriteLine($"bubble-garage: cannot write {output}: {problem}");

@@ -23,7 +23,8 @@ public static class GrownupArt
     ];
 
     public const float CardWidth = 12f, CardHeight = 7.4f;
-    public const float IconUnits = 2.56f;
+    /// <summary>One unit square, so a size in pixels is its pixels per unit.</summary>
+    public const float IconUnits = 1f;
 
     public static void Register(ArtCatalogue c)
     {
