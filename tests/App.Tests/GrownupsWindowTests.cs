@@ -12,7 +12,6 @@ namespace BubbleGarage.App.Tests;
 /// choice off, and the next start of the program shows them off and the menu without its links.
 /// (Passing the gate itself is played through the pointer in the scene tests, where the sum can be read.)
 /// </summary>
-[Collection(VirtualScreen.Name)]
 public class GrownupsWindowTests(ITestOutputHelper output)
 {
     private static string Pixel(Vector3 world) => VirtualScreen.At(world).Replace(' ', ',');

@@ -4,7 +4,6 @@ using Xunit.Abstractions;
 namespace BubbleGarage.App.Tests;
 
 /// <summary>The Linux desktop files validate, and install.sh puts them in place under a prefix.</summary>
-[Collection(VirtualScreen.Name)]
 public class PackagingTests(ITestOutputHelper output)
 {
     private const string Id = "example.bubblegarage.BubbleGarage";

@@ -5,7 +5,6 @@ using Xunit.Abstractions;
 namespace BubbleGarage.App.Tests;
 
 /// <summary>A burst of taps faster than the frames, through the real window.</summary>
-[Collection(VirtualScreen.Name)]
 public partial class TapBurstWindowTests(ITestOutputHelper output)
 {
     private const int Taps = 300;

@@ -10,7 +10,6 @@ namespace BubbleGarage.App.Tests.Drawing;
 /// shows: two screenshots of each scene at the same frame, one each way.
 /// BUBBLE_GARAGE_PIXEL_SCENES=all checks every scene instead of the few below.
 /// </summary>
-[Collection(VirtualScreen.Name)]
 public class DrawingPixelTests(ITestOutputHelper output)
 {
     /// <summary>Largest difference of one colour channel allowed between the two ways.</summary>

@@ -173,9 +173,9 @@ public class AdsAndConsentTests
     /// <summary>Out of the Garage to the paint screen and back by its buttons.</summary>
     private static void ByPaintAndBack(SceneHarness h)
     {
-        Assert.True(h.TapInto("paint_button", GameScenes.Paint));
+        Assert.True(h.TapInto("paint_button", SceneMap.Paint.Name));
         h.StepSeconds(1);
-        Assert.True(h.TapInto("back_button", GameScenes.Garage));
+        Assert.True(h.TapInto("back_button", SceneMap.Garage.Name));
         h.StepFrames(2);
     }
 

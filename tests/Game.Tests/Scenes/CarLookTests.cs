@@ -59,7 +59,7 @@ public sealed class CarLookTests
         using var third = new SceneHarness(store: new FileStore(first.DataFolder!, new Log()));
         third.Rt.Boot(0);
         third.StepSeconds(13);
-        Assert.True(third.TapInto("More", GameScenes.Playground));
+        Assert.True(third.TapInto("More", SceneMap.Playground.Name));
         Assert.Equal(chosen, CarLook.Of(GameManager.Instance));
     }
 
@@ -87,8 +87,8 @@ public sealed class CarLookTests
     }
 
     [Theory]
-    [InlineData(CustomisationScene.StickersIndex)]
-    [InlineData(CustomisationScene.EmojisIndex)]
+    [InlineData(25)]
+    [InlineData(26)]
     public void The_take_off_button_covers_no_card_and_answers_its_own_press(int scene)
     {
         GameManager.ResetForTests();

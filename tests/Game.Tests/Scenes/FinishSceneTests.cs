@@ -52,7 +52,7 @@ public class FinishSceneTests
             Assert.Equal(PlaygroundScene.GaragePicture, h.Find("final_scene" + n).GetComponent<SpriteRenderer>()!.Sprite!.Path);
 
         h.Tap(h.Find("final_scene1"));
-        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneName == GameScenes.Garage, 1));
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneName == SceneMap.Garage.Name, 1));
     }
 
     [Fact]

@@ -173,7 +173,7 @@ public class MenuSceneTests
         Assert.Equal(ArtPaths.Ui.PlaygroundButton, PictureOf("More"));
 
         h.Tap(more);
-        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneName == GameScenes.Playground, 3), "More led nowhere");
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneName == SceneMap.Playground.Name, 3), "More led nowhere");
     }
 
     [Fact]

@@ -177,12 +177,12 @@ public sealed class RoadHubSceneTests : IDisposable
             AssertArrivesAt(stop, stop - 1);
         }
 
-        foreach (var (button, scene) in new[] { ("pop_button3", GameScenes.Garage), ("paint_button", GameScenes.Paint), ("back_button", GameScenes.Garage) })
+        foreach (var (button, scene) in new[] { ("pop_button3", SceneMap.Garage.Name), ("paint_button", SceneMap.Paint.Name), ("back_button", SceneMap.Garage.Name) })
         {
             Assert.True(_h.TapInto(button, scene), button + " did not open the " + scene);
             _h.StepSeconds(1);
         }
-        Assert.True(_h.TapInto("road_button", GameScenes.Road));
+        Assert.True(_h.TapInto("road_button", SceneMap.Road.Name));
         _h.StepSeconds(5);
         AssertStandsReady(3);
     }

@@ -61,7 +61,7 @@ public class ThemedPlacesTests
         // The pictures made ahead on the road are those of the scenes it links to, built by index.
         GameManager.ResetForTests();
         GameManager.Instance.imageNumber = theme;
-        var links = SceneLinks.Of(RoadHubScene.Index);
+        var links = SceneLinks.Of(RoadHubScene.Index, theme);
         foreach (var (_, _, backdrop, firstIndex) in Places)
         {
             int index = firstIndex + theme - 1;
