@@ -40,16 +40,18 @@ public class LayeringTests
     }
 
     [Fact]
-    public void The_platform_names_no_screen_picture_of_the_game()
+    public void The_platform_names_no_picture_or_sound_of_the_game()
     {
         var root = Path.Combine(Source(), "Platform");
-        var named = new Regex(@"""(ui|ads)/", RegexOptions.Compiled);
+        // A resource path is a quoted "family/name"; comments may show one as an example.
+        var named = new Regex(@"""[A-Za-z_0-9]+/", RegexOptions.Compiled);
         var offenders = Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
-            .Where(f => named.IsMatch(File.ReadAllText(f)))
-            .Select(f => Path.GetRelativePath(root, f))
+            .SelectMany(f => File.ReadLines(f).Select((line, i) => (f, line, i)))
+            .Where(x => !x.line.TrimStart().StartsWith("//", StringComparison.Ordinal) && named.IsMatch(x.line))
+            .Select(x => $"{Path.GetRelativePath(root, x.f)}:{x.i + 1}")
             .ToList();
-        Assert.True(offenders.Count == 0, "these name the game's pictures (keep them above Art): " + string.Join(", ", offenders));
+        Assert.True(offenders.Count == 0, "these name the game's resources (keep them above Art): " + string.Join(", ", offenders));
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public class ConsentCardTests
             Assert.NotNull(label);
             Assert.Equal(text, label!.Text);
             foreach (char c in text.Where(c => c != ' '))
-                Assert.True(Label.GlyphPath(c) is string path && h.Rt.Assets.LoadPicture(path) != null, $"no glyph for '{c}'");
+                Assert.True(h.Rt.Assets.LoadGlyph(c) != null, $"no glyph for '{c}'");
             var at = label.Transform.Position - card.Transform.Position;
             Assert.True(MathF.Abs(at.X) + label.TextWidth / 2 < halfW && MathF.Abs(at.Y) + label.Size / 2 < halfH, $"\"{text}\" runs off the card");
             Assert.True(label.SortingOrder > card.GetComponent<SpriteRenderer>()!.SortingOrder);
