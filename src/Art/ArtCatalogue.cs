@@ -35,6 +35,10 @@ public sealed class ArtCatalogue : IAssetSource
 
     public Picture? LoadPicture(string path) => _pictures.GetValueOrDefault(path);
 
+    public Picture? LoadGlyph(char c) => ArtPaths.Services.GlyphOf(c) is string path ? LoadPicture(path) : null;
+
+    public IReadOnlyList<string> EffectPictures(ParticlePreset preset) => ArtPaths.Fx.Of(preset);
+
     /// <summary>A picture's width and height in world units, as registered; fails loudly for an unknown path.</summary>
     public (float Width, float Height) SizeOf(string path) =>
         _pictures.TryGetValue(path, out var p) ? (p.WidthUnits, p.HeightUnits) : throw new KeyNotFoundException("no picture " + path);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game.Art;
 
@@ -209,6 +210,19 @@ public static class ArtPaths
         /// <summary>Yellow confetti; <see cref="ConfettiIn"/> gives the other colours.</summary>
         public const string Confetti = "fx/confetti";
         public static string ConfettiIn(int colour) => Confetti + "/" + N(colour);
+
+        /// <summary>The pictures of each ready-made particle effect, the first every particle's.</summary>
+        public static IReadOnlyList<string> Of(ParticlePreset preset) => preset switch
+        {
+            ParticlePreset.Sparkles => [Sparkle],
+            ParticlePreset.Stars => [Star],
+            ParticlePreset.Bubbles => [Bubble],
+            ParticlePreset.WaterSpray or ParticlePreset.OilDrops => [Drop],
+            ParticlePreset.DustPuffs => [Dust],
+            ParticlePreset.Confetti => [Confetti, .. Enumerable.Range(1, 6).Select(ConfettiIn)],
+            ParticlePreset.Sparks => [Spark],
+            _ => [],
+        };
     }
 
     /// <summary>The parental gate, consent card, house adverts and their lettering.</summary>
@@ -216,6 +230,30 @@ public static class ArtPaths
     {
         public static string Letter(char letter) => "letters/" + letter;
         public static string Glyph(string name) => "glyphs/" + name;
+
+        /// <summary>
+        /// The glyph picture of a character of a label, or null for a blank: digits, letters (lower
+        /// case drawn as capitals) and a few signs.
+        /// </summary>
+        public static string? GlyphOf(char c)
+        {
+            if (c >= '0' && c <= '9') return Ui.Digit(c - '0');
+            if (char.IsAsciiLetter(c)) return Letter(char.ToUpperInvariant(c));
+            return c switch
+            {
+                ':' => Glyph("colon"),
+                '+' => Glyph("plus"),
+                '-' => Glyph("minus"),
+                '.' => Glyph("dot"),
+                ',' => Glyph("comma"),
+                '/' => Glyph("slash"),
+                '%' => Glyph("percent"),
+                '!' => Glyph("exclamation"),
+                '?' => Glyph("question"),
+                '×' => Glyph("x"),
+                _ => null,
+            };
+        }
         public const string Close = "ui/close";
         public const string GateCard = "ui/gate_card";
         public const string GateHold = "ui/gate_hold";

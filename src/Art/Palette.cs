@@ -62,6 +62,12 @@ public static class Palette
     public const string SnowSky2 = "#EAF6FF";
     public const string SnowShade = "#DCEBF7";
 
+    // The grown-ups' screens (gate, consent card, house adverts).
+    public const string SoftGreen = "#7BC86C";
+    public const string Coral = "#E5533D";
+    public const string HoldBlue = "#4AA3DF";
+    public const string Night = "#2B2452";
+
     public static readonly string[] Paint = [Red, Blue, Yellow, Green, Orange, Purple, Pink, Teal, White, Black];
 
     /// <summary>The colour each car wears on the interface pictures (cards, reminders): its paint colour 1.</summary>

@@ -287,7 +287,7 @@ public sealed class Autoplayer : IInputDriver
             if (next.Obj == null)
             {
                 if (last) _gameOver = true;
-                if (scene == Scenes.SceneMap.Garage.Name) _garageToured = true;
+                if (scene == SceneMap.Garage.Name) _garageToured = true;
                 yield break;
             }
             _tried.Add(scene + "/" + next.Obj.Name);
@@ -561,7 +561,7 @@ public sealed class Autoplayer : IInputDriver
     // ---- the road ----
 
     /// <summary>The scene a stop's pop-up opens (the variant of the chosen picture).</summary>
-    private static int StopScene(int stop) => Scenes.SceneMap.Stops[Math.Min(stop, Scenes.SceneMap.Stops.Count - 1)].Variant(GameManager.Instance.imageNumber);
+    private static int StopScene(int stop) => SceneMap.Stops[Math.Min(stop, SceneMap.Stops.Count - 1)].Variant(GameManager.Instance.imageNumber);
 
     private bool StopDone(int stop) => stop switch
     {
@@ -579,7 +579,7 @@ public sealed class Autoplayer : IInputDriver
             if (StopDone(stop)) continue;
             if (!_rt.Scenes.Contains(StopScene(stop)))
             {
-                _report.Skip(Scenes.SceneMap.Stops[stop].Name + "(" + StopScene(stop) + ")");
+                _report.Skip(SceneMap.Stops[stop].Name + "(" + StopScene(stop) + ")");
                 continue;
             }
             return stop;

@@ -43,4 +43,37 @@ public class ArtPathsTests
         Assert.Equal((picture.WidthUnits, picture.HeightUnits), ArtCatalogue.Default.SizeOf(ArtPaths.Ui.BarFill));
         Assert.Throws<KeyNotFoundException>(() => ArtCatalogue.Default.SizeOf("ui/no_such_picture"));
     }
+
+    /// <summary>The pictures each ready-made effect draws, as the effects looked before their paths left the runtime.</summary>
+    public static TheoryData<Platform.ParticlePreset, string> Effects() => new()
+    {
+        { Platform.ParticlePreset.Sparkles, "fx/sparkle" },
+        { Platform.ParticlePreset.Stars, "fx/star" },
+        { Platform.ParticlePreset.Bubbles, "fx/bubble" },
+        { Platform.ParticlePreset.WaterSpray, "fx/drop" },
+        { Platform.ParticlePreset.DustPuffs, "fx/dust" },
+        { Platform.ParticlePreset.Confetti, "fx/confetti fx/confetti/1 fx/confetti/2 fx/confetti/3 fx/confetti/4 fx/confetti/5 fx/confetti/6" },
+        { Platform.ParticlePreset.OilDrops, "fx/drop" },
+        { Platform.ParticlePreset.Sparks, "fx/spark" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void Every_ready_made_effect_draws_pictures_of_the_catalogue(Platform.ParticlePreset preset, string paths)
+    {
+        Platform.IAssetSource art = ArtCatalogue.Default;
+        var pictures = art.EffectPictures(preset);
+        Assert.Equal(paths, string.Join(' ', pictures));
+        Assert.All(pictures, p => Assert.NotNull(art.LoadPicture(p)));
+    }
+
+    [Fact]
+    public void A_label_character_without_a_glyph_is_a_blank()
+    {
+        Platform.IAssetSource art = ArtCatalogue.Default;
+        Assert.Null(art.LoadGlyph(' '));
+        Assert.Null(art.LoadGlyph('#'));
+        Assert.Equal("letters/Q", art.LoadGlyph('q')!.Path);
+        Assert.Equal("digits/7", art.LoadGlyph('7')!.Path);
+    }
 }

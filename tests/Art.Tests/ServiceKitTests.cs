@@ -73,7 +73,7 @@ public class ServiceKitTests
     public void Every_character_the_label_knows_has_a_glyph_as_tall_as_the_digits(char ch)
     {
         var c = Kit();
-        var path = Label.GlyphPath(ch);
+        var path = ArtPaths.Services.GlyphOf(ch);
         Assert.NotNull(path);
         var glyph = c.LoadPicture(path!);
         Assert.NotNull(glyph);

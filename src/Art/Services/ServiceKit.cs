@@ -65,9 +65,9 @@ public static class ServiceKit
 
     // Calm colours for the grown-up screens.
     private const string Slate = "#6C8EBF";
-    private const string SoftGreen = "#7BC86C";
-    private const string Coral = "#E5533D";
-    private const string HoldBlue = "#4AA3DF";
+    private const string SoftGreen = Palette.SoftGreen;
+    private const string Coral = Palette.Coral;
+    private const string HoldBlue = Palette.HoldBlue;
 
     public static void Register(ArtCatalogue c)
     {

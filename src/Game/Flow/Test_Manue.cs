@@ -303,10 +303,10 @@ public sealed class Test_Manue : Behaviour
     // The stations of the stops: picture variant imageNumber of each group of four scenes. The
     // stop the car stands at is kept, so a way back to the road that names no stop (the Garage's
     // road button) finds the car where the child left it.
-    public void Continue_1() => Leave(Scenes.SceneMap.Garage.Variant(Gm.imageNumber));
-    public void Continue_2() => Leave(Scenes.SceneMap.Finish.Variant(Gm.imageNumber));
-    public void Continue_3() => Leave(Scenes.SceneMap.Wash.Variant(Gm.imageNumber));
-    public void Continue_4() => Leave(Scenes.SceneMap.Repair.Variant(Gm.imageNumber));
+    public void Continue_1() => Leave(SceneMap.Garage.Variant(Gm.imageNumber));
+    public void Continue_2() => Leave(SceneMap.Finish.Variant(Gm.imageNumber));
+    public void Continue_3() => Leave(SceneMap.Wash.Variant(Gm.imageNumber));
+    public void Continue_4() => Leave(SceneMap.Repair.Variant(Gm.imageNumber));
 
     private void Leave(int scene)
     {

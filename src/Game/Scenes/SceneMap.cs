@@ -1,6 +1,9 @@
+using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 
-namespace BubbleGarage.Game.Scenes;
+// The map is the game's, not the builders': behaviours read it for the scenes they load, and
+// only the builder column names the builders.
+namespace BubbleGarage.Game;
 
 /// <summary>
 /// One kind of place of the game map: the indices that hold it, its name, its builder and, for a

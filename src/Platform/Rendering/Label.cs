@@ -5,11 +5,9 @@ namespace BubbleGarage.Platform;
 public enum TextAlignment { Left, Center, Right }
 
 /// <summary>
-/// A line of text drawn with the game's own glyph pictures (the native picture library has no
-/// fonts): digits from "digits/0" to "digits/9", letters from "letters/A" to "letters/Z" (lower
-/// case uses the same), and a few signs from "glyphs/" ("colon", "plus", "minus", "dot", "comma",
-/// "slash", "percent", "exclamation", "question", "x"). A character with no picture leaves its
-/// space empty. Read by the render list every frame; it has no lifecycle of its own.
+/// A line of text drawn with glyph pictures that the asset source gives per character (the
+/// native picture library has no fonts). A character with no picture leaves its space empty.
+/// Read by the render list every frame; it has no lifecycle of its own.
 /// </summary>
 public sealed class Label : Component, IDrawable, ITintable
 {
@@ -33,27 +31,6 @@ public sealed class Label : Component, IDrawable, ITintable
         set => Color = value;
     }
 
-    /// <summary>The resource path of a character's glyph picture, or null for a blank (space or unknown).</summary>
-    public static string? GlyphPath(char c)
-    {
-        if (c >= '0' && c <= '9') return "digits/" + c;
-        if (char.IsAsciiLetter(c)) return "letters/" + char.ToUpperInvariant(c);
-        return c switch
-        {
-            ':' => "glyphs/colon",
-            '+' => "glyphs/plus",
-            '-' => "glyphs/minus",
-            '.' => "glyphs/dot",
-            ',' => "glyphs/comma",
-            '/' => "glyphs/slash",
-            '%' => "glyphs/percent",
-            '!' => "glyphs/exclamation",
-            '?' => "glyphs/question",
-            '×' => "glyphs/x",
-            _ => null,
-        };
-    }
-
     /// <summary>The width of the laid-out text in local units.</summary>
     public float TextWidth
     {
@@ -74,8 +51,7 @@ public sealed class Label : Component, IDrawable, ITintable
         float x = 0;
         foreach (char c in Text ?? "")
         {
-            var path = GlyphPath(c);
-            var glyph = path == null || assets == null ? null : assets.LoadPicture(path);
+            var glyph = assets?.LoadGlyph(c);
             float w = glyph != null && glyph.HeightUnits > 0 ? Size * glyph.WidthUnits / glyph.HeightUnits : Size * 0.5f;
             _layout.Add((glyph, x, w));
             x += w + Spacing * Size;

@@ -15,9 +15,14 @@ public enum ParticlePreset { Sparkles, Stars, Bubbles, WaterSpray, DustPuffs, Co
 /// </summary>
 public sealed class ParticleSystem : Behaviour, IDrawable, ITintable
 {
-    /// <summary>Picture of every particle; <see cref="PicturePaths"/> (one picked per particle) wins when set.</summary>
-    public string PicturePath = "fx/sparkle";
+    /// <summary>
+    /// Picture of every particle; <see cref="PicturePaths"/> (one picked per particle) wins when set.
+    /// A preset takes them from the asset source.
+    /// </summary>
+    public string PicturePath = "";
     public string[] PicturePaths = [];
+    /// <summary>The ready-made effect last applied; while no picture is set, the asset source gives its pictures.</summary>
+    public ParticlePreset? Preset;
     public Color StartColor = Color.White;
     public float StartLifetime = 1f;
     /// <summary>Each particle's lifetime, speed and size vary by up to this fraction either way.</summary>
@@ -81,38 +86,41 @@ public sealed class ParticleSystem : Behaviour, IDrawable, ITintable
     /// <summary>Sets the look and motion of one of the ready-made effects (sorting order and play flags stay).</summary>
     public void ApplyPreset(ParticlePreset preset)
     {
-        PicturePaths = [];
         Variation = 0.3f; EndSizeFactor = 1f; GravityModifier = 0; EmissionRate = 0; Duration = 1f;
         Direction = 90; SpreadAngle = 360; ShapeRadius = 0.1f; SpinSpeed = 0; FadeOut = true; StartColor = Color.White;
         Loop = false; BurstOnCreate = true;
+        Preset = preset;
+        PicturePath = "";
+        PicturePaths = [];
+        // A template is in no scene yet; its copies take the pictures as they arrive.
+        if (GameObject?.Runtime != null) TakePresetPictures();
         switch (preset)
         {
             case ParticlePreset.Sparkles:
-                PicturePath = "fx/sparkle"; BurstCount = 24; StartLifetime = 0.8f; StartSpeed = 3f; StartSize = 0.35f; EndSizeFactor = 0.2f; SpinSpeed = 180;
+                BurstCount = 24; StartLifetime = 0.8f; StartSpeed = 3f; StartSize = 0.35f; EndSizeFactor = 0.2f; SpinSpeed = 180;
                 break;
             case ParticlePreset.Stars:
-                PicturePath = "fx/star"; BurstCount = 16; StartLifetime = 1.1f; StartSpeed = 4f; StartSize = 0.5f; EndSizeFactor = 0.4f; GravityModifier = 0.3f; SpinSpeed = 240;
+                BurstCount = 16; StartLifetime = 1.1f; StartSpeed = 4f; StartSize = 0.5f; EndSizeFactor = 0.4f; GravityModifier = 0.3f; SpinSpeed = 240;
                 break;
             case ParticlePreset.Bubbles:
-                PicturePath = "fx/bubble"; BurstCount = 14; StartLifetime = 1.6f; StartSpeed = 1.5f; StartSize = 0.5f; EndSizeFactor = 1.3f; GravityModifier = -0.1f; ShapeRadius = 0.4f;
+                BurstCount = 14; StartLifetime = 1.6f; StartSpeed = 1.5f; StartSize = 0.5f; EndSizeFactor = 1.3f; GravityModifier = -0.1f; ShapeRadius = 0.4f;
                 break;
             case ParticlePreset.WaterSpray:
-                PicturePath = "fx/drop"; BurstCount = 0; EmissionRate = 40; StartLifetime = 0.7f; StartSpeed = 5f; StartSize = 0.25f; GravityModifier = 0.8f;
+                BurstCount = 0; EmissionRate = 40; StartLifetime = 0.7f; StartSpeed = 5f; StartSize = 0.25f; GravityModifier = 0.8f;
                 Direction = -90; SpreadAngle = 40; Loop = true; BurstOnCreate = false;
                 break;
             case ParticlePreset.DustPuffs:
-                PicturePath = "fx/dust"; BurstCount = 8; StartLifetime = 0.9f; StartSpeed = 1.2f; StartSize = 0.5f; EndSizeFactor = 1.8f; ShapeRadius = 0.3f;
+                BurstCount = 8; StartLifetime = 0.9f; StartSpeed = 1.2f; StartSize = 0.5f; EndSizeFactor = 1.8f; ShapeRadius = 0.3f;
                 break;
             case ParticlePreset.Confetti:
-                PicturePath = "fx/confetti"; PicturePaths = ["fx/confetti/1", "fx/confetti/2", "fx/confetti/3", "fx/confetti/4", "fx/confetti/5", "fx/confetti/6"];
                 BurstCount = 40; StartLifetime = 2f; StartSpeed = 6f; StartSize = 0.3f; GravityModifier = 0.6f; Direction = 90; SpreadAngle = 120; SpinSpeed = 360; ShapeRadius = 0.2f;
                 break;
             case ParticlePreset.OilDrops:
-                PicturePath = "fx/drop"; BurstCount = 0; EmissionRate = 15; StartLifetime = 0.8f; StartSpeed = 1.5f; StartSize = 0.22f; GravityModifier = 1f;
+                BurstCount = 0; EmissionRate = 15; StartLifetime = 0.8f; StartSpeed = 1.5f; StartSize = 0.22f; GravityModifier = 1f;
                 StartColor = Color.FromHex("#3A2A1A"); Direction = -90; SpreadAngle = 20; Loop = true; BurstOnCreate = false; FadeOut = false;
                 break;
             case ParticlePreset.Sparks:
-                PicturePath = "fx/spark"; BurstCount = 18; StartLifetime = 0.5f; StartSpeed = 5f; StartSize = 0.3f; EndSizeFactor = 0.3f; GravityModifier = 0.5f; SpinSpeed = 90;
+                BurstCount = 18; StartLifetime = 0.5f; StartSpeed = 5f; StartSize = 0.3f; EndSizeFactor = 0.3f; GravityModifier = 0.5f; SpinSpeed = 90;
                 break;
         }
     }
@@ -178,9 +186,19 @@ public sealed class ParticleSystem : Behaviour, IDrawable, ITintable
             Destroy(GameObject);
     }
 
+    private void TakePresetPictures()
+    {
+        if (Preset is not ParticlePreset preset || PicturePath.Length > 0 || PicturePaths.Length > 0) return;
+        var pictures = Runtime.Assets.EffectPictures(preset);
+        if (pictures.Count == 0) return;
+        PicturePath = pictures[0];
+        PicturePaths = [.. pictures.Skip(1)];
+    }
+
     private void Emit(int count)
     {
         if (count <= 0) return;
+        TakePresetPictures();
         _random ??= new GameRandom(unchecked((int)(GameObject.Sequence * 2654435761L) ^ 0x2F6B));
         var origin = Transform.Position;
         for (int i = 0; i < count && _particles.Count < MaxParticles; i++)

@@ -26,8 +26,26 @@ public sealed class TestPictures : IAssetSource
         return this;
     }
 
+    private readonly Dictionary<ParticlePreset, string[]> _effects = [];
+    private readonly Dictionary<char, string> _glyphs = [];
+
+    /// <summary>Draws the character with the picture at that path.</summary>
+    public TestPictures Glyph(char c, string path)
+    {
+        _glyphs[c] = path;
+        return this;
+    }
+
+    public TestPictures Effect(ParticlePreset preset, params string[] paths)
+    {
+        _effects[preset] = paths;
+        return this;
+    }
+
     public Picture? LoadPicture(string path) => _pictures.GetValueOrDefault(path);
     public AudioClip? LoadSound(string path) => null;
+    public IReadOnlyList<string> EffectPictures(ParticlePreset preset) => _effects.GetValueOrDefault(preset) ?? [];
+    public Picture? LoadGlyph(char c) => _glyphs.TryGetValue(c, out var path) ? LoadPicture(path) : null;
 }
 
 /// <summary>A runtime with one scene built by the given code.</summary>

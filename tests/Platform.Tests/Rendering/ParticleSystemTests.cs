@@ -7,7 +7,7 @@ namespace BubbleGarage.Platform.Tests.Rendering;
 
 public class ParticleSystemTests
 {
-    private static readonly TestPictures Pictures = new TestPictures().Add("fx/star", 0.6f, 0.6f);
+    private static readonly TestPictures Pictures = new TestPictures().Add("fx/star", 0.6f, 0.6f).Effect(ParticlePreset.Stars, "fx/star");
 
     [Fact]
     public void A_copied_burst_plays_at_once_and_removes_its_object_when_its_particles_are_gone()

@@ -9,7 +9,8 @@ public class RenderListTests
 {
     private static readonly TestPictures Pictures = new TestPictures()
         .Add("box", 2, 1).Add("corner", 1, 1, 0, 0)
-        .Add("digits/1", 0.5f, 1).Add("digits/2", 0.5f, 1).Add("fx/star", 0.6f, 0.6f);
+        .Add("digits/1", 0.5f, 1).Add("digits/2", 0.5f, 1).Add("fx/star", 0.6f, 0.6f)
+        .Glyph('1', "digits/1").Glyph('2', "digits/2");
 
     [Fact]
     public void Items_come_by_sorting_order_then_scene_order_skipping_inactive_objects_and_disabled_renderers()

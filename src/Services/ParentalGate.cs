@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using BubbleGarage.Game.Art;
 
 namespace BubbleGarage.Platform;
 
@@ -93,8 +94,8 @@ public sealed class ParentalGate : Behaviour
         var backing = ServiceUi.Piece(rt, root, "gate_backing", null, view * 1.2f, Vector2.Zero, new Color(0, 0, 0, 0.55f), z, hitArea: true);
         // Once the sum shows, a press anywhere but on an answer (or the close button) is a wrong answer.
         backing.AddComponent<ServiceTap>().Down = () => { if (_sumShownAt >= 0) Answered(false); };
-        ServiceUi.Piece(rt, root, "gate_card", "ui/gate_card", new Vector2(8, 6), Vector2.Zero, Color.FromHex("#FFF6E0"), z + 1);
-        CloseButton = ServiceUi.Piece(rt, root, "gate_close", "ui/close", new Vector2(1, 1), new Vector2(3.5f, 2.5f), Color.FromHex("#E5533D"), z + 3, hitArea: true);
+        ServiceUi.Piece(rt, root, "gate_card", ArtPaths.Services.GateCard, new Vector2(8, 6), Vector2.Zero, Color.FromHex(Palette.Cream), z + 1);
+        CloseButton = ServiceUi.Piece(rt, root, "gate_close", ArtPaths.Services.Close, new Vector2(1, 1), new Vector2(3.5f, 2.5f), Color.FromHex(Palette.Coral), z + 3, hitArea: true);
         CloseButton.AddComponent<ServiceTap>().Down = () => Close(false);
         if (GateRest.Of(rt).SecondsLeft(rt) > 0)
         {
@@ -115,12 +116,12 @@ public sealed class ParentalGate : Behaviour
         int z = Z;
         // Left, middle or right of the card: a press that happens to rest in the middle is not enough.
         float x = HoldPlaces[rt.Random.RangeExclusive(0, HoldPlaces.Length)];
-        HoldButton = ServiceUi.Piece(rt, root, "gate_hold", "ui/gate_hold", new Vector2(2.4f, 2.4f), new Vector2(x, -0.4f), Color.FromHex("#4AA3DF"), z + 2, hitArea: true);
+        HoldButton = ServiceUi.Piece(rt, root, "gate_hold", ArtPaths.Services.GateHold, new Vector2(2.4f, 2.4f), new Vector2(x, -0.4f), Color.FromHex(Palette.HoldBlue), z + 2, hitArea: true);
         // The progress ring lies on the button's track ring, filling round from the top.
         var fillObj = rt.CreateObject("gate_hold_fill", HoldButton);
         fillObj.Transform.LocalPosition = new Vector3(0, 0.048f, 0);
         _holdFill = fillObj.AddComponent<UIImage>();
-        _holdFill.Sprite = rt.Assets.LoadPicture("ui/gate_hold_ring");
+        _holdFill.Sprite = rt.Assets.LoadPicture(ArtPaths.Services.GateHoldRing);
         if (_holdFill.Sprite == null)
         {
             _holdFill.DrawWithoutPicture = true;
@@ -163,7 +164,7 @@ public sealed class ParentalGate : Behaviour
         for (int i = 0; i < ChoiceCount; i++)
         {
             int value = Choices[i];
-            var btn = ServiceUi.Piece(rt, root, "gate_answer" + (i + 1), "ui/gate_answer", new Vector2(1.55f, 1.2f), new Vector2(left + step * i, -1.2f), Color.FromHex("#7BC86C"), z + 2, hitArea: true);
+            var btn = ServiceUi.Piece(rt, root, "gate_answer" + (i + 1), ArtPaths.Services.GateAnswer, new Vector2(1.55f, 1.2f), new Vector2(left + step * i, -1.2f), Color.FromHex(Palette.SoftGreen), z + 2, hitArea: true);
             ServiceUi.Text(rt, btn, value.ToString(CultureInfo.InvariantCulture), Vector2.Zero, 0.6f, z + 3);
             btn.AddComponent<ServiceTap>().Down = () => Answered(value == Answer && _age - _sumShownAt >= ReadSeconds - 1e-4f);
             ChoiceButtons[i] = btn;
@@ -177,7 +178,7 @@ public sealed class ParentalGate : Behaviour
         Close(right);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_done) return;
         _age += Time.DeltaTime;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BubbleGarage.Game.Art;
 
 namespace BubbleGarage.Platform;
 
@@ -100,6 +101,16 @@ public sealed class ConsentPanel : Behaviour
     public GameObject? YesButton { get; private set; }
     public GameObject? NoButton { get; private set; }
 
+    /// <summary>The one question a grown-up reads past the gate, and the words under its two answers.</summary>
+    public const string Question = "Allow personalised ads?", YesWord = "Yes", NoWord = "No";
+
+    /// <summary>The widest the question may be: the card's inside, clear of its rim.</summary>
+    public const float QuestionRoom = 7.6f;
+
+    public Label? QuestionLabel { get; private set; }
+    public Label? YesLabel { get; private set; }
+    public Label? NoLabel { get; private set; }
+
     internal static ConsentPanel Build(LocalConsentService service, Action<string?> onDismissed)
     {
         var rt = service.Runtime;
@@ -110,9 +121,15 @@ public sealed class ConsentPanel : Behaviour
         int z = ServiceUi.Front + 80;
         var view = ServiceUi.ViewSize(rt);
         ServiceUi.Piece(rt, root, "consent_backing", null, view * 1.2f, Vector2.Zero, new Color(0, 0, 0, 0.55f), z, hitArea: true);
-        ServiceUi.Piece(rt, root, "consent_card", "ui/consent_card", new Vector2(9, 6), Vector2.Zero, Color.FromHex("#FFF6E0"), z + 1);
-        panel.YesButton = ServiceUi.Piece(rt, root, "consent_yes", "ui/consent_yes", new Vector2(2.6f, 1.4f), new Vector2(-2, -1.5f), Color.FromHex("#7BC86C"), z + 2, hitArea: true);
-        panel.NoButton = ServiceUi.Piece(rt, root, "consent_no", "ui/consent_no", new Vector2(2.6f, 1.4f), new Vector2(2, -1.5f), Color.FromHex("#E5533D"), z + 2, hitArea: true);
+        ServiceUi.Piece(rt, root, "consent_card", ArtPaths.Services.ConsentCard, new Vector2(9, 6), Vector2.Zero, Color.FromHex(Palette.Cream), z + 1);
+        panel.YesButton = ServiceUi.Piece(rt, root, "consent_yes", ArtPaths.Services.ConsentYes, new Vector2(2.6f, 1.4f), new Vector2(-2, -1.5f), Color.FromHex(Palette.SoftGreen), z + 2, hitArea: true);
+        panel.NoButton = ServiceUi.Piece(rt, root, "consent_no", ArtPaths.Services.ConsentNo, new Vector2(2.6f, 1.4f), new Vector2(2, -1.5f), Color.FromHex(Palette.Coral), z + 2, hitArea: true);
+        // Between the card's picture and the answers; shrunk to fit should the glyphs be wide.
+        panel.QuestionLabel = ServiceUi.Text(rt, root, Question, new Vector2(0, -0.28f), 0.45f, z + 2);
+        float width = panel.QuestionLabel.TextWidth;
+        if (width > QuestionRoom) panel.QuestionLabel.Size *= QuestionRoom / width;
+        panel.YesLabel = ServiceUi.Text(rt, root, YesWord, new Vector2(-2, -2.33f), 0.3f, z + 2);
+        panel.NoLabel = ServiceUi.Text(rt, root, NoWord, new Vector2(2, -2.33f), 0.3f, z + 2);
         panel.YesButton.AddComponent<ServiceTap>().Down = () => panel.Finish(true);
         panel.NoButton.AddComponent<ServiceTap>().Down = () => panel.Finish(false);
         return panel;
@@ -131,6 +148,6 @@ public sealed class ConsentPanel : Behaviour
         _onDismissed?.Invoke(null);
     }
 
-    protected internal override void OnDestroy() => Finish(null, false);
+    protected override void OnDestroy() => Finish(null, false);
 }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BubbleGarage.Game.Art;
 
 namespace BubbleGarage.Platform;
 
@@ -50,7 +51,7 @@ internal static class ServiceUi
         label.Size = size;
         label.SortingOrder = order;
         // Glyphs are white with a dark outline; a mid blue keeps the outline visible on the cream card.
-        label.Color = Color.FromHex("#3B8EEA");
+        label.Color = Color.FromHex(Palette.Blue);
         return label;
     }
 
@@ -80,6 +81,6 @@ internal sealed class ServiceTap : Behaviour
     [NotCopied] public Action? Down;
     [NotCopied] public Action? Up;
 
-    protected internal override void OnPointerDown() => Down?.Invoke();
-    protected internal override void OnPointerUp() => Up?.Invoke();
+    protected override void OnPointerDown() => Down?.Invoke();
+    protected override void OnPointerUp() => Up?.Invoke();
 }

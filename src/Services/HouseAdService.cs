@@ -1,4 +1,5 @@
 using System.Numerics;
+using BubbleGarage.Game.Art;
 
 namespace BubbleGarage.Platform;
 
@@ -7,12 +8,12 @@ public sealed class AdSettings
 {
     /// <summary>Off: nothing is ever ready (every request fails quietly with a log line).</summary>
     public bool Enabled { get; init; } = true;
-    public string BannerPicture { get; init; } = "ads/banner";
+    public string BannerPicture { get; init; } = ArtPaths.Services.Banner;
     /// <summary>Width of the banner strip in world units (its picture keeps its shape); the corners of the edge stay free for the screen's own buttons.</summary>
     public float BannerWidth { get; init; } = 9.6f;
     /// <summary>The full-screen "house card" (the game's own poster) shown for every full-screen advert.</summary>
-    public string CardPicture { get; init; } = "ads/house_card";
-    public string ClosePicture { get; init; } = "ui/close";
+    public string CardPicture { get; init; } = ArtPaths.Services.HouseCard;
+    public string ClosePicture { get; init; } = ArtPaths.Services.Close;
     /// <summary>Off by default: stores for children allow no advert as an app opens.</summary>
     public bool AppOpenCards { get; init; }
     /// <summary>A full-screen card, and the banner, can be closed only after this long.</summary>
@@ -75,11 +76,11 @@ public sealed class HouseAdService : IAdService
         _runtime.DontDestroyOnLoad(root);
         float width = MathF.Min(view.X, _settings.BannerWidth), height = width / 10f;
         ServiceUi.Piece(_runtime, root, "AdBanner_strip", _settings.BannerPicture, new Vector2(width, height), Vector2.Zero,
-            Color.FromHex("#FFE27A"), ServiceUi.Front);
+            Color.FromHex(Palette.Sun), ServiceUi.Front);
         // The close button sits on the strip's plain right end and shows once the banner has had its time.
         float closeSize = height * 0.95f;
         var close = ServiceUi.Piece(_runtime, root, "AdBanner_close", _settings.ClosePicture, new Vector2(closeSize, closeSize),
-            new Vector2(width / 2 - closeSize / 2 - height * 0.08f, 0), Color.FromHex("#E5533D"), ServiceUi.Front + 1, hitArea: true);
+            new Vector2(width / 2 - closeSize / 2 - height * 0.08f, 0), Color.FromHex(Palette.Coral), ServiceUi.Front + 1, hitArea: true);
         close.SetActive(false);
         close.AddComponent<ServiceTap>().Down = CloseBanner;
         var follow = root.AddComponent<BannerFollow>();
@@ -156,10 +157,10 @@ public sealed class HouseAdService : IAdService
         [NotCopied] public float CloseAfter;
         [NotCopied] private float _shown;
 
-        protected internal override void Awake() => Place();
-        protected internal override void LateUpdate() => Place();
+        protected override void Awake() => Place();
+        protected override void LateUpdate() => Place();
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (CloseButton == null || CloseButton.ActiveSelf) return;
             _shown += Time.DeltaTime;
@@ -204,17 +205,17 @@ public sealed class HouseAdCard : Behaviour
         card._closeAfter = settings.CloseAfterSeconds;
         var view = ServiceUi.ViewSize(rt);
         int z = ServiceUi.Front + 50;
-        ServiceUi.Piece(rt, root, "AdCard_backing", null, view * 1.2f, Vector2.Zero, Color.FromHex("#2B2452"), z, hitArea: true);
+        ServiceUi.Piece(rt, root, "AdCard_backing", null, view * 1.2f, Vector2.Zero, Color.FromHex(Palette.Night), z, hitArea: true);
         ServiceUi.Piece(rt, root, "AdCard_poster", settings.CardPicture, new Vector2(MathF.Min(view.X * 0.8f, 12f), view.Y * 0.8f), Vector2.Zero,
-            Color.FromHex("#FFD84A"), z + 1);
+            Color.FromHex(Palette.Yellow), z + 1);
         card.CloseButton = ServiceUi.Piece(rt, root, "AdCard_close", settings.ClosePicture, new Vector2(1.2f, 1.2f),
-            new Vector2(view.X / 2 - 1f, view.Y / 2 - 1f), Color.FromHex("#E5533D"), z + 2, hitArea: true);
+            new Vector2(view.X / 2 - 1f, view.Y / 2 - 1f), Color.FromHex(Palette.Coral), z + 2, hitArea: true);
         card.CloseButton.SetActive(false);
         card.CloseButton.AddComponent<ServiceTap>().Down = card.Close;
         return card;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_closed) return;
         _shown += Time.DeltaTime;
@@ -230,7 +231,7 @@ public sealed class HouseAdCard : Behaviour
         Closing?.Invoke(true);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_closed) return;
         _closed = true;
