@@ -106,7 +106,8 @@ public static class CommandLine
                                    the user's application data folder)
           --mute                   no sound
           --fullscreen             start full screen (F11 toggles it, Escape leaves it)
-          --size WxH               window size in pixels (default 1280x720, 64 to 8192 a side)
+          --size WxH               window size in pixels (default 1280x720, or smaller
+                                   to fit the screen with its title bar; 64 to 8192 a side)
           --frames N               stop after N frames (60 frames = 1 s of game time)
           --screenshot FILE        run --frames N frames (default 60) at a fixed 1/60 s step,
                                    save the window as a PNG and exit

@@ -78,10 +78,13 @@ public sealed class Test_Manue : Behaviour
             marker.Transform.LocalPosition = place.Transform.LocalPosition;
         }
 
-        // Every way in leaves the car standing at a stop with its pop-up and panels: a way in that
-        // names no stop finds the car where it last stood (the wash bay on a first visit), and
-        // the camera's resting x is that stop's, so a short tap springs back to the car.
-        GameObject.SendMessage("Direct_Stop" + EntryStop(Gm));
+        // Every way in leaves the car standing at a stop with its pop-up and panels, and the
+        // camera's resting x is that stop's, so a short tap springs back to the car. A way in
+        // that names no stop finds the car already standing where it last stood (the wash bay on
+        // a first visit).
+        int entry = EntryStop(Gm);
+        if (Gm.stop_Number <= 0) StandAt(entry - 1);
+        GameObject.SendMessage("Direct_Stop" + entry);
 
         Invoke(nameof(AdsShow12), 3);
     }
@@ -93,6 +96,20 @@ public sealed class Test_Manue : Behaviour
             cloud_pop_up.Transform.LocalScale = Vector3.Zero;
             Gm.cloud_pop_up_timer = 0;
         }
+    }
+
+    /// <summary>Car and camera at stop <paramref name="i"/> at once: the run there takes no time.</summary>
+    private void StandAt(int i)
+    {
+        var marker = stop.ElementAtOrDefault(i);
+        if (marker != null) Transform.Position = marker.Transform.Position;
+        var camera = CameraObject;
+        if (camera != null)
+        {
+            var at = camera.Transform.Position;
+            camera.Transform.Position = new Vector3(CameraX[i], at.Y, at.Z);
+        }
+        last_Stop = i;
     }
 
     /// <summary>The stop (from 1) the car drives to as the hub opens.</summary>

@@ -183,7 +183,9 @@ public sealed class RoadHubSceneTests : IDisposable
             _h.StepSeconds(1);
         }
         Assert.True(_h.TapInto("road_button", SceneMap.Road.Name));
-        _h.StepSeconds(5);
+        // The car is already standing there; it does not drive in from the wash bay.
+        Assert.Equal(RoadHubScene.StopPlace(GameManager.Instance.carNumber, 3).X, _h.Find("car1").Transform.Position.X, 3);
+        Assert.True(_h.StepUntil(() => PopUpScale(3) >= 0.999f, 1), "the Garage's pop-up kept the child waiting");
         AssertStandsReady(3);
     }
 
