@@ -117,7 +117,7 @@ public sealed class GrownupsCornerTests : IDisposable
             h.StepSeconds(14);
             Assert.Equal(0, h.Rt.CurrentSceneIndex);
             // No tune, no tap sound; Rate and the maker's games are gone, the rest of the menu is there.
-            h.Tap(h.Find("More"));
+            h.Tap(h.Find("Play"));
             Assert.Empty(speaker.Played);
             Assert.False(Shown(h.Find("Rate")));
             Assert.False(Shown(h.Find("More_Games")));
