@@ -83,7 +83,7 @@ public sealed class Monkey : IInputDriver
             // A scene that threw may be half-way through anything: start a fresh one.
             // (A scene that throws every frame never reaches its own load, so this one is at once.)
             rt.Input.SetPointer(_finger, false);
-            JumpSomewhere(now: true);
+            JumpSomewhere();
         }
         _report.Frames++;
         _report.Visit(rt.CurrentSceneIndex);
@@ -214,12 +214,14 @@ public sealed class Monkey : IInputDriver
             _report.Error(_rt, "stuck screen: nothing changed for " + StuckSeconds + " s and no button led away (" + SceneLook.Describe(_rt) + ")");
     }
 
-    private void JumpSomewhere(bool now = false)
+    // The jump is made between two frames, at once: asked for as a load of the game's, it would
+    // wait for the end of the next frame and meet whatever the game asks for in that frame (a
+    // Home press's delayed load), and the game's "first load wins" line would read as its fault.
+    private void JumpSomewhere()
     {
         var all = _rt.Scenes.Indices.Where(i => i < 100).ToList();
         int next = _unseen.Count > 0 ? _unseen[0] : all[_random.Next(all.Count)];
         _unseen.Remove(next);
-        if (now) _rt.Boot(next);
-        else _rt.LoadScene(next);
+        _rt.Boot(next);
     }
 }

@@ -125,37 +125,9 @@ internal static class StoreFormat
                 }
                 values.Kept.Add(new KeptMember(null, member.Name, member.Value.GetRawText()));
             }
-            if (hasInts)
-            {
-                foreach (var entry in ints.EnumerateObject())
-                {
-                    if (values.HasKey(entry.Name))
-                    {
-                        values.Kept.Add(new KeptMember(IntsSection, entry.Name, entry.Value.GetRawText()));
-                        notes.Add($"{entry.Name} (given twice, the first kept)");
-                        continue;
-                    }
-                    var value = ReadInt(entry.Value);
-                    values.Set(entry.Name, value);
-                    if (value.Raw != null) notes.Add(Note(entry.Name, value));
-                }
-            }
-            if (hasFloats)
-            {
-                foreach (var entry in floats.EnumerateObject())
-                {
-                    // A key in both sections is ambiguous: the int, read first, stays.
-                    if (values.HasKey(entry.Name))
-                    {
-                        values.Kept.Add(new KeptMember(FloatsSection, entry.Name, entry.Value.GetRawText()));
-                        notes.Add($"{entry.Name} (given twice, the first kept)");
-                        continue;
-                    }
-                    var value = ReadFloat(entry.Value);
-                    values.Set(entry.Name, value);
-                    if (value.Raw != null) notes.Add(Note(entry.Name, value));
-                }
-            }
+            // A key in both sections is ambiguous: the int, read first, stays.
+            if (hasInts) ReadSection(ints, IntsSection, ReadInt, values, notes);
+            if (hasFloats) ReadSection(floats, FloatsSection, ReadFloat, values, notes);
             return true;
         }
         catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException or FormatException)
@@ -164,6 +136,22 @@ internal static class StoreFormat
             notes = [];
             reason = "not valid JSON";
             return false;
+        }
+    }
+
+    private static void ReadSection(JsonElement section, string name, Func<JsonElement, StoreValue> read, StoreValues values, List<string> notes)
+    {
+        foreach (var entry in section.EnumerateObject())
+        {
+            if (values.HasKey(entry.Name))
+            {
+                values.Kept.Add(new KeptMember(name, entry.Name, entry.Value.GetRawText()));
+                notes.Add($"{entry.Name} (given twice, the first kept)");
+                continue;
+            }
+            var value = read(entry.Value);
+            values.Set(entry.Name, value);
+            if (value.Raw != null) notes.Add(Note(entry.Name, value));
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using BubbleGarage.Game.Autoplay;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
@@ -7,53 +6,47 @@ using Xunit.Abstractions;
 
 namespace BubbleGarage.Game.Tests.Autoplay;
 
-/// <summary>The monkey's own jumps to another scene never meet a press of its own.</summary>
+/// <summary>The monkey's own jumps to another scene never compete with a load the game asks for.</summary>
 public class MonkeyJumpTests(ITestOutputHelper output)
 {
-    /// <summary>A Home button that wakes up just before the monkey would leave the screen by itself.</summary>
-    public sealed class GoHome : Behaviour
+    /// <summary>Asks for the menu once, on a given frame of its scene (a delayed Home press, say).</summary>
+    public sealed class HomeLater : Behaviour
     {
+        public static int OnFrame;
         private int _frames;
 
-        protected override void Update() => _frames++;
-
-        public void Home()
+        protected override void Update()
         {
-            if (_frames >= 50) Runtime.LoadScene(0);
+            if (++_frames == OnFrame) Runtime.LoadScene(0);
         }
     }
 
-    // Every screen is one big Home button.
-    private static void HomeEverywhere(SceneTable table)
-    {
-        for (int i = 0; i < 3; i++)
-            table.Register(i, "home " + i, rt =>
-            {
-                Prefabs.MainCamera(rt);
-                var b = rt.CreateObject("home");
-                b.AddComponent(new SpriteRenderer { Sprite = new Picture("panel", 18, 10) });
-                b.AddComponent<BoxCollider2D>();
-                b.AddComponent<GoHome>();
-                b.AddComponent(new Button { Target = b, MethodName = nameof(GoHome.Home) });
-            });
-    }
-
-    [Fact]
-    public void A_jump_of_the_monkeys_own_is_not_met_by_its_press_on_a_home_button()
+    [Theory]
+    [InlineData(3630)]
+    [InlineData(3631)]
+    [InlineData(3632)]
+    public void A_jump_of_the_monkeys_own_meets_no_load_of_the_game(int frame)
     {
         GameManager.ResetForTests();
+        HomeLater.OnFrame = frame;
         var table = new SceneTable();
-        HomeEverywhere(table);
+        // A still screen with nothing to press: the monkey waits it out and jumps at a known frame
+        // (3631 with this seed), and the game asks for the menu about then.
+        for (int i = 0; i < 2; i++)
+            table.Register(i, "still " + i, rt =>
+            {
+                Prefabs.MainCamera(rt);
+                rt.CreateObject("later").AddComponent<HomeLater>();
+            });
         var log = new Log();
         var rt = new Runtime(new RuntimeOptions { Seed = 1, Store = new MemoryStore(), Scenes = table, Log = log });
         rt.Boot(1);
-        var monkey = new Monkey(seed: 11, seconds: 600) { DwellSeconds = 1 };
+        var monkey = new Monkey(seed: 11, seconds: 70) { DwellSeconds = 1 };
 
         DriverLoop.Run(rt, monkey);
 
         output.WriteLine(monkey.Summary);
-        Assert.True(rt.LoadCount > 100, $"only {rt.LoadCount} loads");
-        Assert.DoesNotContain(log.Lines, l => l.Contains("already loading", StringComparison.Ordinal));
+        foreach (var f in monkey.Faults) output.WriteLine(f);
         Assert.DoesNotContain(monkey.Faults, f => f.Contains("already loading", StringComparison.Ordinal));
     }
 }

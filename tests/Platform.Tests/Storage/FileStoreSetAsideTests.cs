@@ -5,18 +5,24 @@ namespace BubbleGarage.Platform.Tests;
 /// <summary>A store set aside because it could not be read comes back once it reads again.</summary>
 public sealed class FileStoreSetAsideTests : StoreTestFolder
 {
-    private string Elsewhere => Path.Combine(Folder, "elsewhere");
-
     private const string ChildsGame = """{"ints": {"coin": 900, "car2": 1, "car3": 1}, "floats": {"green_image1": 0.5}}""";
+
+    // The store's name is a link to a folder elsewhere whose disk is not there yet: the link's target.
+    private string LinkToElsewhere()
+    {
+        var elsewhere = Path.Combine(Folder, "elsewhere");
+        Directory.CreateDirectory(elsewhere);
+        var target = Path.Combine(elsewhere, "store.json");
+        File.CreateSymbolicLink(MainFile, target);
+        return target;
+    }
 
     private string[] SetAside(string kind) => Directory.GetFileSystemEntries(Folder, FileStore.FileName + "." + kind + "-*");
 
     [Fact]
     public void A_store_behind_a_link_that_reads_again_comes_back_and_the_store_played_meanwhile_is_kept()
     {
-        Directory.CreateDirectory(Elsewhere);
-        var target = Path.Combine(Elsewhere, "store.json");
-        File.CreateSymbolicLink(MainFile, target);
+        var target = LinkToElsewhere();
 
         var first = Open();
         Assert.Equal(0, first.GetInt("coin"));
@@ -41,9 +47,7 @@ public sealed class FileStoreSetAsideTests : StoreTestFolder
     [Fact]
     public void A_store_that_reads_again_but_holds_less_than_the_game_played_since_gives_way()
     {
-        Directory.CreateDirectory(Elsewhere);
-        var target = Path.Combine(Elsewhere, "store.json");
-        File.CreateSymbolicLink(MainFile, target);
+        var target = LinkToElsewhere();
         var first = Open();
         for (int car = 2; car <= 4; car++) first.SetInt("car" + car, 1);
         first.SetInt("coin", 7);
