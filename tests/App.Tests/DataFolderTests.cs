@@ -97,7 +97,7 @@ public class DataFolderPipeTests
         var data = tmp.File("data");
         // A start held up by a pipe never ends: the run times out and the test fails.
         AppProcess.Result Shot() => AppProcess.Run(["--scene", "0", "--screenshot", tmp.File("shot.png"), "--frames", "20", "--data-dir", data, "--mute"],
-            TimeSpan.FromSeconds(120), xvfb, ["-a", "-s", "-screen 0 1280x720x24"]);
+            TimeSpan.FromSeconds(120), xvfb, VirtualScreen.XvfbArgs());
 
         var first = Shot();
         Skip.If(first.Stderr.Contains("xvfb-run: error") || first.Stderr.Contains("cannot open a window"), "no virtual display could start");

@@ -21,7 +21,7 @@ public class GrownupsWindowTests(ITestOutputHelper output)
         var xvfb = AppProcess.Which("xvfb-run");
         Skip.If(xvfb == null, "xvfb-run is not installed (apt-get install xvfb xauth); window tests skipped");
         var r = AppProcess.Run(["--screenshot", png, "--data-dir", data, "--mute", .. more], TimeSpan.FromMinutes(3), xvfb,
-            ["-a", "-s", "-screen 0 1280x720x24"]);
+            VirtualScreen.XvfbArgs());
         output.WriteLine(r.Stdout + r.Stderr);
         Skip.If(r.ExitCode != 0 && r.Stderr.Contains("xvfb-run: error"), "no virtual display could start; window tests skipped");
         Assert.True(r.ExitCode == 0, r.Stderr);

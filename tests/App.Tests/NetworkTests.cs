@@ -31,7 +31,7 @@ public partial class NetworkTests(ITestOutputHelper output)
         var log = tmp.File("strace.log");
         // With sound, so the sound device is tried too.
         var r = AppProcess.Run(["--monkey", "60", "--data-dir", tmp.File("data")], Timeout, xvfb,
-            ["-a", "-s", "-screen 0 1280x720x24", "strace", .. Trace(log)]);
+            [.. VirtualScreen.XvfbArgs(), "strace", .. Trace(log)]);
         output.WriteLine(r.Stdout);
         Skip.If(r.ExitCode != 0 && r.Stderr.Contains("xvfb-run: error"), "no virtual display could start; window tests skipped");
         Assert.Contains("frames=3600", r.Stdout);

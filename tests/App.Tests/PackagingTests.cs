@@ -119,7 +119,7 @@ public class PackagingTests(ITestOutputHelper output)
             wait $app
             """;
         var r = AppProcess.Run(["--frames", "600", "--mute", "--data-dir", tmp.File("data")], TimeSpan.FromMinutes(3), xvfb,
-            ["-a", "-s", "-screen 0 1280x720x24", "bash", "-c", script, "bash"]);
+            [.. VirtualScreen.XvfbArgs(), "bash", "-c", script, "bash"]);
         output.WriteLine(r.Stdout + r.Stderr);
         Assert.Contains($"Icon ({WindowIcon.Pixels} x {WindowIcon.Pixels})", r.Stdout);
     }

@@ -27,7 +27,7 @@ public class SecondWindowTests(ITestOutputHelper output)
         Directory.CreateDirectory(data);
         var store = Path.Combine(data, "store.json");
         File.WriteAllText(store, """{"version": 1, "ints": {"coin": 1234, "car2": 1}, "floats": {}}""");
-        string[] wrapper = ["-a", "-s", "-screen 0 1280x720x24", "bash", "-c", Driver, "bash"];
+        string[] wrapper = [.. VirtualScreen.XvfbArgs(), "bash", "-c", Driver, "bash"];
 
         var r = AppProcess.Run(["--scene", "1", "--data-dir", data, "--mute"], Timeout, xvfb, wrapper);
         output.WriteLine(r.Stdout);

@@ -36,7 +36,7 @@ public partial class TapBurstWindowTests(ITestOutputHelper output)
         Skip.If(xvfb == null, "xvfb-run is not installed (apt-get install xvfb xauth); window tests skipped");
         Skip.If(AppProcess.Which("xdotool") == null, "xdotool is not installed (apt-get install xdotool); window test skipped");
         using var tmp = new TempFolder();
-        string[] wrapper = ["-a", "-s", "-screen 0 1280x720x24", "bash", "-c", Driver, "bash"];
+        string[] wrapper = [.. VirtualScreen.XvfbArgs(), "bash", "-c", Driver, "bash"];
 
         var r = AppProcess.Run(["--scene", "900", "--data-dir", tmp.File("data"), "--mute"], TimeSpan.FromMinutes(3), xvfb, wrapper,
             new Dictionary<string, string> { ["TAPS"] = Taps.ToString(CultureInfo.InvariantCulture) });
@@ -50,7 +50,8 @@ public partial class TapBurstWindowTests(ITestOutputHelper output)
         // Taken half a second after the last tap: every one, with nothing left waiting.
         Assert.Equal(Taps, int.Parse(input.Groups[1].Value, CultureInfo.InvariantCulture));
         Assert.Equal("0", input.Groups[2].Value);
-        Assert.True(burst <= 4000, $"the burst took {burst} ms; the machine is too busy for it to mean much");
+        // A busy machine sends the clicks slower than asked; the game must still keep up with them.
+        if (burst > 4000) output.WriteLine($"the burst took {burst} ms, slower than the 2.4 s asked for");
     }
 
     [GeneratedRegex(@"burst_ms=(\d+)")]

@@ -62,7 +62,7 @@ public class DrawingPixelTests(ITestOutputHelper output)
         var env = new Dictionary<string, string> { [HostGame.PlainDrawingVariable] = plainly ? "1" : "0" };
         var r = AppProcess.Run(
             ["--scene", scene.ToString(CultureInfo.InvariantCulture), "--size", size, "--screenshot", png, "--frames", "150", "--data-dir", tmp.File(plainly ? "plain" : "fast"), "--mute"],
-            TimeSpan.FromMinutes(3), xvfb, ["-a", "-s", "-screen 0 " + size + "x24"], env);
+            TimeSpan.FromMinutes(3), xvfb, VirtualScreen.XvfbArgs(size), env);
         output.WriteLine(r.Stdout);
         output.WriteLine(r.Stderr);
         Skip.If(r.ExitCode != 0 && (r.Stderr.Contains("cannot open a window") || r.Stderr.Contains("xvfb-run: error")),
