@@ -13,7 +13,6 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class AnimalsScene
 {
-    public static int Index => SceneMap.Animals.Index;
     /// <summary>
     /// The helpers' track, −4 … 68, shrunk onto the view about the pick-up point, so local x 60
     /// is still world x 60 and the helpers keep their world-size reach of the car.

@@ -12,8 +12,6 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class ColourGunScene
 {
-    public static int Index => SceneMap.ColourGun.Index;
-
     /// <summary>The Garage index Back leads to (the customisation screens' way back).</summary>
 
     public static readonly Vector3 GunHome = new(0, -3.7f, 0);

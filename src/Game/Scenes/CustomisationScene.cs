@@ -14,12 +14,6 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class CustomisationScene
 {
-    public static int PaintIndex => SceneMap.Paint.Index;
-    public static int FoamIndex => SceneMap.Foam.Index;
-    public static int TyresIndex => SceneMap.Tyres.Index;
-    public static int StickersIndex => SceneMap.Stickers.Index;
-    public static int EmojisIndex => SceneMap.Emojis.Index;
-
     public const string Row = "choices";
     public const string RingName = "chosen_ring";
     public const string Cloud = "cloud_pop_up";

@@ -13,7 +13,6 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class DriveScene
 {
-    public static int Index => SceneMap.Drive.Index;
     public const float CarScale = 0.8f;
     public const float StartX = 2f;
     public const float XOffset = 3f;

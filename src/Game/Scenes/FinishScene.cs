@@ -30,7 +30,7 @@ public static class FinishScene
     public static void Build(Runtime rt)
     {
         Prefabs.MainCamera(rt);
-        Prefabs.Background(rt, GarageScene.FirstPicture(rt, ThemedBackdrop.Of(rt, ArtPaths.Backdrops.Finish, firstIndex: 6), ArtPaths.Backdrops.Finish, ArtPaths.Backdrops.Selection));
+        Prefabs.Background(rt, GarageScene.FirstPicture(rt, ThemedBackdrop.Of(rt, ArtPaths.Backdrops.Finish, SceneMap.Finish.Index), ArtPaths.Backdrops.Finish, ArtPaths.Backdrops.Selection));
 
         var manager = GarageScene.FinalScriptButtons(rt, "Final");
         var cartoon = rt.Find(Final_Script.Cartoon)!;

@@ -12,7 +12,6 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class FlyScene
 {
-    public static int Index => SceneMap.Fly.Index;
     public const float XOffset = 3f;
     public const float UpForce = 150f;
     public const float Speed = 3f;

@@ -13,7 +13,6 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class FuelScene
 {
-    public static int Index => SceneMap.Fuel.Index;
     public const int OwnStop = 3;
     public const int NextStop = 4;
 
@@ -132,11 +131,11 @@ public static class FuelScene
 
         var back = Prefabs.RoundButton(rt, "back_button", ArtPaths.Ui.Button("back"), new Vector3(-7.6f, 4.1f, 0), sortingOrder: 40);
         var toHub = back.AddComponent<NextBack_Buttons>();
-        toHub.sceneNumber = RoadHubScene.Index;
+        toHub.sceneNumber = SceneMap.Road.Index;
         toHub.stop_Number = OwnStop;
         var next = Prefabs.RoundButton(rt, "next_button", ArtPaths.Ui.Button("next"), new Vector3(7.55f, -3.95f, 0), sortingOrder: 40);
         var onward = next.AddComponent<NextBack_Buttons>();
-        onward.sceneNumber = RoadHubScene.Index;
+        onward.sceneNumber = SceneMap.Road.Index;
         onward.stop_Number = NextStop;
         next.AddComponent<ScaleBtnEffect>();
         CoinPrefab.Counter(rt, new Vector3(6.6f, 4.1f, 0));

@@ -25,14 +25,14 @@ public static class GarageScene
     /// <summary>The customisation buttons: name, picture and the scene each opens.</summary>
     public static readonly (string Name, string Picture, int Scene)[] Customisation =
     [
-        ("paint_button", ArtPaths.Ui.PaintButton, 21),
-        ("colour_gun_button", ArtPaths.Ui.ColourGunButton, 22),
-        ("foam_button", ArtPaths.Ui.FoamButton, 23),
-        ("tyres_button", ArtPaths.Ui.TyreButton, 24),
-        ("stickers_button", ArtPaths.Ui.StickerButton, 25),
-        ("emojis_button", ArtPaths.Ui.EmojiButton, 26),
-        ("test_drive_button", ArtPaths.Ui.TestDriveButton, 27),
-        ("playground_button", ArtPaths.Ui.PlaygroundButton, 33),
+        ("paint_button", ArtPaths.Ui.PaintButton, SceneMap.Paint.Index),
+        ("colour_gun_button", ArtPaths.Ui.ColourGunButton, SceneMap.ColourGun.Index),
+        ("foam_button", ArtPaths.Ui.FoamButton, SceneMap.Foam.Index),
+        ("tyres_button", ArtPaths.Ui.TyreButton, SceneMap.Tyres.Index),
+        ("stickers_button", ArtPaths.Ui.StickerButton, SceneMap.Stickers.Index),
+        ("emojis_button", ArtPaths.Ui.EmojiButton, SceneMap.Emojis.Index),
+        ("test_drive_button", ArtPaths.Ui.TestDriveButton, SceneMap.Drive.Index),
+        ("playground_button", ArtPaths.Ui.PlaygroundButton, SceneMap.Pictures.Index),
     ];
 
     /// <summary>Where the body of car <paramref name="car"/> stands on the stage.</summary>
@@ -41,7 +41,7 @@ public static class GarageScene
     public static void Build(Runtime rt)
     {
         Prefabs.MainCamera(rt);
-        Prefabs.Background(rt, FirstPicture(rt, ThemedBackdrop.Of(rt, ArtPaths.Backdrops.Garage, firstIndex: 2), ArtPaths.Backdrops.Garage, ArtPaths.Backdrops.Selection));
+        Prefabs.Background(rt, FirstPicture(rt, ThemedBackdrop.Of(rt, ArtPaths.Backdrops.Garage, SceneMap.Garage.Index), ArtPaths.Backdrops.Garage, ArtPaths.Backdrops.Selection));
 
         // The player's car, dressed like on the road; every car stands with its tyres on the turntable.
         var car = DressedCarPrefab.Build(rt, new DressedCarLayout

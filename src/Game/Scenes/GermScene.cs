@@ -12,7 +12,6 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class GermScene
 {
-    public static int Index => SceneMap.Germs.Index;
     public static readonly Vector3 SpawnerHome = new(-5.5f, 0.3f, 0);
     public static readonly Vector3 DriftEnd = new(5.5f, 0.3f, 0);
 

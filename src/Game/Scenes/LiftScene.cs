@@ -11,7 +11,6 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class LiftScene
 {
-    public static int Index => SceneMap.Lift.Index;
     public const float StandStartY = -3.3f;
     /// <summary>The stand's deck, above its centre.</summary>
     public const float DeckAbove = 0.6f;

@@ -13,7 +13,6 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class LoaderScene
 {
-    public static int Index => SceneMap.Loader.Index;
     public const float CameraX = 6;
     public const float RoadY = -1.55f;
     public const float ItemsY = -3.75f;

@@ -31,10 +31,10 @@ public static class MenuScene
     /// <summary>The four places the promotion icons are meant to show, one per icon.</summary>
     public static readonly IconPlace[] PromotionIcons =
     [
-        new(ArtPaths.Ui.PlaygroundButton, 18),
-        new(ArtPaths.Ui.TestDriveButton, 27),
-        new(ArtPaths.Ui.ColourGunButton, 22),
-        new(ArtPaths.Ui.StopButton(1), 10),
+        new(ArtPaths.Ui.PlaygroundButton, SceneMap.Playground.Index),
+        new(ArtPaths.Ui.TestDriveButton, SceneMap.Drive.Index),
+        new(ArtPaths.Ui.ColourGunButton, SceneMap.ColourGun.Index),
+        new(ArtPaths.Ui.StopButton(1), SceneMap.Wash.Index),
     ];
 
     /// <summary>
@@ -44,10 +44,10 @@ public static class MenuScene
     /// </summary>
     public static readonly IconPlace[] StandInIcons =
     [
-        new(ArtPaths.Ui.StopButton(0), 1),
-        new(ArtPaths.Ui.StopButton(4), 2),
-        new(ArtPaths.Ui.StopButton(5), 6),
-        new(ArtPaths.Ui.StopButton(1), RoadHubScene.Index, 1),
+        new(ArtPaths.Ui.StopButton(0), SceneMap.Selection.Index),
+        new(ArtPaths.Ui.StopButton(4), SceneMap.Garage.Index),
+        new(ArtPaths.Ui.StopButton(5), SceneMap.Finish.Index),
+        new(ArtPaths.Ui.StopButton(1), SceneMap.Road.Index, 1),
     ];
 
     /// <summary>
@@ -88,7 +88,7 @@ public static class MenuScene
         mm.Particles3 = Prefabs.BurstTemplate(rt, "Particles3", ParticlePreset.Sparkles);
         mm.Particles4 = Prefabs.BurstTemplate(rt, "Particles4", ParticlePreset.Bubbles);
         // More games: the button takes the child straight to the playground's mini-games.
-        PlaceButton.Lead(rt, more, PlaygroundScene.Indices[0]);
+        PlaceButton.Lead(rt, more, SceneMap.Playground.Index);
 
         BuildIcons(rt);
 

@@ -11,7 +11,6 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class PictureBrowserScene
 {
-    public static int Index => SceneMap.Places.Index;
     /// <summary>Card k shows the place that scene k + 1 holds.</summary>
     public const string Collection = PlaceKit.BrowserCollection;
     public static readonly Vector3 NextHome = new(6.3f, 0, 0);

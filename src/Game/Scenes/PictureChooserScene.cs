@@ -12,7 +12,6 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class PictureChooserScene
 {
-    public static int Index => SceneMap.Pictures.Index;
     public static readonly Vector3 FrontHome = new(0, 0.2f, 0);
 
     /// <summary>Where the pictures behind the front one wait, above the screen.</summary>

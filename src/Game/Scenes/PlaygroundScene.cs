@@ -11,20 +11,18 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class PlaygroundScene
 {
-    public static IReadOnlyList<int> Indices => SceneMap.Playground.Indices;
-
     /// <summary>The place buttons in reading order: name, picture and the scene each opens.</summary>
     public static readonly (string Name, string Picture, int Scene)[] Places =
     [
-        ("drive_button", PlaceKit.PlacePath("drive"), 27),
-        ("fly_button", PlaceKit.PlacePath("fly"), 28),
-        ("loader_button", PlaceKit.PlacePath("loader"), 29),
-        ("animals_button", PlaceKit.PlacePath("animals"), 30),
-        ("lift_button", PlaceKit.PlacePath("lift"), 31),
-        ("germs_button", PlaceKit.PlacePath("germs"), 32),
-        ("places_button", PlaceKit.PlacePath("places"), 34),
-        ("trucks_button", PlaceKit.PlacePath("trucks"), 35),
-        ("mini_wash_button", PlaceKit.PlacePath("mini_wash"), 36),
+        ("drive_button", PlaceKit.PlacePath("drive"), SceneMap.Drive.Index),
+        ("fly_button", PlaceKit.PlacePath("fly"), SceneMap.Fly.Index),
+        ("loader_button", PlaceKit.PlacePath("loader"), SceneMap.Loader.Index),
+        ("animals_button", PlaceKit.PlacePath("animals"), SceneMap.Animals.Index),
+        ("lift_button", PlaceKit.PlacePath("lift"), SceneMap.Lift.Index),
+        ("germs_button", PlaceKit.PlacePath("germs"), SceneMap.Germs.Index),
+        ("places_button", PlaceKit.PlacePath("places"), SceneMap.Places.Index),
+        ("trucks_button", PlaceKit.PlacePath("trucks"), SceneMap.Trucks.Index),
+        ("mini_wash_button", PlaceKit.PlacePath("mini_wash"), SceneMap.MiniWash.Index),
     ];
 
     /// <summary>Five places on the upper row, four on the lower, all above the lawn's toys.</summary>

@@ -14,8 +14,6 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class RepairScene
 {
-    public static IReadOnlyList<int> Indices => SceneMap.Repair.Indices;
-
     /// <summary>The hub stops these buttons send the car to.</summary>
     public const int OwnStop = 2;
     public const int NextStop = 3;
@@ -60,7 +58,7 @@ public static class RepairScene
     public static void Build(Runtime rt)
     {
         Prefabs.MainCamera(rt);
-        Prefabs.Background(rt, ThemedBackdrop.Of(rt, ArtPaths.Repair.Backdrop, Indices[0]));
+        Prefabs.Background(rt, ThemedBackdrop.Of(rt, ArtPaths.Repair.Backdrop, SceneMap.Repair.Index));
         var gm = GameManager.Instance;
         int c = Math.Clamp(gm.carNumber, 1, CarKit.Cars);
 

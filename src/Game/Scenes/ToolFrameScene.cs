@@ -12,8 +12,6 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class ToolFrameScene
 {
-    public static int Index => SceneMap.ToolFrame.Index;
-
     public static readonly Vector3 BoardHome = new(-3.7f, 0.75f, 0);
     public static readonly Vector3 TruckHome = new(4.7f, -1.2f, 0);
     public const float TruckScale = 0.8f;
@@ -56,7 +54,7 @@ public static class ToolFrameScene
         var next = StationFrame.Next(rt, station, NextHome, groups[1]);
         var back = StationFrame.BackAndHome(rt, station);
         // Back steps to the scene before this one; until that scene is in the game it says "not yet".
-        if (!rt.Scenes.Contains(Index - 1)) back.AddComponent<NotYetButton>();
+        if (!rt.Scenes.Contains(SceneMap.ToolFrame.Index - 1)) back.AddComponent<NotYetButton>();
 
         var cast = new List<GameObject?> { next, back };
         for (int k = 1; k <= ToolFrameKit.Count; k++)

@@ -12,8 +12,6 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class TruckChooserScene
 {
-    public static int Index => SceneMap.Trucks.Index;
-
     public static readonly Vector3 PictureHome = new(0, 0.05f, 0);
     public static readonly Vector3 NextHome = new(7.6f, 0.4f, 0);
 

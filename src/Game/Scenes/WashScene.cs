@@ -14,9 +14,6 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class WashScene
 {
-    public static IReadOnlyList<int> Indices => SceneMap.Wash.Indices;
-    public static int MiniIndex => SceneMap.MiniWash.Index;
-
     /// <summary>Where the station's Next and Back lead on the road: the repair garage, and back to the wash bay.</summary>
     public const int NextStop = 2, BackStop = 1;
 
@@ -56,7 +53,7 @@ public static class WashScene
     private static void BuildBay(Runtime rt, bool mini)
     {
         Prefabs.MainCamera(rt);
-        Prefabs.Background(rt, mini ? ArtPaths.Wash.Backdrop : ThemedBackdrop.Of(rt, ArtPaths.Wash.Backdrop, Indices[0]));
+        Prefabs.Background(rt, mini ? ArtPaths.Wash.Backdrop : ThemedBackdrop.Of(rt, ArtPaths.Wash.Backdrop, SceneMap.Wash.Index));
         if (!mini) CoinPrefab.Counter(rt, CounterAt);
 
         // The station first, so that its set-up runs before the tools count their spots.
@@ -146,8 +143,8 @@ public static class WashScene
             var third = station.AddComponent<Third_Scene>();
             station.AddComponent<TyresSpinAtTheEnd>();
             Fill(third, arrays, [celebrate], [left, right, up, down], marker, confetti, sparkles, stars, bubbles, coin);
-            third.Level_Number_Next = RoadHubScene.Index;
-            third.Level_Number_Back = RoadHubScene.Index;
+            third.Level_Number_Next = SceneMap.Road.Index;
+            third.Level_Number_Back = SceneMap.Road.Index;
         }
     }
 
@@ -385,7 +382,7 @@ public static class WashScene
     private static void WayTo(GameObject button, int stop, GameObject particles)
     {
         var way = button.AddComponent<NextBack_Buttons>();
-        way.sceneNumber = RoadHubScene.Index;
+        way.sceneNumber = SceneMap.Road.Index;
         way.stop_Number = stop;
         way.press_Delay = StationPattern.LeaveDelay;
         way.Particles = particles;

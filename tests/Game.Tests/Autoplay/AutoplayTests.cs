@@ -173,7 +173,7 @@ public sealed class AutoplayTests(ITestOutputHelper output) : IDisposable
         var resumed = PlayThrough(rt);
         AssertFinished(resumed, rt);
         // The second game did not go back to the pump: its stop was done.
-        Assert.DoesNotContain(FuelScene.Index, resumed.Result.Visited);
+        Assert.DoesNotContain(SceneMap.Fuel.Index, resumed.Result.Visited);
         rt.Shutdown();
         store.Dispose();
     }

@@ -12,9 +12,9 @@ public class PicturePickTests
     private static int PickedBy(int seed)
     {
         GameManager.ResetForTests();
-        using var h = SceneHarness.Boot(PictureChooserScene.Index);
+        using var h = SceneHarness.Boot(SceneMap.Pictures.Index);
         var bot = new Autoplayer(seed);
-        for (int frame = 0; frame < 60 * 20 && h.Rt.CurrentSceneIndex == PictureChooserScene.Index; frame++)
+        for (int frame = 0; frame < 60 * 20 && h.Rt.CurrentSceneIndex == SceneMap.Pictures.Index; frame++)
             Assert.True(bot.Step(h.Rt, 1f / 60f));
         Assert.Equal(18, h.Rt.CurrentSceneIndex);
         Assert.Empty(bot.Faults);

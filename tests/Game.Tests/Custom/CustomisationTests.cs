@@ -41,7 +41,7 @@ public sealed class CustomisationTests : IDisposable
     [Fact]
     public void AColourOneCoinShortChangesNothing()
     {
-        var h = Open(CustomisationScene.PaintIndex, coins: 49);
+        var h = Open(SceneMap.Paint.Index, coins: 49);
         h.Tap(Card(4));
         h.StepSeconds(1.5f);
 
@@ -59,7 +59,7 @@ public sealed class CustomisationTests : IDisposable
     [InlineData(10, 400)]
     public void AColourIsBoughtWithExactlyItsPriceAndRepaintsTheCarASecondLater(int colour, int price)
     {
-        var h = Open(CustomisationScene.PaintIndex, coins: price);
+        var h = Open(SceneMap.Paint.Index, coins: price);
         h.Tap(Card(colour));
 
         Assert.Equal(0, Coins);
@@ -76,7 +76,7 @@ public sealed class CustomisationTests : IDisposable
     [Fact]
     public void ABoughtColourIsFreeAtNoCoinsAndItsBadgeStaysHiddenOnReopening()
     {
-        var h = Open(CustomisationScene.PaintIndex, coins: 0, seed: s => s.SetInt("color9", 1));
+        var h = Open(SceneMap.Paint.Index, coins: 0, seed: s => s.SetInt("color9", 1));
         Assert.False(Locked(10));
         Assert.True(Locked(9));
         h.Tap(Card(10));
@@ -87,7 +87,7 @@ public sealed class CustomisationTests : IDisposable
     [Fact]
     public void TheBurstTakesTheChosenColour()
     {
-        var h = Open(CustomisationScene.PaintIndex);
+        var h = Open(SceneMap.Paint.Index);
         h.Tap(Card(2));
         var tint = h.Find(PaintScreen.TintObject(2)).GetComponent<SpriteRenderer>()!.Color;
         foreach (var p in new[] { "Particles1", "Particles2", "Particles3" })
@@ -97,7 +97,7 @@ public sealed class CustomisationTests : IDisposable
     [Fact]
     public void TheColourBarAt08ReachesExactlyOneWithOneCoinThenPaysNothing()
     {
-        var h = Open(CustomisationScene.PaintIndex);
+        var h = Open(SceneMap.Paint.Index);
         GameManager.Instance.green_Img2 = 0.8f;
         int before = Coins;
         h.Tap(Card(1));
@@ -117,7 +117,7 @@ public sealed class CustomisationTests : IDisposable
     [Fact]
     public void AFullColourBarWithItsMarkerNeverWrittenPaysOnce()
     {
-        var h = Open(CustomisationScene.PaintIndex);
+        var h = Open(SceneMap.Paint.Index);
         GameManager.Instance.green_Img2 = 1f;
         h.Tap(Card(3));
         h.StepSeconds(1.2f);
@@ -129,7 +129,7 @@ public sealed class CustomisationTests : IDisposable
     [Fact]
     public void TheRingMarksTheColourInUse()
     {
-        var h = Open(CustomisationScene.PaintIndex);
+        var h = Open(SceneMap.Paint.Index);
         h.Tap(Card(3));
         h.StepFrames(1);
         Assert.Equal(Card(3).Transform.Position.X, h.Find(CustomisationScene.RingName).Transform.Position.X, 3);
@@ -143,7 +143,7 @@ public sealed class CustomisationTests : IDisposable
     [InlineData(0, true)]
     public void TheFoamScreensFirstColourPaysItsWashStepOnlyWhileTheMarkerIsOpen(int marker, bool pays)
     {
-        var h = Open(CustomisationScene.FoamIndex, seed: s => { if (marker != 0) s.SetInt("green_image1_2f", marker); });
+        var h = Open(SceneMap.Foam.Index, seed: s => { if (marker != 0) s.SetInt("green_image1_2f", marker); });
         h.Tap(Card(1));
         Assert.Equal(pays ? 0.2f : 0f, GameManager.Instance.green_Img1);
         Assert.Equal(pays ? 22 : marker, h.Rt.Store.GetInt("green_image1_2f"));
@@ -153,7 +153,7 @@ public sealed class CustomisationTests : IDisposable
     [Fact]
     public void TheFoamScreenShowsEarlierPurchasesLockedButAppliesThemFree()
     {
-        var h = Open(CustomisationScene.FoamIndex, coins: 0, seed: s => s.SetInt("color5", 1));
+        var h = Open(SceneMap.Foam.Index, coins: 0, seed: s => s.SetInt("color5", 1));
         Assert.True(Locked(6));
         h.Tap(Card(6));
         Assert.Equal(6, GameManager.Instance.carColorNumber);
@@ -162,7 +162,7 @@ public sealed class CustomisationTests : IDisposable
     [Fact]
     public void AFoamChoiceCoversTheCarAndMakesTheFoamTouchable()
     {
-        var h = Open(CustomisationScene.FoamIndex);
+        var h = Open(SceneMap.Foam.Index);
         var parts = h.Find(CustomisationScene.FoamParts).Transform;
         h.Tap(Card(2));
         h.StepSeconds(1.1f);
@@ -187,7 +187,7 @@ public sealed class CustomisationTests : IDisposable
     [Fact]
     public void AnUnaffordableTyreOnlyHidesThePromptCloud()
     {
-        var h = Open(CustomisationScene.TyresIndex, coins: 40);
+        var h = Open(SceneMap.Tyres.Index, coins: 40);
         GameManager.Instance.cloud_pop_up_timer = 3;
         h.Tap(Card(4));
         Assert.Equal(40, Coins);
@@ -201,7 +201,7 @@ public sealed class CustomisationTests : IDisposable
     [Fact]
     public void ATyreBoughtWith60CoinsLeaves10AndIsFreeLater()
     {
-        var h = Open(CustomisationScene.TyresIndex, coins: 60);
+        var h = Open(SceneMap.Tyres.Index, coins: 60);
         h.Tap(Card(4));
         Assert.Equal(10, Coins);
         Assert.Equal(1, h.Rt.Store.GetInt("tire_pref3"));
@@ -221,7 +221,7 @@ public sealed class CustomisationTests : IDisposable
     [InlineData(3, true)]
     public void BothWheelsWearTheChoiceAndEachChoiceLeavesThreeSparkles(int tyre, bool cheers)
     {
-        var h = Open(CustomisationScene.TyresIndex);
+        var h = Open(SceneMap.Tyres.Index);
         h.Tap(Card(tyre));
         var front = h.Find(CarDressing.FrontTyre).GetComponent<SpriteRenderer>()!.Sprite;
         var back = h.Find(CarDressing.BackTyre).GetComponent<SpriteRenderer>()!.Sprite;
@@ -237,7 +237,7 @@ public sealed class CustomisationTests : IDisposable
     [Fact]
     public void AnUnaffordableStickerChangesNothingNotEvenTheCloud()
     {
-        var h = Open(CustomisationScene.StickersIndex, coins: 99);
+        var h = Open(SceneMap.Stickers.Index, coins: 99);
         h.Tap(Card(5));
         Assert.Equal(99, Coins);
         Assert.False(GameManager.Instance.stickers_use_non);
@@ -247,7 +247,7 @@ public sealed class CustomisationTests : IDisposable
     [Fact]
     public void TakingTheStickerOffHidesItAndTheNextChoiceShowsItAgain()
     {
-        var h = Open(CustomisationScene.StickersIndex);
+        var h = Open(SceneMap.Stickers.Index);
         var sticker = h.Find(CarDressing.Sticker).GetComponent<SpriteRenderer>()!;
         h.Tap(Card(2));
         Assert.True(GameManager.Instance.stickers_use_non);
@@ -268,7 +268,7 @@ public sealed class CustomisationTests : IDisposable
     [Fact]
     public void TheEleventhStickerStoresItsOwnNumberSoEveryScreenShowsWhatWasBought()
     {
-        var h = Open(CustomisationScene.StickersIndex, coins: 400);
+        var h = Open(SceneMap.Stickers.Index, coins: 400);
         h.Tap(Card(11));
         Assert.Equal(0, Coins);
         Assert.Equal(11, GameManager.Instance.sticker_Number);
@@ -285,7 +285,7 @@ public sealed class CustomisationTests : IDisposable
     [InlineData(15, 900)]
     public void TheDearestEmojisNeedAndTakeTheirPrice(int emoji, int price)
     {
-        var h = Open(CustomisationScene.EmojisIndex, coins: price - 1);
+        var h = Open(SceneMap.Emojis.Index, coins: price - 1);
         h.Tap(Card(emoji));
         Assert.Equal(price - 1, Coins);
         Assert.Equal(1, GameManager.Instance.emoji_Number);
@@ -313,7 +313,7 @@ public sealed class CustomisationTests : IDisposable
     [Fact]
     public void AChoiceOutsideTheRowStopsAtThePicture()
     {
-        var h = Open(CustomisationScene.EmojisIndex, coins: 100);
+        var h = Open(SceneMap.Emojis.Index, coins: 100);
         var row = h.Find(CustomisationScene.Row);
         row.SendMessage("Tire5", 40);
         Assert.Equal(5, GameManager.Instance.emoji_Number);
@@ -354,17 +354,17 @@ public sealed class CustomisationTests : IDisposable
             h.StepFrames(2);
         }
 
-        Go("paint_button", CustomisationScene.PaintIndex);
+        Go("paint_button", SceneMap.Paint.Index);
         h.Tap(Card(5));
         h.StepSeconds(1.2f);
         Go("next_button", ChoiceScreen.NextScene);
-        Go("tyres_button", CustomisationScene.TyresIndex);
+        Go("tyres_button", SceneMap.Tyres.Index);
         h.Tap(Card(6));
         Go("back_button", ChoiceScreen.BackScene);
-        Go("stickers_button", CustomisationScene.StickersIndex);
+        Go("stickers_button", SceneMap.Stickers.Index);
         h.Tap(Card(7));
         Go("next_button", ChoiceScreen.NextScene);
-        Go("emojis_button", CustomisationScene.EmojisIndex);
+        Go("emojis_button", SceneMap.Emojis.Index);
         h.Tap(Card(8));
         Go("back_button", ChoiceScreen.BackScene);
 

@@ -17,7 +17,7 @@ public class DriveFriendsTests
         gm.green_Img3 = 0.4f;
         gm.green_Img4 = 0.4f;
         using var h = new SceneHarness();
-        h.Rt.Boot(DriveScene.Index);
+        h.Rt.Boot(SceneMap.Drive.Index);
         h.StepFrames(2);
 
         // 256 tinted copies of the toy car stand on the billboard, each drawn over the one before.

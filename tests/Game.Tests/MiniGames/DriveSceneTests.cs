@@ -16,7 +16,7 @@ public class DriveSceneTests
         gm.green_Img3 = repair;
         gm.green_Img4 = oil;
         var h = new SceneHarness(store: store);
-        h.Rt.Boot(DriveScene.Index);
+        h.Rt.Boot(SceneMap.Drive.Index);
         h.StepFrames(2);
         return h;
     }
@@ -120,7 +120,7 @@ public class DriveSceneTests
         h.Tap(h.Find("replay"));
         h.StepFrames(1);
         Assert.Equal(2, h.Rt.LoadCount);
-        Assert.Equal(DriveScene.Index, h.Rt.CurrentSceneIndex);
+        Assert.Equal(SceneMap.Drive.Index, h.Rt.CurrentSceneIndex);
     }
 
     [Theory]
@@ -141,7 +141,7 @@ public class DriveSceneTests
         h.StepFrames(1);
         h.Tap(h.Find("test_drive_button"));
         h.StepSeconds(0.5f);
-        Assert.Equal(DriveScene.Index, h.Rt.CurrentSceneIndex);
+        Assert.Equal(SceneMap.Drive.Index, h.Rt.CurrentSceneIndex);
         Assert.DoesNotContain(h.Log.Lines, l => l.Contains("Missing", StringComparison.Ordinal) || l.Contains("Car dressing", StringComparison.Ordinal));
     }
 }

@@ -45,7 +45,7 @@ public class DrivingBehaviourTests
         store ??= new MemoryStore();
         store.SetInt("coin", coins);
         var h = new SceneHarness(store: store);
-        h.Rt.Boot(DriveScene.Index);
+        h.Rt.Boot(SceneMap.Drive.Index);
         h.StepFrames(2);
         return h;
     }
@@ -109,14 +109,14 @@ public class DrivingBehaviourTests
         {
             h.Tap(h.Find("speed"));
             h.Tap(h.Find("brake"));
-            h.Rt.LoadScene(DriveScene.Index);
+            h.Rt.LoadScene(SceneMap.Drive.Index);
             h.StepFrames(2);
             Assert.Equal(Board_Script.CellOn, Cell(h, "speed_bar", 5));
             Assert.Equal(Board_Script.CellOn, Cell(h, "brake_bar", 3));
         }
         GameManager.ResetForTests();
         using var again = new SceneHarness(store: store);
-        again.Rt.Boot(DriveScene.Index);
+        again.Rt.Boot(SceneMap.Drive.Index);
         again.StepFrames(2);
         Assert.Equal(5, GameManager.Instance.meter_bar_fill);
         Assert.Equal(3, GameManager.Instance.stiring_bar_fill);

@@ -17,7 +17,7 @@ public class FlySceneTests
     private static SceneHarness Fly(int seed = 7)
     {
         var h = new SceneHarness(seed);
-        h.Rt.Boot(FlyScene.Index);
+        h.Rt.Boot(SceneMap.Fly.Index);
         h.StepFrames(2);
         return h;
     }

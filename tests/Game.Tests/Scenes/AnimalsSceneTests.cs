@@ -11,7 +11,7 @@ public sealed class AnimalsSceneTests
     public void In_a_minute_the_helpers_bring_things_to_the_car()
     {
         GameManager.ResetForTests();
-        using var h = SceneHarness.Boot(AnimalsScene.Index);
+        using var h = SceneHarness.Boot(SceneMap.Animals.Index);
         h.StepFrames(2);
         var basket = h.Find("box1");
         int walls = basket.Transform.ChildCount;
@@ -40,7 +40,7 @@ public sealed class AnimalsSceneTests
     public void Each_helper_is_in_sight_most_of_a_minute()
     {
         GameManager.ResetForTests();
-        using var h = SceneHarness.Boot(AnimalsScene.Index);
+        using var h = SceneHarness.Boot(SceneMap.Animals.Index);
         h.StepFrames(2);
         var view = h.Rt.MainCamera!.ViewBounds;
         string[] names = ["monkey", "panda", "duck"];
@@ -67,7 +67,7 @@ public sealed class AnimalsSceneTests
     public void In_two_minutes_every_helper_brings_something_to_the_car(int seed)
     {
         GameManager.ResetForTests();
-        using var h = SceneHarness.Boot(AnimalsScene.Index, seed);
+        using var h = SceneHarness.Boot(SceneMap.Animals.Index, seed);
         h.StepFrames(2);
         var basket = h.Find("box1");
         int walls = basket.Transform.ChildCount;

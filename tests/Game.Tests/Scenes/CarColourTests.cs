@@ -81,7 +81,7 @@ public class CarColourTests
         Assert.Contains(2, h.Table.Indices);
 
         // The paint screen's and the colour gun's first colour is the card's colour too.
-        foreach (var (index, swatch) in new[] { (CustomisationScene.PaintIndex, PaintScreen.TintObject(1)), (ColourGunScene.Index, Fire_Collision.SwatchName(1)) })
+        foreach (var (index, swatch) in new[] { (SceneMap.Paint.Index, PaintScreen.TintObject(1)), (SceneMap.ColourGun.Index, Fire_Collision.SwatchName(1)) })
         {
             h.Rt.LoadScene(index);
             h.StepFrames(2);

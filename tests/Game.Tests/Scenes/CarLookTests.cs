@@ -23,10 +23,10 @@ public sealed class CarLookTests
         GameManager.ResetForTests();
         using var first = SceneHarness.Boot(1, fileStore: true);
         first.StepFrames(2);
-        Choose(first, CustomisationScene.PaintIndex, 3);
-        Choose(first, CustomisationScene.TyresIndex, 2);
-        Choose(first, CustomisationScene.StickersIndex, 3);
-        Choose(first, CustomisationScene.EmojisIndex, 2);
+        Choose(first, SceneMap.Paint.Index, 3);
+        Choose(first, SceneMap.Tyres.Index, 2);
+        Choose(first, SceneMap.Stickers.Index, 3);
+        Choose(first, SceneMap.Emojis.Index, 2);
         var gm = GameManager.Instance;
         var chosen = CarLook.Of(gm);
         Assert.NotEqual(new CarLook(1, 1, 1, 1, false, false), chosen);
@@ -43,7 +43,7 @@ public sealed class CarLookTests
         next.StepFrames(2);
         Assert.Equal(chosen, CarLook.Of(GameManager.Instance));
 
-        foreach (int scene in new[] { RoadHubScene.Index, 3, CustomisationScene.PaintIndex, 11, 15, FuelScene.Index, DriveScene.Index })
+        foreach (int scene in new[] { RoadHubScene.Index, 3, SceneMap.Paint.Index, 11, 15, SceneMap.Fuel.Index, SceneMap.Drive.Index })
         {
             next.Rt.LoadScene(scene);
             next.StepFrames(2);
@@ -108,6 +108,6 @@ public sealed class CarLookTests
         GameManager.Instance.emojies_use_non = GameManager.Instance.stickers_use_non = true;
         h.Tap(h.Find("take_off_button"));
         h.StepFrames(2);
-        Assert.False(scene == CustomisationScene.EmojisIndex ? GameManager.Instance.emojies_use_non : GameManager.Instance.stickers_use_non);
+        Assert.False(scene == SceneMap.Emojis.Index ? GameManager.Instance.emojies_use_non : GameManager.Instance.stickers_use_non);
     }
 }

@@ -85,9 +85,9 @@ public class GameMapTests
     /// <summary>A scene button to the playground, or a station's Back button whose scene is the playground.</summary>
     private static bool LeadsToPlayground(GameObject o)
     {
-        if (o.GetComponent<NextBack_Buttons>() is NextBack_Buttons link) return PlaygroundScene.Indices.Contains(link.sceneNumber);
+        if (o.GetComponent<NextBack_Buttons>() is NextBack_Buttons link) return SceneMap.Playground.Indices.Contains(link.sceneNumber);
         return o.GetComponent<Button>() is { Enabled: true } b && b.MethodName == nameof(StationPattern.Button_Back) &&
-            b.Target?.GetComponent<StationPattern>() is StationPattern station && PlaygroundScene.Indices.Contains(station.Level_Number_Back);
+            b.Target?.GetComponent<StationPattern>() is StationPattern station && SceneMap.Playground.Indices.Contains(station.Level_Number_Back);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public class GameMapTests
         using var h = SceneHarness.Boot(2);
         h.StepFrames(10);
         h.Tap(h.Find("playground_button"));
-        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == PictureChooserScene.Index, 1));
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == SceneMap.Pictures.Index, 1));
 
         // Next twice, then the third picture: station variant 3, then the playground.
         h.StepFrames(30);
@@ -120,11 +120,11 @@ public class GameMapTests
             var back = h.Rt.Objects.FirstOrDefault(o => !o.IsDestroyed && o.ActiveInHierarchy && LeadsToPlayground(o));
             Assert.True(back != null, $"scene {scene} should have a button back to the playground");
             h.Tap(back!);
-            Assert.True(h.StepUntil(() => PlaygroundScene.Indices.Contains(h.Rt.CurrentSceneIndex), 2), $"back from scene {scene}");
+            Assert.True(h.StepUntil(() => SceneMap.Playground.Indices.Contains(h.Rt.CurrentSceneIndex), 2), $"back from scene {scene}");
         }
 
         // The truck chooser, left without a choice, puts the variant back to 1.
-        int garage = h.Rt.Scenes.Contains(TruckChooserScene.Index) ? 2 : 4;
+        int garage = h.Rt.Scenes.Contains(SceneMap.Trucks.Index) ? 2 : 4;
         h.StepFrames(10);
         h.Tap(h.Find("garage_button"));
         Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == garage, 2));

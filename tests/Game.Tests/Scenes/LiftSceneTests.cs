@@ -10,7 +10,7 @@ public sealed class LiftSceneTests
     public void The_lift_hides_back_for_17_seconds_keeps_home_and_puts_the_car_back_exactly()
     {
         GameManager.ResetForTests();
-        using var h = SceneHarness.Boot(LiftScene.Index);
+        using var h = SceneHarness.Boot(SceneMap.Lift.Index);
         h.StepFrames(2);
         var back = h.Find("back_button");
         var home = h.Find("home_button");
@@ -46,7 +46,7 @@ public sealed class LiftSceneTests
     public void While_the_lift_works_home_still_takes_a_grown_up_to_the_menu()
     {
         GameManager.ResetForTests();
-        using var h = SceneHarness.Boot(LiftScene.Index);
+        using var h = SceneHarness.Boot(SceneMap.Lift.Index);
         h.StepFrames(2);
         h.Tap(h.Find("lift_button"));
         h.StepSeconds(5);
@@ -58,7 +58,7 @@ public sealed class LiftSceneTests
     public void The_tools_rest_inside_their_trays()
     {
         GameManager.ResetForTests();
-        using var h = SceneHarness.Boot(LiftScene.Index);
+        using var h = SceneHarness.Boot(SceneMap.Lift.Index);
         h.StepFrames(2);
         foreach (var (tool, tray) in new[] { ("spainer_1", "spainer_position1"), ("spainer_2", "spainer_position2"), ("hamar", "spainer_position2") })
         {

@@ -11,7 +11,7 @@ public sealed class LoaderSceneTests
     {
         GameManager.ResetForTests();
         Wire_Drag_Latest.ResetForTests();
-        var h = SceneHarness.Boot(LoaderScene.Index, seed);
+        var h = SceneHarness.Boot(SceneMap.Loader.Index, seed);
         h.StepFrames(2);
         return h;
     }
@@ -128,9 +128,9 @@ public sealed class LoaderSceneTests
         GameManager.ResetForTests();
         Wire_Drag_Latest.ResetForTests();
         using var h = new SceneHarness();
-        h.Rt.Boot(LoaderScene.Index);
+        h.Rt.Boot(SceneMap.Loader.Index);
         var bot = new BubbleGarage.Game.Autoplay.Autoplayer(seed: 1);
-        while (h.Rt.CurrentSceneIndex == LoaderScene.Index && bot.Step(h.Rt, 1f / 60f)) { }
+        while (h.Rt.CurrentSceneIndex == SceneMap.Loader.Index && bot.Step(h.Rt, 1f / 60f)) { }
         Assert.Equal(3, bot.Result.Caught);
         Assert.Empty(bot.Faults);
     }

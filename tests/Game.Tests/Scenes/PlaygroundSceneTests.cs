@@ -52,9 +52,9 @@ public class PlaygroundSceneTests
         using var h = SceneHarness.Boot(0);
         h.StepFrames(2);
         var icon = h.Find("b1");
-        Assert.Equal(PlaygroundScene.Indices[0], icon.GetComponent<NextBack_Buttons>()!.sceneNumber);
+        Assert.Equal(SceneMap.Playground.Indices[0], icon.GetComponent<NextBack_Buttons>()!.sceneNumber);
         h.Tap(icon);
-        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == PlaygroundScene.Indices[0], 1));
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == SceneMap.Playground.Indices[0], 1));
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public class PictureChooserSceneTests
     [Fact]
     public void Next_brings_the_next_picture_in_front_and_a_tap_on_it_picks_its_variant()
     {
-        using var h = SceneHarness.Boot(PictureChooserScene.Index);
+        using var h = SceneHarness.Boot(SceneMap.Pictures.Index);
         h.StepFrames(1);
         Assert.Equal(0, GameManager.Instance.imageNumber);
         h.Tap(h.Find("button_Next"));
@@ -98,7 +98,7 @@ public class PictureChooserSceneTests
     public void Leaving_without_a_choice_keeps_the_variant_from_before(string button, int scene)
     {
         GameManager.Instance.imageNumber = 3;
-        using var h = SceneHarness.Boot(PictureChooserScene.Index);
+        using var h = SceneHarness.Boot(SceneMap.Pictures.Index);
         h.StepFrames(1);
         Assert.Equal(0, GameManager.Instance.imageNumber);
         h.Tap(h.Find(button));
@@ -120,7 +120,7 @@ public class PictureBrowserSceneTests
             GameScenes.Register(t);
             if (!t.Contains(10)) t.Register(10, "stand-in", rt => Prefabs.MainCamera(rt));
         });
-        h.Rt.Boot(PictureBrowserScene.Index);
+        h.Rt.Boot(SceneMap.Places.Index);
         h.StepFrames(1);
         var img = h.Find("img");
         Assert.Equal("browser/img1", img.GetComponent<SpriteRenderer>()!.Sprite!.Path);
@@ -136,13 +136,13 @@ public class PictureBrowserSceneTests
     [Fact]
     public void A_tap_on_the_card_visits_its_place_and_the_playground_button_leads_back()
     {
-        using var h = SceneHarness.Boot(PictureBrowserScene.Index);
+        using var h = SceneHarness.Boot(SceneMap.Places.Index);
         h.StepFrames(1);
         h.Tap(h.Find("img"));
         h.StepFrames(1);
         Assert.Equal(2, h.Rt.CurrentSceneIndex);
 
-        using var back = SceneHarness.Boot(PictureBrowserScene.Index);
+        using var back = SceneHarness.Boot(SceneMap.Places.Index);
         back.StepFrames(1);
         back.Tap(back.Find("playground_button"));
         back.StepFrames(1);

@@ -83,7 +83,7 @@ public class ThemedPlacesTests
 
         // The Garage opens the chooser; Next brings the wanted picture to the front, a tap on it chooses.
         h.Tap(h.Find("playground_button"));
-        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == PictureChooserScene.Index, 2));
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == SceneMap.Pictures.Index, 2));
         h.StepFrames(30);
         for (int k = 1; k < theme; k++)
         {

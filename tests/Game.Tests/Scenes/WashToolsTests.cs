@@ -41,7 +41,7 @@ public sealed class WashToolsTests
     [InlineData("button4", Drag.Cloth)]
     public void In_the_little_wash_each_tool_lands_wholly_in_sight(string button, string tool)
     {
-        using var h = SceneHarness.Boot(WashScene.MiniIndex);
+        using var h = SceneHarness.Boot(SceneMap.MiniWash.Index);
         h.StepSeconds(5);
         h.Tap(h.Find(button));
         AssertLandsInSight(h, tool);
@@ -50,7 +50,7 @@ public sealed class WashToolsTests
     [Fact]
     public void At_the_wash_station_the_soap_lands_wholly_in_sight_after_the_rinse()
     {
-        using var h = SceneHarness.Boot(WashScene.Indices[0]);
+        using var h = SceneHarness.Boot(SceneMap.Wash.Indices[0]);
         TapWhenEnabled(h, "button1", 8);
         TapWhenEnabled(h, "button2", 25);
         AssertLandsInSight(h, Drag.Soap);

@@ -17,7 +17,7 @@ public class ColourGunTests
 
     private static SceneHarness Gun()
     {
-        var h = SceneHarness.Boot(ColourGunScene.Index);
+        var h = SceneHarness.Boot(SceneMap.ColourGun.Index);
         h.StepFrames(1);
         return h;
     }
@@ -74,7 +74,7 @@ public class ColourGunTests
         Assert.Equal(1, Coins(h));
         Assert.Null(h.Rt.Find("target4"));
         Assert.DoesNotContain(h.Rt.Objects, o => o.Name == "fire" && !o.IsTemplate);
-        Assert.Equal(ColourGunScene.Index, h.Rt.CurrentSceneIndex);
+        Assert.Equal(SceneMap.ColourGun.Index, h.Rt.CurrentSceneIndex);
         // The splash takes the colour of the swatch.
         var burst = h.Rt.Objects.Single(o => o.Name == "paint_burst" && !o.IsTemplate).GetComponent<ParticleSystem>()!;
         Assert.Equal(Color.FromHex("#4CBB5E"), burst.StartColor);
@@ -104,7 +104,7 @@ public class ColourGunTests
         Assert.Equal(1, GameManager.Instance.color_ative6);
         Assert.Equal(1f, GameManager.Instance.green_Img2);
         h.StepFrames(2);
-        Assert.Equal(ColourGunScene.Index, h.Rt.CurrentSceneIndex);
+        Assert.Equal(SceneMap.ColourGun.Index, h.Rt.CurrentSceneIndex);
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public class ColourGunTests
     {
         using var h = Gun();
         for (int n = 1; n <= 9; n++) ShotOn(h, n);
-        Assert.Equal(ColourGunScene.Index, h.Rt.CurrentSceneIndex);
+        Assert.Equal(SceneMap.ColourGun.Index, h.Rt.CurrentSceneIndex);
         Assert.True(GameManager.Instance.green_Img2 < 1);
         // Two shots arrive in the same step: the last colour and a repeat of it.
         h.Rt.Instantiate(Parts(h).Shot, ColourGunScene.TargetHome(10));
@@ -204,7 +204,7 @@ public class ColourGunTests
     [Fact]
     public void The_advertising_hooks_are_scheduled()
     {
-        using var h = SceneHarness.Boot(ColourGunScene.Index);
+        using var h = SceneHarness.Boot(SceneMap.ColourGun.Index);
         h.StepFrames(1);
         var gun = Parts(h).Gun;
         Assert.True(gun.IsInvoking(nameof(GunMobility.AdsShow)));
@@ -222,7 +222,7 @@ public class ColourGunTests
         using var h = SceneHarness.Boot(4);
         h.StepFrames(1);
         h.Tap(h.Find("colour_gun_button"));
-        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == ColourGunScene.Index, 3));
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == SceneMap.ColourGun.Index, 3));
         h.StepFrames(1);
         // The front row first: it stands in the way of the back row.
         int[] order = [6, 7, 8, 9, 10, 1, 2, 3, 4, 5];

@@ -18,14 +18,14 @@ public class Forth_SceneTests
     private static void WithSceneBefore(SceneTable t)
     {
         GameScenes.Register(t);
-        if (!t.Contains(ToolFrameScene.Index - 1)) t.Register(ToolFrameScene.Index - 1, "stand-in", rt => Prefabs.MainCamera(rt));
+        if (!t.Contains(SceneMap.ToolFrame.Index - 1)) t.Register(SceneMap.ToolFrame.Index - 1, "stand-in", rt => Prefabs.MainCamera(rt));
     }
 
     private static SceneHarness Boot(int imageNumber = 1, Action<SceneTable>? register = null)
     {
         GameManager.Instance.imageNumber = imageNumber;
         var h = new SceneHarness(register: register ?? WithSceneBefore);
-        h.Rt.Boot(ToolFrameScene.Index);
+        h.Rt.Boot(SceneMap.ToolFrame.Index);
         return h;
     }
 
@@ -134,8 +134,8 @@ public class Forth_SceneTests
 
         h.Tap(next);
         h.StepSeconds(1.5f);
-        Assert.Equal(ToolFrameScene.Index, h.Rt.CurrentSceneIndex);
-        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == ToolFrameScene.Index + 1, 1));
+        Assert.Equal(SceneMap.ToolFrame.Index, h.Rt.CurrentSceneIndex);
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == SceneMap.ToolFrame.Index + 1, 1));
         // The switched-off drop zones stayed behind with the cloth's scene.
         Assert.False(GameManager.Instance.depthMaskObjectNotInstansited);
     }
@@ -158,8 +158,8 @@ public class Forth_SceneTests
         h.StepFrames(10);
         h.Tap(h.Find("Back_Button"));
         h.StepSeconds(1.5f);
-        Assert.Equal(ToolFrameScene.Index, h.Rt.CurrentSceneIndex);
-        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == ToolFrameScene.Index - 1, 1));
+        Assert.Equal(SceneMap.ToolFrame.Index, h.Rt.CurrentSceneIndex);
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == SceneMap.ToolFrame.Index - 1, 1));
     }
 
     [Fact]
@@ -168,14 +168,14 @@ public class Forth_SceneTests
         using var h = Boot(register: t =>
         {
             t.Register(0, SceneMap.Menu.Name, MenuScene.Build);
-            t.Register(ToolFrameScene.Index, SceneMap.ToolFrame.Name, ToolFrameScene.Build);
+            t.Register(SceneMap.ToolFrame.Index, SceneMap.ToolFrame.Name, ToolFrameScene.Build);
         });
         h.StepFrames(2);
         var back = h.Find("Back_Button");
         Assert.False(PlaceButton.IsOpen(back));
         h.Tap(back);
         h.StepSeconds(2.5f);
-        Assert.Equal(ToolFrameScene.Index, h.Rt.CurrentSceneIndex);
+        Assert.Equal(SceneMap.ToolFrame.Index, h.Rt.CurrentSceneIndex);
         Assert.Equal(1, back.GetComponent<NotYetButton>()!.Answers);
 
         h.Tap(h.Find("home_button"));

@@ -34,7 +34,7 @@ public class FuelStationTests
     public void The_nozzle_points_at_the_car_s_own_filler(int car)
     {
         GameManager.Instance.carNumber = car;
-        using var h = SceneHarness.Boot(FuelScene.Index);
+        using var h = SceneHarness.Boot(SceneMap.Fuel.Index);
         h.StepFrames(1);
         var drag = h.Find(Petrol_Pump_Scene.Nozzle).GetComponent<Drag22>()!;
         Assert.Same(h.Find("null_position" + car), drag.fixed_position);
@@ -49,7 +49,7 @@ public class FuelStationTests
     public void Pump_twice_finishes_once_and_a_full_value_still_pays()
     {
         GameManager.Instance.green_Img4 = 1;
-        using var h = SceneHarness.Boot(FuelScene.Index);
+        using var h = SceneHarness.Boot(SceneMap.Fuel.Index);
         h.StepFrames(1);
         var station = h.Find(FuelScene.Station);
         station.SendMessage(nameof(Petrol_Pump_Scene.Pump));
@@ -67,7 +67,7 @@ public class FuelStationTests
     [Fact]
     public void The_oil_can_pours_into_the_engine_and_reports_to_nobody()
     {
-        using var h = SceneHarness.Boot(FuelScene.Index);
+        using var h = SceneHarness.Boot(SceneMap.Fuel.Index);
         h.StepFrames(1);
         var can = h.Find(FuelScene.OilCanName);
         h.Press(can);
@@ -97,7 +97,7 @@ public class FuelStationTests
     [Fact]
     public void The_hose_stays_joined_to_the_pump_and_the_nozzle_wherever_the_nozzle_goes()
     {
-        using var h = SceneHarness.Boot(FuelScene.Index);
+        using var h = SceneHarness.Boot(SceneMap.Fuel.Index);
         h.StepFrames(2);
         AssertHoseJoined(h);
         var nozzle = h.Find(Petrol_Pump_Scene.Nozzle);
@@ -117,7 +117,7 @@ public class FuelStationTests
     [Fact]
     public void After_its_pour_the_oil_can_goes_back_to_the_ground_and_pours_again_and_the_gauge_is_full()
     {
-        using var h = SceneHarness.Boot(FuelScene.Index);
+        using var h = SceneHarness.Boot(SceneMap.Fuel.Index);
         h.StepFrames(1);
         var can = h.Find(FuelScene.OilCanName);
         var home = can.Transform.Position;
@@ -147,7 +147,7 @@ public class FuelStationTests
         h.StepFrames(1);
         Assert.True(h.StepUntil(() => h.Find("pop_color2").Transform.LocalScale.X >= 0.999f, 10));
         h.Tap(h.Find("pop_button2"));
-        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == FuelScene.Index, 3));
+        Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == SceneMap.Fuel.Index, 3));
         h.StepFrames(1);
 
         DragNozzleToFiller(h);
@@ -179,7 +179,7 @@ public class FuelStationTests
     [Fact]
     public void Back_returns_to_the_hub_at_the_pump()
     {
-        using var h = SceneHarness.Boot(FuelScene.Index);
+        using var h = SceneHarness.Boot(SceneMap.Fuel.Index);
         h.StepFrames(1);
         h.Tap(h.Find("back_button"));
         Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == RoadHubScene.Index, 3));

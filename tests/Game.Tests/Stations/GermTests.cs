@@ -16,7 +16,7 @@ public class GermSpawnTests
     [Fact]
     public void The_first_germ_comes_after_1_s_and_then_one_every_2_s()
     {
-        using var h = SceneHarness.Boot(GermScene.Index);
+        using var h = SceneHarness.Boot(SceneMap.Germs.Index);
         var seen = new List<(double At, int Count)>();
         int last = 0;
         for (int frame = 0; frame < 60 * 8; frame++)
@@ -34,7 +34,7 @@ public class GermSpawnTests
     [Fact]
     public void Every_germ_is_one_of_the_first_ten_of_the_folder_made_where_the_spawner_is()
     {
-        using var h = SceneHarness.Boot(GermScene.Index);
+        using var h = SceneHarness.Boot(SceneMap.Germs.Index);
         var folder = h.Rt.Resources.LoadAll(Scene_9.GermFolder);
         Assert.True(folder.Count >= Scene_9.GermChoices);
         var spawner = h.Find("Scene_9");
@@ -54,7 +54,7 @@ public class GermSpawnTests
     [Fact]
     public void Every_germ_template_has_blinking_eyes_and_pupils_on_springs_to_them()
     {
-        using var h = SceneHarness.Boot(GermScene.Index);
+        using var h = SceneHarness.Boot(SceneMap.Germs.Index);
         var folder = h.Rt.Resources.LoadAll(Scene_9.GermFolder);
         Assert.Equal(10, folder.Select(g => g.GetComponent<SpriteRenderer>()!.Sprite!.Path).Distinct().Count());
         foreach (var germ in folder)
@@ -81,7 +81,7 @@ public class GermSpawnTests
     [Fact]
     public void The_spawner_drifts_to_its_end_point_and_back()
     {
-        using var h = SceneHarness.Boot(GermScene.Index);
+        using var h = SceneHarness.Boot(SceneMap.Germs.Index);
         var spawner = h.Find("Scene_9");
         var start = spawner.Transform.Position;
         h.StepSeconds(1.9f);
@@ -95,7 +95,7 @@ public class GermSpawnTests
     [Fact]
     public void A_germ_made_at_t_is_gone_at_t_plus_15_s_and_its_hook_runs_at_t_plus_14_s()
     {
-        using var h = SceneHarness.Boot(GermScene.Index);
+        using var h = SceneHarness.Boot(SceneMap.Germs.Index);
         Assert.True(h.StepUntil(() => Germs(h).Count == 1, 2));
         var germ = Germs(h)[0];
         var life = germ.GetComponent<DestoryGermByTime>()!;
@@ -117,7 +117,7 @@ public class GermSpawnTests
         store.SetInt("coin", 40);
         using var h = new SceneHarness(store: store);
         GameManager.Instance.coin_score = 40;
-        h.Rt.Boot(GermScene.Index);
+        h.Rt.Boot(SceneMap.Germs.Index);
         Assert.True(h.StepUntil(() => Germs(h).Count == 1, 2));
         h.StepFrames(20);
         var germ = Germs(h)[0];
@@ -129,13 +129,13 @@ public class GermSpawnTests
         Assert.True(h.Find(GermPop.PopperName).GetComponent<AudioSource>()!.IsPlaying);
         Assert.Equal(40, GameManager.Instance.coin_score);
         Assert.Equal(40, store.GetInt("coin"));
-        Assert.Equal(GermScene.Index, h.Rt.CurrentSceneIndex);
+        Assert.Equal(SceneMap.Germs.Index, h.Rt.CurrentSceneIndex);
     }
 
     [Fact]
     public void Germs_stay_on_the_screen_while_they_float()
     {
-        using var h = SceneHarness.Boot(GermScene.Index);
+        using var h = SceneHarness.Boot(SceneMap.Germs.Index);
         for (int s = 0; s < 20; s++)
         {
             h.StepSeconds(1);
@@ -151,7 +151,7 @@ public class GermSpawnTests
     [Fact]
     public void The_playground_button_leads_back()
     {
-        using var h = SceneHarness.Boot(GermScene.Index);
+        using var h = SceneHarness.Boot(SceneMap.Germs.Index);
         h.StepSeconds(4);
         h.Tap(h.Find("playground_button"));
         h.StepFrames(2);

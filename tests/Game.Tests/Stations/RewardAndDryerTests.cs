@@ -191,7 +191,7 @@ public sealed class RewardAndDryerTests : IDisposable
     [InlineData(nameof(Third_Scene.Tool4), 1f)]
     public void Each_wash_task_raises_to_its_floor_and_never_lowers(string task, float floor)
     {
-        Boot(WashScene.Indices[0]);
+        Boot(SceneMap.Wash.Indices[0]);
         var station = _h.Find(Third_Scene.ObjectName);
         GameManager.Instance.green_Img1 = 0;
         station.SendMessage(task);
@@ -205,7 +205,7 @@ public sealed class RewardAndDryerTests : IDisposable
     [Fact]
     public void The_soap_step_waits_for_a_full_soap_layer()
     {
-        Boot(WashScene.Indices[0]);
+        Boot(SceneMap.Wash.Indices[0]);
         GameManager.Instance.green_Img1 = 0.2f;
         _h.Find(Third_Scene.ObjectName).GetComponent<Third_Scene>()!.Tool2();
         Assert.Equal(0.2f, GameManager.Instance.green_Img1);
@@ -225,7 +225,7 @@ public sealed class RewardAndDryerTests : IDisposable
     [Fact]
     public void The_little_wash_opens_its_first_button_at_the_third_landing_and_loads_its_neighbours()
     {
-        Boot(WashScene.MiniIndex);
+        Boot(SceneMap.MiniWash.Index);
         var button = _h.Find("button1").GetComponent<Button>()!;
         _h.StepSeconds(3.9f);
         Assert.False(button.Enabled);
@@ -233,13 +233,13 @@ public sealed class RewardAndDryerTests : IDisposable
         Assert.True(button.Enabled);
         _h.Tap(_h.Find("wash_back"));
         // The truck chooser beside it may not be built yet: either it loads, or the table says it has no such scene.
-        Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneIndex == WashScene.MiniIndex - 1 || _h.Log.Lines.Any(l => l.Contains("35")), 3));
+        Assert.True(_h.StepUntil(() => _h.Rt.CurrentSceneIndex == SceneMap.MiniWash.Index - 1 || _h.Log.Lines.Any(l => l.Contains("35")), 3));
     }
 
     [Fact]
     public void The_little_wash_rubs_its_soap_layer_up_a_little_at_a_time()
     {
-        Boot(WashScene.MiniIndex);
+        Boot(SceneMap.MiniWash.Index);
         var s33 = _h.Find(Third_Scene.ObjectName).GetComponent<Scene_33>()!;
         var layer = _h.Find(Third_Scene.SoapLayer);
         for (int i = 0; i < 501; i++) s33.Tool2();

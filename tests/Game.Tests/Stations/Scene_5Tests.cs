@@ -21,7 +21,7 @@ public class Scene_5Tests
     private static SceneHarness Arrived(int variantBefore = 3)
     {
         GameManager.Instance.imageNumber = variantBefore;
-        var h = SceneHarness.Boot(TruckChooserScene.Index);
+        var h = SceneHarness.Boot(SceneMap.Trucks.Index);
         h.StepSeconds(5.2f);
         return h;
     }
@@ -30,7 +30,7 @@ public class Scene_5Tests
     public void Entering_resets_the_variant_to_1_and_the_choice_buttons_take_presses_from_the_start()
     {
         GameManager.Instance.imageNumber = 4;
-        using var h = SceneHarness.Boot(TruckChooserScene.Index);
+        using var h = SceneHarness.Boot(SceneMap.Trucks.Index);
         h.StepFrames(1);
         Assert.Equal(1, GameManager.Instance.imageNumber);
         for (int k = 1; k <= 4; k++) Assert.True(h.Find("button" + k).GetComponent<Button>()!.Enabled);
@@ -81,7 +81,7 @@ public class Scene_5Tests
 
         h.Tap(next);
         h.StepSeconds(1.5f);
-        Assert.Equal(TruckChooserScene.Index, h.Rt.CurrentSceneIndex);
+        Assert.Equal(SceneMap.Trucks.Index, h.Rt.CurrentSceneIndex);
         Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == SceneMap.MiniWash.Index, 1));
         Assert.Equal(2, GameManager.Instance.imageNumber);
     }

@@ -44,7 +44,7 @@ public class TippingToolVisitTests
         var gm = GameManager.Instance;
         using (var h = new SceneHarness(store: store))
         {
-            h.Rt.Boot(RepairScene.Indices[0]);
+            h.Rt.Boot(SceneMap.Repair.Indices[0]);
             h.StepFrames(2);
             Assert.Equal(0, Fill(h, TippingTools.EngineCircle));
             // Tipped over on the way: the oiler leans while held.
@@ -72,7 +72,7 @@ public class TippingToolVisitTests
             // The task chain was left alone: its first tool still waits.
             Assert.Equal(0.4f, gm.green_Img3);
 
-            h.Rt.LoadScene(FuelScene.Index);
+            h.Rt.LoadScene(SceneMap.Fuel.Index);
             h.StepFrames(2);
             Rub(h, TippingTools.FuelCan, 520);
             Assert.Equal(1, gm.fill_amount_petrol_circle);
@@ -83,13 +83,13 @@ public class TippingToolVisitTests
             Assert.InRange(fuel, 0.8f, 0.9f);
 
             // A second visit: full circles, and more rubbing pays nothing.
-            h.Rt.LoadScene(RepairScene.Indices[1]);
+            h.Rt.LoadScene(SceneMap.Repair.Indices[1]);
             h.StepFrames(2);
             Assert.Equal(1, Fill(h, TippingTools.EngineCircle));
             Assert.Equal(1, Fill(h, TippingTools.BatteryCircle));
             Rub(h, TippingTools.EngineOiler, 40);
             Rub(h, TippingTools.BatteryCharger, 40);
-            h.Rt.LoadScene(FuelScene.Index);
+            h.Rt.LoadScene(SceneMap.Fuel.Index);
             h.StepFrames(2);
             Rub(h, TippingTools.FuelCan, 40);
             Assert.Equal(3, gm.coin_score);
@@ -107,11 +107,11 @@ public class TippingToolVisitTests
         Fresh();
         using (var h = new SceneHarness(store: store))
         {
-            h.Rt.Boot(RepairScene.Indices[0]);
+            h.Rt.Boot(SceneMap.Repair.Indices[0]);
             h.StepFrames(2);
             Assert.Equal(1, Fill(h, TippingTools.EngineCircle));
             Assert.Equal(1, Fill(h, TippingTools.BatteryCircle));
-            h.Rt.LoadScene(FuelScene.Index);
+            h.Rt.LoadScene(SceneMap.Fuel.Index);
             h.StepFrames(2);
             Assert.Equal(1, Fill(h, TippingTools.PetrolCircle));
             h.Rt.LoadScene(RoadHubScene.Index);
@@ -124,7 +124,7 @@ public class TippingToolVisitTests
     [Fact]
     public void Held_away_from_its_part_a_tool_shows_the_way_and_makes_no_sound()
     {
-        using var h = SceneHarness.Boot(RepairScene.Indices[0]);
+        using var h = SceneHarness.Boot(SceneMap.Repair.Indices[0]);
         h.StepFrames(2);
         var charger = h.Find(TippingTools.BatteryCharger);
         var arrow = h.Find(TippingTools.BatteryCharger + "_arrow").GetComponent<SpriteRenderer>()!;
