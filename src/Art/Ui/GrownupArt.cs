@@ -127,9 +127,9 @@ public static class GrownupArt
         double cw = w * 0.5, cx = w * 0.22, cy = h * 0.4;
         double s = cw / 100;
         string T(double px, double py) => $"{N(cx + px * s)},{N(cy + py * s)}";
-        var body = $"M{T(6, 48)} Q{T(5, 34)} {T(18, 32)} L{T(28, 30)} Q{T(34, 12)} {T(48, 10)} L{T(64, 10)} Q{T(76, 10)} {T(82, 28)} L{T(88, 31)} Q{T(96, 33)} {T(95, 44)} L{T(94, 50)} Q{T(93, 54)} {T(88, 54)} L{T(12, 54)} Q{T(6, 54)} {T(6, 48)} Z";
+        var body = CarBody(T);
         d.Add(Path(body, Palette.Car[0], 1, InkStroke(6)));
-        var glass = $"M{T(36, 29)} Q{T(40, 16)} {T(50, 15)} L{T(63, 15)} Q{T(72, 15)} {T(76, 29)} Z";
+        var glass = CarGlass(T);
         d.Add(Path(glass, "#9DB4E8", 1, InkStroke(4)));
         // Shut eyes and a small sleepy smile.
         d.Add(Line($"M{T(45, 23)} Q{T(49, 27)} {T(53, 23)} M{T(58, 23)} Q{T(62, 27)} {T(66, 23)}", Ink, 2.2 * s));
@@ -151,6 +151,13 @@ public static class GrownupArt
         return d.ToString();
     }
 
+    /// <summary>The round cartoon car's body and windows in a 100 × 60 box, through a point mapping.</summary>
+    private static string CarBody(Func<double, double, string> T) =>
+        $"M{T(6, 48)} Q{T(5, 34)} {T(18, 32)} L{T(28, 30)} Q{T(34, 12)} {T(48, 10)} L{T(64, 10)} Q{T(76, 10)} {T(82, 28)} L{T(88, 31)} Q{T(96, 33)} {T(95, 44)} L{T(94, 50)} Q{T(93, 54)} {T(88, 54)} L{T(12, 54)} Q{T(6, 54)} {T(6, 48)} Z";
+
+    private static string CarGlass(Func<double, double, string> T) =>
+        $"M{T(36, 29)} Q{T(40, 16)} {T(50, 15)} L{T(63, 15)} Q{T(72, 15)} {T(76, 29)} Z";
+
     /// <summary>
     /// The game's icon: a red car with a big soap bubble over a blue rounded square, bold enough
     /// to read at 16 pixels.
@@ -165,9 +172,9 @@ public static class GrownupArt
         d.Add(Circle(w * 0.3, w * 0.22, w * 0.08, Palette.Foam, 0.9, StrokeAttr(Palette.Shine, w * 0.02)));
         double cw = w * 0.8, x = w * 0.1, y = w * 0.42, s = cw / 100;
         string T(double px, double py) => $"{N(x + px * s)},{N(y + py * s)}";
-        var body = $"M{T(6, 48)} Q{T(5, 34)} {T(18, 32)} L{T(28, 30)} Q{T(34, 12)} {T(48, 10)} L{T(64, 10)} Q{T(76, 10)} {T(82, 28)} L{T(88, 31)} Q{T(96, 33)} {T(95, 44)} L{T(94, 50)} Q{T(93, 54)} {T(88, 54)} L{T(12, 54)} Q{T(6, 54)} {T(6, 48)} Z";
+        var body = CarBody(T);
         d.Add(Path(body, Palette.Red, 1, InkStroke(w * 0.025)));
-        d.Add(Path($"M{T(36, 29)} Q{T(40, 16)} {T(50, 15)} L{T(63, 15)} Q{T(72, 15)} {T(76, 29)} Z", Palette.Glass, 1, InkStroke(w * 0.018)));
+        d.Add(Path(CarGlass(T), Palette.Glass, 1, InkStroke(w * 0.018)));
         foreach (var wx in new[] { 26.0, 74.0 })
         {
             d.Add(Circle(x + wx * s, y + 54 * s, 11 * s, Palette.Black, 1, InkStroke(w * 0.02)));
