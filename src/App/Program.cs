@@ -3,8 +3,8 @@ using BubbleGarage.App.Bench;
 using BubbleGarage.App.Drawing;
 using BubbleGarage.Game.Autoplay;
 using BubbleGarage.Game.Art;
-using BubbleGarage.Game.Grownups;
 using BubbleGarage.Game.Art.Sound;
+using BubbleGarage.Game.Grownups;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 

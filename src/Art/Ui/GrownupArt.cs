@@ -115,19 +115,21 @@ public static class GrownupArt
     {
         var d = new SvgCanvas(CardWidth, CardHeight);
         double w = d.W, h = d.H;
-        d.Add(Rect(8, 8, w - 16, h - 16, 60, d.Linear(0, 0, 0, 1, (0, "#1E2A5A", 1), (1, "#3C4F96", 1)), 1, InkStroke(8)));
-        d.Add(Circle(w * 0.8, h * 0.22, 70, Palette.SunGlow));
-        d.Add(Circle(w * 0.8 + 32, h * 0.22 - 22, 60, "#2A387A"));
-        foreach (var (x, y, r) in new[] { (0.12, 0.18, 22.0), (0.3, 0.12, 14.0), (0.48, 0.2, 18.0), (0.62, 0.1, 12.0), (0.2, 0.38, 10.0), (0.92, 0.5, 14.0) })
+        const string sky = "#2F3F86";
+        d.Add(Rect(8, 8, w - 16, h - 16, 60, sky, 1, InkStroke(8)));
+        // A crescent moon: a pale disc with a disc of the sky over one side.
+        d.Add(Circle(w * 0.14, h * 0.25, 70, Palette.SunGlow));
+        d.Add(Circle(w * 0.14 + 34, h * 0.25 - 24, 62, sky));
+        foreach (var (x, y, r) in new[] { (0.3, 0.12, 14.0), (0.45, 0.22, 18.0), (0.58, 0.1, 12.0), (0.27, 0.42, 10.0), (0.9, 0.14, 16.0), (0.93, 0.55, 14.0) })
             d.Add($"<path d=\"{StarPath(w * x, h * y, r, r * 0.45)}\" fill=\"{Palette.Sun}\"/>");
         // Ground, the car and its blanket.
         d.Add(Rect(8, h * 0.78, w - 16, h * 0.22 - 8, 50, "#2D6B4A"));
         double cw = w * 0.5, cx = w * 0.22, cy = h * 0.4;
         double s = cw / 100;
         string T(double px, double py) => $"{N(cx + px * s)},{N(cy + py * s)}";
-        var body = $"M{T(6, 48)} Q{T(5, 34)} {T(18, 32)} L{T(28, 30)} Q{T(34, 12)} {T(48, 10)} L{T(64, 10)} Q{T(76, 10)} {T(82, 28)} L{T(88, 31)} Q{T(96, 33)} {T(95, 44)} L{T(94, 50)} Q{T(93, 54)} {T(88, 54)} L{T(12, 54)} Q{T(6, 54)} {T(6, 48)} Z";
+        var body = CarBody(T);
         d.Add(Path(body, Palette.Car[0], 1, InkStroke(6)));
-        var glass = $"M{T(36, 29)} Q{T(40, 16)} {T(50, 15)} L{T(63, 15)} Q{T(72, 15)} {T(76, 29)} Z";
+        var glass = CarGlass(T);
         d.Add(Path(glass, "#9DB4E8", 1, InkStroke(4)));
         // Shut eyes and a small sleepy smile.
         d.Add(Line($"M{T(45, 23)} Q{T(49, 27)} {T(53, 23)} M{T(58, 23)} Q{T(62, 27)} {T(66, 23)}", Ink, 2.2 * s));
@@ -140,7 +142,7 @@ public static class GrownupArt
         d.Add(Path($"M{T(2, 40)} Q{T(50, 30)} {T(98, 40)} L{T(100, 58)} Q{T(50, 66)} {T(0, 58)} Z", "#F3A6C8", 0.95, InkStroke(5)));
         for (int i = 0; i < 4; i++) d.Add(Circle(cx + (18 + i * 22) * s, cy + 50 * s, 3 * s, Palette.Shine, 0.9));
         // Three Zs drifting up, big to small.
-        double zx = cx + cw * 0.95, zy = cy - 20;
+        double zx = cx + cw * 0.92, zy = cy - 10;
         foreach (var (dx, dy, z) in new[] { (0.0, 0.0, 70.0), (80.0, -90.0, 52.0), (140.0, -160.0, 38.0) })
         {
             double x0 = zx + dx, y0 = zy + dy;
@@ -148,6 +150,13 @@ public static class GrownupArt
         }
         return d.ToString();
     }
+
+    /// <summary>The round cartoon car's body and windows in a 100 × 60 box, through a point mapping.</summary>
+    private static string CarBody(Func<double, double, string> T) =>
+        $"M{T(6, 48)} Q{T(5, 34)} {T(18, 32)} L{T(28, 30)} Q{T(34, 12)} {T(48, 10)} L{T(64, 10)} Q{T(76, 10)} {T(82, 28)} L{T(88, 31)} Q{T(96, 33)} {T(95, 44)} L{T(94, 50)} Q{T(93, 54)} {T(88, 54)} L{T(12, 54)} Q{T(6, 54)} {T(6, 48)} Z";
+
+    private static string CarGlass(Func<double, double, string> T) =>
+        $"M{T(36, 29)} Q{T(40, 16)} {T(50, 15)} L{T(63, 15)} Q{T(72, 15)} {T(76, 29)} Z";
 
     /// <summary>
     /// The game's icon: a red car with a big soap bubble over a blue rounded square, bold enough
@@ -157,15 +166,15 @@ public static class GrownupArt
     {
         var d = new SvgCanvas(units, units);
         double w = d.W;
-        d.Add(Rect(w * 0.03, w * 0.03, w * 0.94, w * 0.94, w * 0.2, d.Linear(0, 0, 0, 1, (0, Palette.Sky1, 1), (1, Palette.Blue, 1)), 1, InkStroke(w * 0.03)));
+        d.Add(Rect(w * 0.03, w * 0.03, w * 0.94, w * 0.94, w * 0.2, Palette.Blue, 1, InkStroke(w * 0.03)));
         d.Add(Circle(w * 0.66, w * 0.3, w * 0.17, Palette.Foam, 0.9, StrokeAttr(Palette.Shine, w * 0.025)));
         d.Add(Circle(w * 0.61, w * 0.25, w * 0.04, Palette.Shine, 0.95));
         d.Add(Circle(w * 0.3, w * 0.22, w * 0.08, Palette.Foam, 0.9, StrokeAttr(Palette.Shine, w * 0.02)));
         double cw = w * 0.8, x = w * 0.1, y = w * 0.42, s = cw / 100;
         string T(double px, double py) => $"{N(x + px * s)},{N(y + py * s)}";
-        var body = $"M{T(6, 48)} Q{T(5, 34)} {T(18, 32)} L{T(28, 30)} Q{T(34, 12)} {T(48, 10)} L{T(64, 10)} Q{T(76, 10)} {T(82, 28)} L{T(88, 31)} Q{T(96, 33)} {T(95, 44)} L{T(94, 50)} Q{T(93, 54)} {T(88, 54)} L{T(12, 54)} Q{T(6, 54)} {T(6, 48)} Z";
+        var body = CarBody(T);
         d.Add(Path(body, Palette.Red, 1, InkStroke(w * 0.025)));
-        d.Add(Path($"M{T(36, 29)} Q{T(40, 16)} {T(50, 15)} L{T(63, 15)} Q{T(72, 15)} {T(76, 29)} Z", Palette.Glass, 1, InkStroke(w * 0.018)));
+        d.Add(Path(CarGlass(T), Palette.Glass, 1, InkStroke(w * 0.018)));
         foreach (var wx in new[] { 26.0, 74.0 })
         {
             d.Add(Circle(x + wx * s, y + 54 * s, 11 * s, Palette.Black, 1, InkStroke(w * 0.02)));

@@ -17,6 +17,9 @@ public static class GrownupChoices
     public const string CardsOffKey = Prefix + "cards_off";
     public const string ReminderKey = Prefix + "reminder_minutes";
 
+    /// <summary>Game seconds played towards the reminder, so closing the game does not start the count again.</summary>
+    public const string PlayedKey = Prefix + "played_seconds";
+
     /// <summary>The on/off choices by the name their buttons carry, with their keys.</summary>
     public static readonly (string Name, string Key)[] Toggles =
     [

@@ -26,8 +26,26 @@ public sealed class GrownupsKeeper : Behaviour
     /// <summary>The scene the corner was opened from, where its Back leads.</summary>
     [NotCopied] public int ReturnScene;
 
-    /// <summary>Game seconds played since the reminder last came (or the game started).</summary>
-    [NotCopied] public double PlayedSeconds;
+    /// <summary>Written to the store this often (game seconds), and whenever it starts again.</summary>
+    public const double SaveEverySeconds = 5;
+
+    /// <summary>
+    /// Game seconds played since the reminder was set or last put away, kept in the store: a game
+    /// closed and opened again goes on counting, and one closed under the card opens with it.
+    /// </summary>
+    public double PlayedSeconds
+    {
+        get => _played;
+        set
+        {
+            _played = value;
+            _savedAt = value;
+            GameObject?.Runtime?.Store.SetFloat(GrownupChoices.PlayedKey, (float)value);
+        }
+    }
+
+    [NotCopied] private double _played;
+    [NotCopied] private double _savedAt;
 
     [NotCopied] private int _seenLoads = -1;
     [NotCopied] private GameObject? _card;
@@ -63,6 +81,13 @@ public sealed class GrownupsKeeper : Behaviour
         if (rt.Services.Get<IAdService>() is { } a and not AdSwitch) rt.Services.Set<IAdService>(new AdSwitch(a, rt.Store));
     }
 
+    protected override void Awake()
+    {
+        // A hand-edited store may hold anything.
+        float kept = Runtime.Store.GetFloat(GrownupChoices.PlayedKey);
+        _played = _savedAt = float.IsFinite(kept) && kept > 0 ? kept : 0;
+    }
+
     protected override void Update()
     {
         Wrap();
@@ -78,8 +103,13 @@ public sealed class GrownupsKeeper : Behaviour
         }
         int minutes = GrownupChoices.ReminderMinutes(Runtime.Store);
         if (minutes == 0 || Runtime.CurrentSceneIndex == CornerIndex) return;
-        PlayedSeconds += Time.DeltaTime;
-        if (PlayedSeconds >= minutes * 60.0 - 1e-3) ShowCard();
+        _played += Time.DeltaTime;
+        if (_played >= minutes * 60.0 - 1e-3)
+        {
+            PlayedSeconds = _played;
+            ShowCard();
+        }
+        else if (_played - _savedAt >= SaveEverySeconds) PlayedSeconds = _played;
     }
 
     /// <summary>Hides the Rate and maker's-games buttons of the scene while links out are off.</summary>

@@ -25,7 +25,7 @@ public static class GrownupsScene
     public static void Build(Runtime rt)
     {
         Prefabs.MainCamera(rt);
-        Prefabs.Background(rt, ArtPaths.Backdrops.Selection);
+        Prefabs.Background(rt, ArtPaths.Backdrops.Menu);
         var screen = rt.CreateObject("Grownups_Corner");
         var corner = screen.AddComponent<GrownupsCorner>();
         corner.Sparkles = Prefabs.BurstTemplate(rt, "Sparkles", ParticlePreset.Sparkles);
@@ -64,12 +64,15 @@ public static class GrownupsScene
         var veil = backing.AddComponent<UIImage>();
         veil.DrawWithoutPicture = true;
         veil.Size = new Vector2(30, 20);
-        veil.Color = new Color(0, 0, 0, 0.6f);
+        veil.Color = new Color(0, 0, 0, 0.75f);
         veil.SortingOrder = 40;
         backing.AddComponent<BoxCollider2D>().Size = veil.Size;
-        Prefabs.Picture(rt, "confirm_sign", ArtPaths.Grownups.StartAgain, new Vector3(0, 1.6f, 0), 41, confirm).Scaled(1.8f);
-        Prefabs.RoundButton(rt, "start_again_yes", ArtPaths.Ui.Button("ok"), new Vector3(-2.2f, -1.8f, 0), screen, nameof(GrownupsCorner.Start_Again_Yes), 42, confirm).Scaled(1.5f);
-        Prefabs.RoundButton(rt, "start_again_no", ArtPaths.Ui.CloseButton, new Vector3(2.2f, -1.8f, 0), screen, nameof(GrownupsCorner.Start_Again_No), 42, confirm).Scaled(1.5f);
+        var card = Prefabs.Picture(rt, "confirm_card", ArtPaths.Services.GateCard, new Vector3(0, 0, 0), 41, confirm);
+        var cardSize = Prefabs.PictureSize(rt, ArtPaths.Services.GateCard);
+        card.Scaled(8f / cardSize.X, 6.4f / cardSize.Y);
+        Prefabs.Picture(rt, "confirm_sign", ArtPaths.Grownups.StartAgain, new Vector3(0, 1.3f, 0), 42, confirm).Scaled(1.6f);
+        Prefabs.RoundButton(rt, "start_again_yes", ArtPaths.Ui.Button("ok"), new Vector3(-2f, -1.6f, 0), screen, nameof(GrownupsCorner.Start_Again_Yes), 43, confirm).Scaled(1.4f);
+        Prefabs.RoundButton(rt, "start_again_no", ArtPaths.Ui.CloseButton, new Vector3(2f, -1.6f, 0), screen, nameof(GrownupsCorner.Start_Again_No), 43, confirm).Scaled(1.4f);
         confirm.SetActive(false);
         corner.Confirm = confirm;
     }

@@ -3,6 +3,7 @@ using BubbleGarage.Game.Art;
 using BubbleGarage.Game.Grownups;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
+using BubbleGarage.Game.Tests.Stations;
 using Xunit;
 
 namespace BubbleGarage.Game.Tests.Grownups;
@@ -25,21 +26,8 @@ public sealed class GrownupsCornerTests : IDisposable
         catch (UnauthorizedAccessException) { }
     }
 
-    private sealed class Speaker : IAudioDevice
-    {
-        public List<string> Played { get; } = [];
-        private int _next;
-        public int Play(AudioClip clip, float volume, bool loop)
-        {
-            Played.Add(clip.Name);
-            return ++_next;
-        }
-        public void Stop(int handle) { }
-        public bool IsPlaying(int handle) => false;
-    }
-
     /// <summary>A game on the test's folder, as a fresh process would start it.</summary>
-    private SceneHarness Start(int scene, Speaker? speaker = null)
+    private SceneHarness Start(int scene, RecordingDevice? speaker = null)
     {
         GameManager.ResetForTests();
         BgSoundController.ResetForTests();
@@ -105,7 +93,7 @@ public sealed class GrownupsCornerTests : IDisposable
             Assert.Equal(0, h.Rt.CurrentSceneIndex);
         }
 
-        var speaker = new Speaker();
+        var speaker = new RecordingDevice();
         using (var h = Start(GrownupsScene.Index, speaker))
         {
             foreach (var (name, _) in GrownupChoices.Toggles)
@@ -133,7 +121,7 @@ public sealed class GrownupsCornerTests : IDisposable
         }
 
         // Turned back on, each choice counts again.
-        speaker = new Speaker();
+        speaker = new RecordingDevice();
         using (var h = Start(GrownupsScene.Index, speaker))
         {
             foreach (var (name, _) in GrownupChoices.Toggles) h.Tap(h.Find("toggle_" + name));
@@ -182,6 +170,25 @@ public sealed class GrownupsCornerTests : IDisposable
         Assert.False(keeper.CardShown);
         h.StepSeconds(6);
         Assert.True(keeper.CardShown);
+    }
+
+    [Fact]
+    public void Play_time_counts_on_across_a_restart_and_a_game_closed_under_the_card_opens_with_it()
+    {
+        using (var h = Start(0))
+        {
+            GrownupChoices.SetReminder(h.Rt.Store, 15);
+            h.StepSeconds(10 * 60);
+        }
+        using (var h = Start(0))
+        {
+            var keeper = GrownupsKeeper.Of(h.Rt)!;
+            Assert.InRange(keeper.PlayedSeconds, 10 * 60 - GrownupsKeeper.SaveEverySeconds - 1, 10 * 60 + 1);
+            h.StepSeconds(5 * 60 + (float)GrownupsKeeper.SaveEverySeconds + 1);
+            Assert.True(keeper.CardShown);
+        }
+        using (var h = Start(0))
+            Assert.True(GrownupsKeeper.Of(h.Rt)!.CardShown);
     }
 
     [Fact]
