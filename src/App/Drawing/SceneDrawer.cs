@@ -84,6 +84,9 @@ public sealed class SceneDrawer : IDisposable
         }
         // Uploads before this frame's drawing: one made after it waits until the GPU has drawn it.
         RasteriseNew(items);
+        // An upload binds its texture behind the device's back: a frame that draws only the
+        // texture the last one ended with (the layer, say) would otherwise draw the upload's.
+        _device.Textures[0] = null;
 
         var bg = camera.Background;
         var span = SpanOf(items);
@@ -91,6 +94,13 @@ public sealed class SceneDrawer : IDisposable
         bool covered = false, layered = false;
         if (!Plain)
         {
+            // Nothing under an opaque item over the whole view can be seen.
+            for (int i = span.Length - 1; i > 0; i--)
+                if (Covers(span[i], camera))
+                {
+                    span = span[i..];
+                    break;
+                }
             // Filtering reaches a pixel past a quad's edge; two keep clear of rounding.
             float margin = 2 * camera.OrthographicSize * 2 / Math.Max(1, vp.Height);
             layered = _layer.Match(span, _effect.Projection, bg, vp.Width, vp.Height, Textures.Generation, Missing == 0, margin, _device);
@@ -193,8 +203,8 @@ public sealed class SceneDrawer : IDisposable
     // True when the item is an opaque picture at full tint whose quad holds the whole view.
     private bool Covers(in DrawItem item, Camera camera)
     {
-        if (item.Fan != null || item.Picture == null || Premultiplied(item.Tint).A != 255) return false;
-        if (Textures.Uploaded(item.Picture) is not { Tag: TextureInfo { Opaque: true, Crop.IsFull: true } }) return false;
+        if (item.Fan != null || Premultiplied(item.Tint).A != 255) return false;
+        if (item.Picture != null && Textures.Uploaded(item.Picture) is not { Tag: TextureInfo { Opaque: true, Crop.IsFull: true } }) return false;
         var m = item.World;
         // Axis-aligned only: a turned quad is checked no further.
         if (MathF.Abs(m.M12) > 1e-6f || MathF.Abs(m.M21) > 1e-6f) return false;

@@ -16,7 +16,7 @@ public class DrawingPixelTests(ITestOutputHelper output)
     /// <summary>Largest difference of one colour channel allowed between the two ways.</summary>
     private const int Tolerance = 2;
 
-    // Menu, hub, garage, wash, a camera that follows a car, a nine-picture browser, the host's check scene.
+    // Menu, hub, garage, finish (its card over an opaque dim), wash, a camera that follows a car, a nine-picture browser, the host's check scene.
     public static TheoryData<int, string> Scenes()
     {
         var data = new TheoryData<int, string>();
@@ -25,7 +25,7 @@ public class DrawingPixelTests(ITestOutputHelper output)
             foreach (int s in Enumerable.Range(0, 39).Concat([900, 910, 911])) data.Add(s, "1280x720");
             return data;
         }
-        foreach (int s in new[] { 0, 19, 2, 10, 27, 34, 900 }) data.Add(s, "1280x720");
+        foreach (int s in new[] { 0, 19, 2, 6, 10, 27, 34, 900 }) data.Add(s, "1280x720");
         // Letterboxed: the view does not fill the window.
         data.Add(19, "960x720");
         return data;
