@@ -221,13 +221,22 @@ public sealed class SceneDrawer : IDisposable
         Flush();
         _device.SetRenderTarget(_layer.Target);
         _effectApplied = false;
+        // A texture being drawn is rasterised upside down, so an edge right on a pixel's centre
+        // would fall on its other side: a shift far below a pixel puts it where the screen has it.
+        var projection = _effect.Projection;
+        float nudge = -NudgePixels * 2 * camera.OrthographicSize / Math.Max(1, vp.Height);
+        _effect.Projection = Matrix.CreateTranslation(0, nudge, 0) * projection;
         ClearView(camera, _device.Viewport);
         DrawItems(items, _layer.InLayer, true);
         Flush();
         _device.SetRenderTarget(null);
         _device.Viewport = vp;
+        _effect.Projection = projection;
         _effectApplied = false;
     }
+
+    // Past the rasteriser's sub-pixel steps, far below what filtering would show.
+    private const float NudgePixels = 1f / 200;
 
     private void DrawLayer(Camera camera)
     {

@@ -44,17 +44,19 @@ public class DrawingPixelTests(ITestOutputHelper output)
         using var a = SKBitmap.Decode(plain);
         using var b = SKBitmap.Decode(fast);
         Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
-        int worst = 0, over = 0;
+        int worst = 0, over = 0, x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
         for (int y = 0; y < a.Height; y++)
             for (int x = 0; x < a.Width; x++)
             {
                 SKColor p = a.GetPixel(x, y), q = b.GetPixel(x, y);
                 int d = Math.Max(Math.Abs(p.Red - q.Red), Math.Max(Math.Abs(p.Green - q.Green), Math.Abs(p.Blue - q.Blue)));
                 worst = Math.Max(worst, d);
-                if (d > Tolerance) over++;
+                if (d <= Tolerance) continue;
+                over++;
+                (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
             }
         output.WriteLine(FormattableString.Invariant($"scene {scene} at {size}: largest channel difference {worst}, pixels over {Tolerance}: {over}"));
-        Assert.True(worst <= Tolerance, FormattableString.Invariant($"scene {scene}: {over} pixels differ by more than {Tolerance} (up to {worst})"));
+        Assert.True(worst <= Tolerance, FormattableString.Invariant($"scene {scene}: {over} pixels differ by more than {Tolerance} (up to {worst}) within ({x0},{y0})-({x1},{y1})"));
     }
 
     private string Shot(string xvfb, TempFolder tmp, int scene, string size, bool plainly)
