@@ -103,7 +103,7 @@ public sealed class SceneDrawer : IDisposable
                 }
             // Filtering reaches a pixel past a quad's edge; two keep clear of rounding.
             float margin = 2 * camera.OrthographicSize * 2 / Math.Max(1, vp.Height);
-            layered = _layer.Match(span, _effect.Projection, bg, vp.Width, vp.Height, Textures.Generation, Missing == 0, margin, _device);
+            layered = _layer.Match(span, _effect.Projection, bg, vp.Width, vp.Height, Textures.Generation, Missing == 0, margin);
             if (layered)
             {
                 if (_layer.NeedsCompose) Compose(span, camera, vp);
@@ -219,7 +219,7 @@ public sealed class SceneDrawer : IDisposable
     private void Compose(ReadOnlySpan<DrawItem> items, Camera camera, Viewport vp)
     {
         Flush();
-        _device.SetRenderTarget(_layer.Target);
+        _device.SetRenderTarget(_layer.TargetFor(_device));
         _effectApplied = false;
         // A texture being drawn is rasterised upside down, so an edge right on a pixel's centre
         // would fall on its other side: a shift far below a pixel puts it where the screen has it.

@@ -79,7 +79,7 @@ public sealed class StaticLayer : IDisposable
     /// while a picture drawn has no texture yet (nothing missing may be composed);
     /// <paramref name="margin"/> is how far (world units) filtering may reach past a quad.
     /// </summary>
-    public bool Match(ReadOnlySpan<DrawItem> items, in Matrix projection, Platform.Color background, int width, int height, int generation, bool allIn, float margin, GraphicsDevice device)
+    public bool Match(ReadOnlySpan<DrawItem> items, in Matrix projection, Platform.Color background, int width, int height, int generation, bool allIn, float margin)
     {
         NeedsCompose = false;
         Observe(items, projection, margin);
@@ -100,18 +100,27 @@ public sealed class StaticLayer : IDisposable
         }
         if (!allIn || width <= 0 || height <= 0 || !Choose(items, inLayer)) return false;
 
-        if (Target == null || Target.Width != width || Target.Height != height)
-        {
-            Target?.Dispose();
-            Target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        }
         for (int i = 0; i < items.Length; i++)
             if (inLayer[i]) _layer[_keys[i]] = items[i];
         _projection = projection;
         _background = background;
         _generation = generation;
+        (_width, _height) = (width, height);
         NeedsCompose = true;
         return true;
+    }
+
+    private int _width, _height;
+
+    /// <summary>The texture to compose into, made anew when the view's size changed.</summary>
+    public RenderTarget2D TargetFor(GraphicsDevice device)
+    {
+        if (Target == null || Target.Width != _width || Target.Height != _height)
+        {
+            Target?.Dispose();
+            Target = new RenderTarget2D(device, _width, _height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+        return Target;
     }
 
     /// <summary>Forgets the layer and what was seen (a new scene, say).</summary>
@@ -166,7 +175,7 @@ public sealed class StaticLayer : IDisposable
 
     private bool StillHolds(ReadOnlySpan<DrawItem> items, in Matrix projection, Platform.Color background, int width, int height, int generation, Span<bool> inLayer)
     {
-        if (Target == null || Target.Width != width || Target.Height != height || projection != _projection
+        if (width != _width || height != _height || projection != _projection
             || background != _background || generation != _generation) return false;
         inLayer.Clear();
         int found = 0;
