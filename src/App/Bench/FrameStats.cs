@@ -46,7 +46,7 @@ public sealed record BenchResult(int Scene, string Name, int Frames, FrameStats 
     /// <summary>CPU share (% of one core) with the scene at rest at 60 frames a second, and with the same window blank.</summary>
     public double IdleCpuPercent { get; init; }
     public double BlankCpuPercent { get; init; }
-    /// <summary>Items drawn from the composed layer of what does not move.</summary>
+    /// <summary>Items drawn from the composed layer of what does not move, on average over the runtime frames.</summary>
     public int Composed { get; init; }
 
     /// <summary>Runtime median over floor median; 0 without a floor.</summary>

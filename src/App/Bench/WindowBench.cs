@@ -40,7 +40,7 @@ public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, A
     private FrameStats _step = new(), _floor = new(), _stepCpu = new(), _floorCpu = new();
     private double _cpuAtStart;
     private double _restStartMs, _restCpuMs, _idlePercent, _blankPercent;
-    private int _composed;
+    private long _composed;
     private IReadOnlyList<DrawItem> _items = [];
     private TextureCache? _textures;
     private bool _drawn;
@@ -139,7 +139,7 @@ public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, A
             drawer.Patience = _phase == Phase.First ? Timeout.InfiniteTimeSpan : TimeSpan.FromMilliseconds(25);
             _items = _renderList.Build(rt);
             drawer.Draw(_items, cam);
-            if (_phase == Phase.Step) _composed = drawer.Composed;
+            if (_phase == Phase.Step) _composed += drawer.Composed;
         }
         else
         {
@@ -189,7 +189,7 @@ public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, A
             FloorCpu = _floorCpu,
             IdleCpuPercent = _idlePercent,
             BlankCpuPercent = _blankPercent,
-            Composed = _composed,
+            Composed = _step.Count > 0 ? (int)Math.Round((double)_composed / _step.Count) : 0,
         };
         writeLine(result.ToJson());
     }

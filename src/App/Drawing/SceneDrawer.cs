@@ -84,6 +84,9 @@ public sealed class SceneDrawer : IDisposable
         }
         // Uploads before this frame's drawing: one made after it waits until the GPU has drawn it.
         RasteriseNew(items);
+        // An upload binds its texture behind the device's back: a frame that draws only the
+        // texture the last one ended with (the layer, say) would otherwise draw the upload's.
+        _device.Textures[0] = null;
 
         var bg = camera.Background;
         var span = SpanOf(items);
@@ -91,9 +94,16 @@ public sealed class SceneDrawer : IDisposable
         bool covered = false, layered = false;
         if (!Plain)
         {
+            // Nothing under an opaque item over the whole view can be seen.
+            for (int i = span.Length - 1; i > 0; i--)
+                if (Covers(span[i], camera))
+                {
+                    span = span[i..];
+                    break;
+                }
             // Filtering reaches a pixel past a quad's edge; two keep clear of rounding.
             float margin = 2 * camera.OrthographicSize * 2 / Math.Max(1, vp.Height);
-            layered = _layer.Match(span, _effect.Projection, bg, vp.Width, vp.Height, Textures.Generation, Missing == 0, margin, _device);
+            layered = _layer.Match(span, _effect.Projection, bg, vp.Width, vp.Height, Textures.Generation, Missing == 0, margin);
             if (layered)
             {
                 if (_layer.NeedsCompose) Compose(span, camera, vp);
@@ -193,8 +203,8 @@ public sealed class SceneDrawer : IDisposable
     // True when the item is an opaque picture at full tint whose quad holds the whole view.
     private bool Covers(in DrawItem item, Camera camera)
     {
-        if (item.Fan != null || item.Picture == null || Premultiplied(item.Tint).A != 255) return false;
-        if (Textures.Uploaded(item.Picture) is not { Tag: TextureInfo { Opaque: true, Crop.IsFull: true } }) return false;
+        if (item.Fan != null || Premultiplied(item.Tint).A != 255) return false;
+        if (item.Picture != null && Textures.Uploaded(item.Picture) is not { Tag: TextureInfo { Opaque: true, Crop.IsFull: true } }) return false;
         var m = item.World;
         // Axis-aligned only: a turned quad is checked no further.
         if (MathF.Abs(m.M12) > 1e-6f || MathF.Abs(m.M21) > 1e-6f) return false;
@@ -209,15 +219,24 @@ public sealed class SceneDrawer : IDisposable
     private void Compose(ReadOnlySpan<DrawItem> items, Camera camera, Viewport vp)
     {
         Flush();
-        _device.SetRenderTarget(_layer.Target);
+        _device.SetRenderTarget(_layer.TargetFor(_device));
         _effectApplied = false;
+        // A texture being drawn is rasterised upside down, so an edge right on a pixel's centre
+        // would fall on its other side: a shift far below a pixel puts it where the screen has it.
+        var projection = _effect.Projection;
+        float nudge = -NudgePixels * 2 * camera.OrthographicSize / Math.Max(1, vp.Height);
+        _effect.Projection = Matrix.CreateTranslation(0, nudge, 0) * projection;
         ClearView(camera, _device.Viewport);
         DrawItems(items, _layer.InLayer, true);
         Flush();
         _device.SetRenderTarget(null);
         _device.Viewport = vp;
+        _effect.Projection = projection;
         _effectApplied = false;
     }
+
+    // Past the rasteriser's sub-pixel steps, far below what filtering would show.
+    private const float NudgePixels = 1f / 200;
 
     private void DrawLayer(Camera camera)
     {

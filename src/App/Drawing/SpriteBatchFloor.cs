@@ -24,6 +24,8 @@ public sealed class SpriteBatchFloor(GraphicsDevice device, TextureCache texture
         var toScreen = Matrix.CreateTranslation(-c.X, -c.Y, 0) * Matrix.CreateScale(ppu, -ppu, 1)
             * Matrix.CreateTranslation(viewport.Width / 2f, viewport.Height / 2f, 0);
 
+        // Uploads bind their textures behind the device's back (see SceneDrawer).
+        device.Textures[0] = null;
         Begin(toScreen);
         foreach (var item in items)
         {

@@ -43,14 +43,19 @@ public sealed class StaticLayer : IDisposable
         public Box Union(in Box o) => new(Math.Min(MinX, o.MinX), Math.Min(MinY, o.MinY), Math.Max(MaxX, o.MaxX), Math.Max(MaxY, o.MaxY));
     }
 
-    private Dictionary<long, Seen> _seen = [], _next = [];
-    private long[] _keys = [];
+    // An item is known by its picture, its sorting order and its place among the items with
+    // both: objects made or destroyed elsewhere in the scene leave the keys of the others alone.
+    private readonly record struct Key(Picture? Picture, int SortingOrder, int Ordinal);
+
+    private Dictionary<Key, Seen> _seen = [], _next = [];
+    private readonly Dictionary<(Picture?, int), int> _ordinals = [];
+    private Key[] _keys = [];
     private Box[] _boxes = [];
     private Matrix _previousProjection;
     private int _cooldown;
 
     // The layer: its items by key, as they were composed.
-    private readonly Dictionary<long, DrawItem> _layer = [];
+    private readonly Dictionary<Key, DrawItem> _layer = [];
     private Matrix _projection;
     private Platform.Color _background;
     private int _generation;
@@ -74,7 +79,7 @@ public sealed class StaticLayer : IDisposable
     /// while a picture drawn has no texture yet (nothing missing may be composed);
     /// <paramref name="margin"/> is how far (world units) filtering may reach past a quad.
     /// </summary>
-    public bool Match(ReadOnlySpan<DrawItem> items, in Matrix projection, Platform.Color background, int width, int height, int generation, bool allIn, float margin, GraphicsDevice device)
+    public bool Match(ReadOnlySpan<DrawItem> items, in Matrix projection, Platform.Color background, int width, int height, int generation, bool allIn, float margin)
     {
         NeedsCompose = false;
         Observe(items, projection, margin);
@@ -95,18 +100,27 @@ public sealed class StaticLayer : IDisposable
         }
         if (!allIn || width <= 0 || height <= 0 || !Choose(items, inLayer)) return false;
 
-        if (Target == null || Target.Width != width || Target.Height != height)
-        {
-            Target?.Dispose();
-            Target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        }
         for (int i = 0; i < items.Length; i++)
             if (inLayer[i]) _layer[_keys[i]] = items[i];
         _projection = projection;
         _background = background;
         _generation = generation;
+        (_width, _height) = (width, height);
         NeedsCompose = true;
         return true;
+    }
+
+    private int _width, _height;
+
+    /// <summary>The texture to compose into, made anew when the view's size changed.</summary>
+    public RenderTarget2D TargetFor(GraphicsDevice device)
+    {
+        if (Target == null || Target.Width != _width || Target.Height != _height)
+        {
+            Target?.Dispose();
+            Target = new RenderTarget2D(device, _width, _height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+        return Target;
     }
 
     /// <summary>Forgets the layer and what was seen (a new scene, say).</summary>
@@ -117,26 +131,25 @@ public sealed class StaticLayer : IDisposable
         _cooldown = 0;
     }
 
-    // Keys every item by its object and its place among that object's items, and counts how
-    // many frames each has stayed the same.
+    // Keys every item and counts how many frames each has stayed the same.
     private void Observe(ReadOnlySpan<DrawItem> items, in Matrix projection, float margin)
     {
         bool sameView = projection == _previousProjection;
         _previousProjection = projection;
         if (_keys.Length < items.Length)
         {
-            _keys = new long[Math.Max(items.Length, _keys.Length * 2)];
+            _keys = new Key[Math.Max(items.Length, _keys.Length * 2)];
             _boxes = new Box[_keys.Length];
         }
         _next.Clear();
-        int lastOrder = int.MinValue, ordinal = 0;
+        _ordinals.Clear();
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
-            // Sorted items of one object keep their listing order, so a running ordinal per object is stable.
-            ordinal = item.SceneOrder == lastOrder ? ordinal + 1 : CountBefore(item.SceneOrder, i, items);
-            lastOrder = item.SceneOrder;
-            long key = ((long)item.SceneOrder << 20) | (uint)ordinal;
+            var group = (item.Picture, item.SortingOrder);
+            _ordinals.TryGetValue(group, out int ordinal);
+            _ordinals[group] = ordinal + 1;
+            var key = new Key(item.Picture, item.SortingOrder, ordinal);
             var box = BoxOf(item, margin);
             _keys[i] = key;
             _boxes[i] = box;
@@ -160,17 +173,9 @@ public sealed class StaticLayer : IDisposable
         (_seen, _next) = (_next, _seen);
     }
 
-    // An object's items are usually together; when sorting split them, count those seen before.
-    private static int CountBefore(int sceneOrder, int index, ReadOnlySpan<DrawItem> items)
-    {
-        int n = 0;
-        for (int j = 0; j < index; j++) if (items[j].SceneOrder == sceneOrder) n++;
-        return n;
-    }
-
     private bool StillHolds(ReadOnlySpan<DrawItem> items, in Matrix projection, Platform.Color background, int width, int height, int generation, Span<bool> inLayer)
     {
-        if (Target == null || Target.Width != width || Target.Height != height || projection != _projection
+        if (width != _width || height != _height || projection != _projection
             || background != _background || generation != _generation) return false;
         inLayer.Clear();
         int found = 0;

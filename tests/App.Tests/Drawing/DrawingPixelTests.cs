@@ -15,7 +15,7 @@ public class DrawingPixelTests(ITestOutputHelper output)
     /// <summary>Largest difference of one colour channel allowed between the two ways.</summary>
     private const int Tolerance = 2;
 
-    // Menu, hub, garage, wash, a camera that follows a car, a nine-picture browser, the host's check scene.
+    // Menu, hub, garage, finish (its card over an opaque dim), wash, a camera that follows a car, a nine-picture browser, the host's check scene.
     public static TheoryData<int, string> Scenes()
     {
         var data = new TheoryData<int, string>();
@@ -24,7 +24,7 @@ public class DrawingPixelTests(ITestOutputHelper output)
             foreach (int s in Enumerable.Range(0, 39).Concat([900, 910, 911])) data.Add(s, "1280x720");
             return data;
         }
-        foreach (int s in new[] { 0, 19, 2, 10, 27, 34, 900 }) data.Add(s, "1280x720");
+        foreach (int s in new[] { 0, 19, 2, 6, 10, 27, 34, 900 }) data.Add(s, "1280x720");
         // Letterboxed: the view does not fill the window.
         data.Add(19, "960x720");
         return data;
@@ -43,17 +43,19 @@ public class DrawingPixelTests(ITestOutputHelper output)
         using var a = SKBitmap.Decode(plain);
         using var b = SKBitmap.Decode(fast);
         Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
-        int worst = 0, over = 0;
+        int worst = 0, over = 0, x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
         for (int y = 0; y < a.Height; y++)
             for (int x = 0; x < a.Width; x++)
             {
                 SKColor p = a.GetPixel(x, y), q = b.GetPixel(x, y);
                 int d = Math.Max(Math.Abs(p.Red - q.Red), Math.Max(Math.Abs(p.Green - q.Green), Math.Abs(p.Blue - q.Blue)));
                 worst = Math.Max(worst, d);
-                if (d > Tolerance) over++;
+                if (d <= Tolerance) continue;
+                over++;
+                (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
             }
         output.WriteLine(FormattableString.Invariant($"scene {scene} at {size}: largest channel difference {worst}, pixels over {Tolerance}: {over}"));
-        Assert.True(worst <= Tolerance, FormattableString.Invariant($"scene {scene}: {over} pixels differ by more than {Tolerance} (up to {worst})"));
+        Assert.True(worst <= Tolerance, FormattableString.Invariant($"scene {scene}: {over} pixels differ by more than {Tolerance} (up to {worst}) within ({x0},{y0})-({x1},{y1})"));
     }
 
     private string Shot(string xvfb, TempFolder tmp, int scene, string size, bool plainly)

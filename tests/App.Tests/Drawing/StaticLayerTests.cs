@@ -1,0 +1,81 @@
+using System.Numerics;
+using BubbleGarage.App.Drawing;
+using BubbleGarage.Platform;
+using XMatrix = Microsoft.Xna.Framework.Matrix;
+
+namespace BubbleGarage.App.Tests.Drawing;
+
+public class StaticLayerTests
+{
+    private static readonly Picture Back = new("bg", 20, 10), Box = new("box", 1, 1), Ball = new("ball", 1, 1);
+
+    // A unit quad of a picture with its bottom-left corner at (x, y), in sorting order.
+    private static DrawItem At(Picture p, float x, float y, int order) =>
+        new(p, Matrix3x2.CreateTranslation(x, y), Color.White, order, 0, Vector2.Zero, Vector2.One, null);
+
+    private static bool Frame(StaticLayer layer, DrawItem[] items, int generation = 0, XMatrix? projection = null) =>
+        layer.Match(items, projection ?? XMatrix.Identity, Color.White, 1280, 720, generation, allIn: true, margin: 0.05f);
+
+    private static bool[] Run(StaticLayer layer, int frames, Func<int, DrawItem[]> items)
+    {
+        bool[] inLayer = [];
+        for (int f = 0; f < frames; f++)
+        {
+            var list = items(f);
+            inLayer = Frame(layer, list) ? layer.InLayer[..list.Length].ToArray() : new bool[list.Length];
+        }
+        return inLayer;
+    }
+
+    [Fact]
+    public void StillItemsJoinUnlessSomethingMovingBelowHasBeenWhereTheyAre()
+    {
+        var layer = new StaticLayer();
+        // The ball rolls along y = 0 below two boxes in the drawing order: one on its path, one far above it.
+        var got = Run(layer, StaticLayer.SteadyFrames + 5, f => [
+            At(Back, -10, -5, 0),
+            At(Ball, -3 + f * 0.1f, 0, 1),
+            At(Box, -1, 0, 2),
+            At(Box, 0, 3, 2),
+        ]);
+        Assert.Equal(new[] { true, false, false, true }, got);
+    }
+
+    [Fact]
+    public void NothingIsComposedBeforeItHasStayedStillLongEnough()
+    {
+        var layer = new StaticLayer();
+        var got = Run(layer, StaticLayer.SteadyFrames - 1, _ => [At(Back, -10, -5, 0)]);
+        Assert.Equal(new[] { false }, got);
+        Assert.True(Frame(layer, [At(Back, -10, -5, 0)]));
+        Assert.True(layer.NeedsCompose);
+        Assert.True(Frame(layer, [At(Back, -10, -5, 0)]));
+        Assert.False(layer.NeedsCompose);
+    }
+
+    [Fact]
+    public void TheLayerBreaksWhenSomethingMovingComesOverItFromBelow()
+    {
+        var layer = new StaticLayer();
+        DrawItem[] Items(float ballX) => [At(Back, -10, -5, 0), At(Ball, ballX, 0, 1), At(Box, 4, 0, 2)];
+        Run(layer, StaticLayer.SteadyFrames + 1, f => Items(-5 + (f % 2) * 0.1f));
+        Assert.Equal(new[] { true, false, true }, layer.InLayer[..3].ToArray());
+        // The ball rolls under the box, which is drawn after it: the box cannot stay in the layer.
+        Assert.False(Frame(layer, Items(3.5f)));
+    }
+
+    [Theory]
+    [InlineData("camera")]
+    [InlineData("texture")]
+    public void ACameraMoveOrANewTextureBreaksTheLayer(string change)
+    {
+        var layer = new StaticLayer();
+        DrawItem[] items = [At(Back, -10, -5, 0)];
+        Run(layer, StaticLayer.SteadyFrames + 1, _ => items);
+        Assert.True(Frame(layer, items));
+        bool holds = change == "camera"
+            ? Frame(layer, items, projection: XMatrix.CreateTranslation(0.1f, 0, 0))
+            : Frame(layer, items, generation: 1);
+        Assert.False(holds);
+    }
+}
