@@ -5,7 +5,7 @@ using BubbleGarage.Platform;
 using Xunit;
 using Xunit.Abstractions;
 
-namespace BubbleGarage.Game.Tests.Art;
+namespace BubbleGarage.Game.Tests.Art.Cars;
 
 public class CarsTests(ITestOutputHelper output)
 {

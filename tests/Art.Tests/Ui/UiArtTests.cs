@@ -6,7 +6,7 @@ using BubbleGarage.Platform;
 using SkiaSharp;
 using Xunit;
 
-namespace BubbleGarage.Game.Tests.Art;
+namespace BubbleGarage.Game.Tests.Art.Ui;
 
 public class UiArtTests
 {

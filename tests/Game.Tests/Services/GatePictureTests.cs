@@ -1,7 +1,7 @@
 using BubbleGarage.Platform;
 using Xunit;
 
-namespace BubbleGarage.Game.Tests.Scenes;
+namespace BubbleGarage.Game.Tests.Services;
 
 public class GatePictureTests
 {

@@ -2,7 +2,7 @@ using BubbleGarage.Game.Art;
 using BubbleGarage.Platform;
 using Xunit;
 
-namespace BubbleGarage.Game.Tests.Art;
+namespace BubbleGarage.Game.Tests.Art.Cars;
 
 public class CatalogueCarKitTests
 {

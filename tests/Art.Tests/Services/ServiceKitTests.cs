@@ -5,7 +5,7 @@ using BubbleGarage.Game.Art.Ui;
 using BubbleGarage.Platform;
 using Xunit;
 
-namespace BubbleGarage.Game.Tests.Art;
+namespace BubbleGarage.Game.Tests.Art.Services;
 
 public class ServiceKitTests
 {

@@ -3,7 +3,7 @@ using BubbleGarage.Game.Art.Backgrounds;
 using BubbleGarage.Platform;
 using Xunit;
 
-namespace BubbleGarage.Game.Tests.Art;
+namespace BubbleGarage.Game.Tests.Art.Backgrounds;
 
 public class ThemedBackdropsTests
 {

@@ -4,7 +4,7 @@ using BubbleGarage.Platform;
 using SkiaSharp;
 using Xunit;
 
-namespace BubbleGarage.Game.Tests.Art;
+namespace BubbleGarage.Game.Tests.Art.Backgrounds;
 
 public class SceneBackdropsTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using BubbleGarage.Platform;
 using Xunit;
 
-namespace BubbleGarage.Game.Tests.Flow;
+namespace BubbleGarage.Game.Tests.Services;
 
 /// <summary>Past the gate a grown-up reads one plain question on the consent card and answers by its words.</summary>
 public class ConsentCardTests

@@ -4,7 +4,7 @@ using BubbleGarage.Platform;
 using Xunit;
 using Xunit.Abstractions;
 
-namespace BubbleGarage.Game.Tests.Art;
+namespace BubbleGarage.Game.Tests.Art.Tools;
 
 /// <summary>
 /// The five wires seen as a child with each of the three full colour-vision losses would see them

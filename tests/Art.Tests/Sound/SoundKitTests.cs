@@ -2,7 +2,7 @@ using BubbleGarage.Game.Art;
 using BubbleGarage.Game.Art.Sound;
 using Xunit;
 
-namespace BubbleGarage.Game.Tests.Art;
+namespace BubbleGarage.Game.Tests.Art.Sound;
 
 public class SoundKitTests
 {
