@@ -1,7 +1,7 @@
 using BubbleGarage.App.Drawing;
 using BubbleGarage.App.Bench;
 using BubbleGarage.App.Input;
-using BubbleGarage.Game.Autoplay;
+using BubbleGarage.Autoplay;
 using BubbleGarage.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;

@@ -1,9 +1,9 @@
 using BubbleGarage.App.Audio;
 using BubbleGarage.App.Bench;
 using BubbleGarage.App.Drawing;
-using BubbleGarage.Game.Autoplay;
-using BubbleGarage.Game.Art;
-using BubbleGarage.Game.Art.Sound;
+using BubbleGarage.Autoplay;
+using BubbleGarage.Art;
+using BubbleGarage.Art.Sound;
 using BubbleGarage.Game.Grownups;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;

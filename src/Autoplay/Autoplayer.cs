@@ -1,8 +1,9 @@
+using BubbleGarage.Game;
 using System.Globalization;
 using System.Numerics;
 using BubbleGarage.Platform;
 
-namespace BubbleGarage.Game.Autoplay;
+namespace BubbleGarage.Autoplay;
 
 /// <summary>
 /// A player bot: plays the whole game from where it starts, as a child would, through pointer
@@ -532,10 +533,10 @@ public sealed class Autoplayer : IInputDriver
         yield return new InputFrame(at, false);
         foreach (var f in Rest(20)) yield return f;
         if (car == null || _rt.LoadCount != loads) yield break;
-        if (car.Transform.Position.X > Scenes.DriveFriends.BillboardX) Met(Scenes.DriveFriends.Billboard);
+        if (car.Transform.Position.X > Game.Scenes.DriveFriends.BillboardX) Met(Game.Scenes.DriveFriends.Billboard);
         // The butterfly flew along when it too is past the billboard.
-        if (_rt.Find(Scenes.DriveFriends.Butterfly) is GameObject butterfly && butterfly.Transform.Position.X > Scenes.DriveFriends.BillboardX)
-            Met(Scenes.DriveFriends.Butterfly);
+        if (_rt.Find(Game.Scenes.DriveFriends.Butterfly) is GameObject butterfly && butterfly.Transform.Position.X > Game.Scenes.DriveFriends.BillboardX)
+            Met(Game.Scenes.DriveFriends.Butterfly);
     }
 
     private Vector2? PressPointOf(string name) =>

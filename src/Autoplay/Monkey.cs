@@ -1,7 +1,8 @@
+using BubbleGarage.Game;
 using System.Numerics;
 using BubbleGarage.Platform;
 
-namespace BubbleGarage.Game.Autoplay;
+namespace BubbleGarage.Autoplay;
 
 /// <summary>
 /// Random input: seeded presses, drags, double taps and keys anywhere on the screen, now and then

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using BubbleGarage.Game.Autoplay;
+using BubbleGarage.Autoplay;
 using BubbleGarage.Platform;
+using BubbleGarage.Services;
 using Xunit.Abstractions;
 
 namespace BubbleGarage.App.Tests;

@@ -49,7 +49,7 @@ public class ProgramTests
         var sheet = tmp.File("bg.png");
         var r = AppProcess.Run(["--contact-sheet", sheet, "--only", "bg/"], Timeout);
         Assert.True(r.ExitCode == 0, r.Stderr);
-        int backdrops = BubbleGarage.Game.Art.ArtCatalogue.Default.PicturePaths.Count(p => p.StartsWith("bg/", StringComparison.Ordinal));
+        int backdrops = BubbleGarage.Art.ArtCatalogue.Default.PicturePaths.Count(p => p.StartsWith("bg/", StringComparison.Ordinal));
         Assert.Equal($"contact sheet: {backdrops} pictures in {sheet}", r.Stdout.Trim());
         Assert.True(new FileInfo(sheet).Length > 0);
 

@@ -75,7 +75,7 @@ public class CalledNamesTests
     [Fact]
     public void Every_name_sent_as_a_string_reaches_the_behaviour_meant_for_it()
     {
-        var behaviours = new[] { typeof(GameManager), typeof(Behaviour), typeof(Game.Autoplay.Autoplayer) }
+        var behaviours = new[] { typeof(GameManager), typeof(Behaviour), typeof(BubbleGarage.Autoplay.Autoplayer) }
             .SelectMany(t => t.Assembly.GetTypes())
             .Where(t => typeof(Behaviour).IsAssignableFrom(t))
             .ToDictionary(t => t.Name);

@@ -1,8 +1,8 @@
-using BubbleGarage.Game.Art;
+using BubbleGarage.Art;
 using BubbleGarage.Platform;
 using Xunit;
 
-namespace BubbleGarage.Game.Tests.Art.Cars;
+namespace BubbleGarage.Art.Tests.Cars;
 
 public class CatalogueCarKitTests
 {

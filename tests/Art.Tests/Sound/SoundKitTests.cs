@@ -1,8 +1,8 @@
-using BubbleGarage.Game.Art;
-using BubbleGarage.Game.Art.Sound;
+using BubbleGarage.Art;
+using BubbleGarage.Art.Sound;
 using Xunit;
 
-namespace BubbleGarage.Game.Tests.Art.Sound;
+namespace BubbleGarage.Art.Tests.Sound;
 
 public class SoundKitTests
 {

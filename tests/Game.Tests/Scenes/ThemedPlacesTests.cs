@@ -1,4 +1,4 @@
-using BubbleGarage.Game.Art;
+using BubbleGarage.Art;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 using Xunit;
