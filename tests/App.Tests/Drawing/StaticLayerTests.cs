@@ -28,7 +28,7 @@ public class StaticLayerTests
     }
 
     [Fact]
-    public void StillItemsJoinUnlessSomethingMovingBelowHasBeenWhereTheyAre()
+    public void Still_items_join_unless_something_moving_below_has_been_where_they_are()
     {
         var layer = new StaticLayer();
         // The ball rolls along y = 0 below two boxes in the drawing order: one on its path, one far above it.
@@ -42,7 +42,7 @@ public class StaticLayerTests
     }
 
     [Fact]
-    public void NothingIsComposedBeforeItHasStayedStillLongEnough()
+    public void Nothing_is_composed_before_it_has_stayed_still_long_enough()
     {
         var layer = new StaticLayer();
         var got = Run(layer, StaticLayer.SteadyFrames - 1, _ => [At(Back, -10, -5, 0)]);
@@ -54,7 +54,7 @@ public class StaticLayerTests
     }
 
     [Fact]
-    public void TheLayerBreaksWhenSomethingMovingComesOverItFromBelow()
+    public void The_layer_breaks_when_something_moving_comes_over_it_from_below()
     {
         var layer = new StaticLayer();
         DrawItem[] Items(float ballX) => [At(Back, -10, -5, 0), At(Ball, ballX, 0, 1), At(Box, 4, 0, 2)];
@@ -67,7 +67,7 @@ public class StaticLayerTests
     [Theory]
     [InlineData("camera")]
     [InlineData("texture")]
-    public void ACameraMoveOrANewTextureBreaksTheLayer(string change)
+    public void A_camera_move_or_a_new_texture_breaks_the_layer(string change)
     {
         var layer = new StaticLayer();
         DrawItem[] items = [At(Back, -10, -5, 0)];

@@ -13,7 +13,6 @@ namespace BubbleGarage.Game.Tests.Scenes;
 /// things one must find and touch), or nine tenths of what it reaches on the place's plain backdrop.
 /// The scene is drawn in software from its real render list, as it stands when it opens.
 /// </summary>
-[Collection(nameof(GameManager))]
 public class ThemedContrastTests
 {
     private const int PixelsPerUnit = 24;
