@@ -7,8 +7,7 @@ namespace BubbleGarage.App.Host;
 
 /// <summary>--bench in the window: <see cref="WindowBench"/> runs and times the scenes itself.</summary>
 public sealed class BenchMode(AppOptions options, WindowBench bench, PicturePrep? prep)
-    // A benchmark wants every frame as fast as it comes.
-    : HostGame(options, prep, waitForRetrace: false)
+    : HostGame(options, prep, waitForRetrace: false) // every frame as fast as it comes
 {
     // The bench's figures are for the window size asked for.
     protected override bool FitsScreen => false;

@@ -1,5 +1,4 @@
 using BubbleGarage.App.Drawing;
-using BubbleGarage.App.Bench;
 using BubbleGarage.App.Input;
 using BubbleGarage.Platform;
 using Microsoft.Xna.Framework;
@@ -254,65 +253,16 @@ public abstract class HostGame : Microsoft.Xna.Framework.Game
     /// <summary>Since the window's content was loaded.</summary>
     protected TimeSpan WallTime => _wallClock.Elapsed;
 
-    // Time between frames on screen, from the second frame on: what a child sees as a freeze.
-    private readonly System.Diagnostics.Stopwatch _sincePresent = new();
-    private int _presented, _over50, _over100;
-    private double _worstGapMs;
-    private int _worstGapScene = -1;
-
-    /// <summary>One line on how smooth the run was: frames shown, the longest gap between two, and how many gaps passed 50 and 100 ms.</summary>
-    public string FrameGapLine => FormattableString.Invariant(
-        $"frames shown={_presented} worst_gap_ms={_worstGapMs:0.0} in_scene={_worstGapScene} over_50ms={_over50} over_100ms={_over100} slow=[{string.Join(",", _slowGaps)}] cpu_ms_per_frame={CpuPerFrameMs:0.00} cpu_pct={CpuPercent:0.0}");
-
-    // The process's CPU time (every thread) from the first frame on screen, per frame shown and
-    // as a share of one core over the wall time.
-    private double _cpuAtFirstMs, _wallAtFirstMs;
-    private double CpuPerFrameMs => _presented > 1 ? (WindowBench.CpuMs() - _cpuAtFirstMs) / (_presented - 1) : 0;
-    private double CpuPercent
-    {
-        get
-        {
-            double wall = _wallClock.Elapsed.TotalMilliseconds - _wallAtFirstMs;
-            return wall > 0 && _presented > 1 ? (WindowBench.CpuMs() - _cpuAtFirstMs) / wall * 100 : 0;
-        }
-    }
-
-    /// <summary>The same, as a sentence for the game's log.</summary>
-    public string FrameGapSentence => FormattableString.Invariant(
-        $"The window showed {_presented} frames; the longest wait between two was {_worstGapMs:0} ms (in scene {_worstGapScene}); {_over50} waits were over 50 ms and {_over100} over 100 ms")
-        + (_slowGaps.Count > 0 ? " (scene:ms " + string.Join(", ", _slowGaps) + ")" : "");
-
-    // The first few gaps over 50 ms, as scene:milliseconds.
-    private readonly List<string> _slowGaps = [];
+    private readonly FrameGaps _gaps = new();
 
     protected sealed override void EndDraw()
     {
         base.EndDraw();
-        if (_presented++ > 0)
-        {
-            double gap = _sincePresent.Elapsed.TotalMilliseconds;
-            if (gap > 50)
-            {
-                _over50++;
-                if (_slowGaps.Count < 24) _slowGaps.Add(FormattableString.Invariant($"{Runtime?.CurrentSceneIndex ?? -1}:{gap:0}"));
-            }
-            if (gap > 100) _over100++;
-            if (gap > _worstGapMs)
-            {
-                _worstGapMs = gap;
-                _worstGapScene = Runtime?.CurrentSceneIndex ?? -1;
-            }
-        }
-        _sincePresent.Restart();
-        if (FirstPresentedMs == 0)
-        {
-            using var self = System.Diagnostics.Process.GetCurrentProcess();
-            FirstPresentedMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
-            _cpuAtFirstMs = WindowBench.CpuMs();
-            _wallAtFirstMs = _wallClock.Elapsed.TotalMilliseconds;
-            _drawer?.Textures.Prep.FirstFrameShown.Set();
-            FirstFrameShown();
-        }
+        if (!_gaps.Count(Runtime?.CurrentSceneIndex ?? -1)) return;
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        FirstPresentedMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        _drawer?.Textures.Prep.FirstFrameShown.Set();
+        FirstFrameShown();
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
@@ -326,10 +276,10 @@ public abstract class HostGame : Microsoft.Xna.Framework.Game
     {
         if (_shutDown) return;
         _shutDown = true;
-        if (_presented > 1)
+        if (_gaps.Presented > 1)
         {
-            Runtime?.Log.Write(FrameGapSentence);
-            if (PrintsFrameGaps) Console.WriteLine(FrameGapLine);
+            Runtime?.Log.Write(_gaps.Sentence);
+            if (PrintsFrameGaps) Console.WriteLine(_gaps.Line);
         }
         Runtime?.Shutdown();
     }
