@@ -1,5 +1,5 @@
 using System.Globalization;
-using BubbleGarage.Game.Art.Ui;
+using BubbleGarage.Art.Ui;
 using BubbleGarage.Platform;
 using SkiaSharp;
 

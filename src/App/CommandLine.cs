@@ -239,7 +239,7 @@ public static class CommandLine
                     o = o with { Autoplay = true };
                     break;
                 case "--monkey":
-                    o = o with { MonkeySeconds = ParseCount(arg, Value(), min: 1, max: BubbleGarage.Game.Autoplay.Monkey.MaxSeconds) };
+                    o = o with { MonkeySeconds = ParseCount(arg, Value(), min: 1, max: BubbleGarage.Autoplay.Monkey.MaxSeconds) };
                     break;
                 case "--seed":
                     o = o with { Seed = ParseCount(arg, Value(), min: 0) };

@@ -1,8 +1,9 @@
 using BubbleGarage.Game;
-using BubbleGarage.Game.Art;
+using BubbleGarage.Art;
 using BubbleGarage.Game.Grownups;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
+using BubbleGarage.Services;
 
 namespace BubbleGarage.App;
 

@@ -1,6 +1,6 @@
 using BubbleGarage.App.Native;
-using BubbleGarage.Game.Art;
-using BubbleGarage.Game.Art.Ui;
+using BubbleGarage.Art;
+using BubbleGarage.Art.Ui;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.App;

@@ -1,6 +1,6 @@
 using BubbleGarage.Platform;
 
-namespace BubbleGarage.Game.Art;
+namespace BubbleGarage.Art;
 
 /// <summary>
 /// Every picture and sound of the game by resource path. Pictures are SVG made by code of ours and

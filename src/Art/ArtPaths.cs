@@ -1,7 +1,7 @@
 using System.Globalization;
 using BubbleGarage.Platform;
 
-namespace BubbleGarage.Game.Art;
+namespace BubbleGarage.Art;
 
 /// <summary>
 /// Every resource path of the game, built here and only here: the kits register their pictures

@@ -1,7 +1,7 @@
 using BubbleGarage.Platform;
 using SkiaSharp;
 
-namespace BubbleGarage.Game.Art;
+namespace BubbleGarage.Art;
 
 /// <summary>
 /// Renders pictures of a catalogue into one PNG grid, each with its path written under it, so the

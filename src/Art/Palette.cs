@@ -1,4 +1,4 @@
-namespace BubbleGarage.Game.Art;
+namespace BubbleGarage.Art;
 
 /// <summary>
 /// Every colour the kits share, by name: the ten paint colours, the outline ink and the house

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace BubbleGarage.Game.Art;
+namespace BubbleGarage.Art;
 
 /// <summary>
 /// House style for drawn pictures: colours, number formatting and path helpers. Drawing is done in

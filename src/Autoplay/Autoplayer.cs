@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using BubbleGarage.Platform;
 
-namespace BubbleGarage.Game.Autoplay;
+namespace BubbleGarage.Autoplay;
 
 /// <summary>
 /// A player bot: plays the whole game from where it starts, as a child would, through pointer

@@ -1,6 +1,6 @@
 using BubbleGarage.Platform;
 
-namespace BubbleGarage.Game.Autoplay;
+namespace BubbleGarage.Autoplay;
 
 /// <summary>Runs a driver without a window, a fixed 1/60 s a frame, as fast as the machine goes.</summary>
 public static class DriverLoop

@@ -1,4 +1,4 @@
-namespace BubbleGarage.Game.Autoplay;
+namespace BubbleGarage.Autoplay;
 
 /// <summary>Log lines that tell of something wrong in the game, as opposed to its ordinary chatter.</summary>
 public static class LogFaults

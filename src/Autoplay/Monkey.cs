@@ -1,7 +1,7 @@
 using System.Numerics;
 using BubbleGarage.Platform;
 
-namespace BubbleGarage.Game.Autoplay;
+namespace BubbleGarage.Autoplay;
 
 /// <summary>
 /// Random input: seeded presses, drags, double taps and keys anywhere on the screen, now and then

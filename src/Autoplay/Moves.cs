@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BubbleGarage.Game.Autoplay;
+namespace BubbleGarage.Autoplay;
 
 /// <summary>The finger's basic moves as frame sequences.</summary>
 public static class Moves

@@ -1,4 +1,4 @@
-namespace BubbleGarage.Game.Autoplay;
+namespace BubbleGarage.Autoplay;
 
 /// <summary>One thing the player does on a screen. A scene's plan is a short list of these.</summary>
 public abstract record PlanStep;

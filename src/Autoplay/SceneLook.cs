@@ -1,7 +1,7 @@
 using System.Numerics;
 using BubbleGarage.Platform;
 
-namespace BubbleGarage.Game.Autoplay;
+namespace BubbleGarage.Autoplay;
 
 /// <summary>
 /// What a player can see and touch in the running scene: buttons that answer a press where they

@@ -1,6 +1,6 @@
 using BubbleGarage.Game.Scenes;
 
-namespace BubbleGarage.Game.Autoplay;
+namespace BubbleGarage.Autoplay;
 
 /// <summary>
 /// What the player does on each screen, by scene name. A screen that is not listed gets

@@ -1,4 +1,5 @@
-namespace BubbleGarage.Platform;
+using BubbleGarage.Platform;
+namespace BubbleGarage.Services;
 
 /// <summary>When the gates of a runtime may ask again after a wrong answer (kept in its services).</summary>
 public sealed class GateRest

@@ -1,4 +1,5 @@
-namespace BubbleGarage.Platform;
+using BubbleGarage.Platform;
+namespace BubbleGarage.Services;
 
 /// <summary>
 /// The web opener the game uses: a store page opens only after a grown-up passes the parental

@@ -1,7 +1,8 @@
+using BubbleGarage.Platform;
 using System.Numerics;
-using BubbleGarage.Game.Art;
+using BubbleGarage.Art;
 
-namespace BubbleGarage.Platform;
+namespace BubbleGarage.Services;
 
 /// <summary>Settings of the stand-in advertising service.</summary>
 public sealed class AdSettings

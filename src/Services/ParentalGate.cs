@@ -1,8 +1,9 @@
+using BubbleGarage.Platform;
 using System.Globalization;
 using System.Numerics;
-using BubbleGarage.Game.Art;
+using BubbleGarage.Art;
 
-namespace BubbleGarage.Platform;
+namespace BubbleGarage.Services;
 
 /// <summary>What a parental gate asks.</summary>
 public enum GateTask

@@ -1,7 +1,8 @@
+using BubbleGarage.Platform;
 using System.Numerics;
-using BubbleGarage.Game.Art;
+using BubbleGarage.Art;
 
-namespace BubbleGarage.Platform;
+namespace BubbleGarage.Services;
 
 /// <summary>
 /// Builds the few screen pieces the stand-in services show (gate, adverts, consent form): a

@@ -5,7 +5,7 @@ public class CommandLineTests
     private static AppOptions Parse(params string[] args) => CommandLine.Parse(args);
 
     [Fact]
-    public void NoOptionOpensTheWindowOnSceneZeroDefaults()
+    public void No_option_opens_the_window_on_scene_zero_defaults()
     {
         var o = Parse();
         Assert.Equal(RunMode.Window, o.Mode);
@@ -17,7 +17,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void WindowOptionsAreRead()
+    public void Window_options_are_read()
     {
         var o = Parse("--scene", "7", "--data-dir", "/tmp/x", "--mute", "--fullscreen", "--size=800x450");
         Assert.Equal(7, o.Scene);
@@ -28,7 +28,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void ScreenshotTakesAFileAndFrames()
+    public void Screenshot_takes_a_file_and_frames()
     {
         var o = Parse("--screenshot", "shot.png", "--frames", "120");
         Assert.Equal(RunMode.Screenshot, o.Mode);
@@ -38,7 +38,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void HeadlessRunsWithoutAWindow()
+    public void Headless_runs_without_a_window()
     {
         var o = Parse("--headless", "--frames", "5", "--scene", "3");
         Assert.Equal(RunMode.Headless, o.Mode);
@@ -52,7 +52,7 @@ public class CommandLineTests
     [InlineData(new[] { "--bench", "--scene", "all" }, true, null, false)]
     [InlineData(new[] { "--bench", "--scene", "4" }, false, 4, false)]
     [InlineData(new[] { "--bench", "--headless", "--scene", "all" }, true, null, true)]
-    public void BenchTakesOneSceneOrAll(string[] args, bool all, int? scene, bool headless)
+    public void Bench_takes_one_scene_or_all(string[] args, bool all, int? scene, bool headless)
     {
         var o = CommandLine.Parse(args);
         Assert.Equal(RunMode.Bench, o.Mode);
@@ -63,7 +63,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void ContactSheetTakesAFile()
+    public void Contact_sheet_takes_a_file()
     {
         var o = Parse("--contact-sheet", "sheet.png");
         Assert.Equal(RunMode.ContactSheet, o.Mode);
@@ -75,7 +75,7 @@ public class CommandLineTests
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
-    public void HelpWinsOverEverythingElse(string flag) =>
+    public void Help_wins_over_everything_else(string flag) =>
         Assert.Equal(RunMode.Help, Parse("--headless", flag).Mode);
 
     [Theory]
@@ -133,7 +133,7 @@ public class CommandLineTests
     [InlineData("--screenshot", "a.png")]
     [InlineData("--headless")]
     [InlineData("--scene", "1")]
-    public void ScriptedInputGoesWithTheWindowScreenshotsAndHeadlessRuns(params string[] mode)
+    public void Scripted_input_goes_with_the_window_screenshots_and_headless_runs(params string[] mode)
     {
         var o = CommandLine.Parse([.. mode, "--frames", "200", "--taps", "30:1187,644;130:1184,637", "--drag=150:100,300>170:600,300"]);
         Assert.NotNull(o.Script);
@@ -143,7 +143,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void APlayedWindowTakesPressesAtAnyFrame() =>
+    public void A_played_window_takes_presses_at_any_frame() =>
         Assert.Equal(5000, Parse("--taps", "5000:1,1").Script!.LastPress);
 
     [Theory]
@@ -152,14 +152,14 @@ public class CommandLineTests
     [InlineData(new[] { "--monkey", "1800", "--seed", "3" }, false, 1800, 3, 1, false)]
     [InlineData(new[] { "--headless", "--monkey=30" }, false, 30, 1, 1, true)]
     [InlineData(new[] { "--headless", "--monkey", "35791394" }, false, 35791394, 1, 1, true)]
-    public void TheBotAndTheMonkeyRunInTheWindowOrHeadless(string[] args, bool autoplay, int? monkey, int seed, int laps, bool headless)
+    public void The_bot_and_the_monkey_run_in_the_window_or_headless(string[] args, bool autoplay, int? monkey, int seed, int laps, bool headless)
     {
         var o = Parse(args);
         Assert.Equal((autoplay, monkey, seed, laps, headless), (o.Autoplay, o.MonkeySeconds, o.Seed, o.Laps, o.Headless));
     }
 
     [Fact]
-    public void UsageNamesEveryOption()
+    public void Usage_names_every_option()
     {
         foreach (var option in new[] { "--scene", "--data-dir", "--mute", "--fullscreen", "--size", "--frames",
                      "--screenshot", "--headless", "--bench", "--contact-sheet", "--taps", "--drag", "--help",

@@ -10,7 +10,7 @@ public class DataFolderTests
     [InlineData("{file}/under")]
     [InlineData("/dev/null")]
     [InlineData("/proc/self")]
-    public void AGivenFolderThatCannotKeepTheGameIsABadCommandLine(string folder)
+    public void A_given_folder_that_cannot_keep_the_game_is_a_bad_command_line(string folder)
     {
         using var tmp = new TempFolder();
         var file = tmp.File("plain.txt");
@@ -27,7 +27,7 @@ public class DataFolderTests
     }
 
     [Fact]
-    public void AnUnusableDefaultGivesWayToTheNextPlaceAndSaysWhich()
+    public void An_unusable_default_gives_way_to_the_next_place_and_says_which()
     {
         using var tmp = new TempFolder();
         var next = tmp.File("next");
@@ -42,7 +42,7 @@ public class DataFolderTests
     }
 
     [Fact]
-    public void WithNoPlaceToKeepTheGameItIsPlayedInMemoryAndSaysSo()
+    public void With_no_place_to_keep_the_game_it_is_played_in_memory_and_says_so()
     {
         using var place = Take(["/dev/null", "/proc/self/x"]);
 
@@ -52,7 +52,7 @@ public class DataFolderTests
     }
 
     [Fact]
-    public void AFolderAlreadyInUseIsNotTakenTwiceAndIsFreeOnceLetGo()
+    public void A_folder_already_in_use_is_not_taken_twice_and_is_free_once_let_go()
     {
         using var tmp = new TempFolder();
         using (var first = Take([tmp.Path]))
@@ -69,7 +69,7 @@ public class DataFolderTests
     }
 
     [SkippableFact]
-    public void APipeWhereTheLockGoesIsMovedAsideNotOpened()
+    public void A_pipe_where_the_lock_goes_is_moved_aside_not_opened()
     {
         Skip.IfNot(File.Exists("/usr/bin/mkfifo"), "mkfifo is not installed");
         using var tmp = new TempFolder();
@@ -88,7 +88,7 @@ public class DataFolderTests
 public class DataFolderPipeTests
 {
     [SkippableFact]
-    public void PipesNamedLikeTheLogAndThePictureCacheDoNotHoldTheStartUp()
+    public void Pipes_named_like_the_log_and_the_picture_cache_do_not_hold_the_start_up()
     {
         var xvfb = AppProcess.Which("xvfb-run");
         Skip.If(xvfb == null, "xvfb-run is not installed (apt-get install xvfb xauth); window tests skipped");

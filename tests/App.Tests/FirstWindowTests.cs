@@ -10,7 +10,7 @@ public class FirstWindowTests
     [InlineData(1280, 720, 32, 0, 1223, 688, 28, 32, false)]
     // A panel along the top of a small screen: the work area starts below it.
     [InlineData(1024, 640, 24, 40, 1024, 576, 0, 40, true)]
-    public void TheWindowOfTheAskedShapeFitsTheWorkAreaWithItsFrame(int screenW, int screenH, int title, int panel,
+    public void The_window_of_the_asked_shape_fits_the_work_area_with_its_frame(int screenW, int screenH, int title, int panel,
         int w, int h, int x, int y, bool positionIsFrame)
     {
         var work = new FirstWindow.Area(0, panel, screenW, screenH - panel);

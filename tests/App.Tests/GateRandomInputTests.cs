@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using BubbleGarage.Game.Autoplay;
+using BubbleGarage.Autoplay;
 using BubbleGarage.Platform;
+using BubbleGarage.Services;
 using Xunit.Abstractions;
 
 namespace BubbleGarage.App.Tests;
@@ -161,7 +162,7 @@ public class GateRandomInputTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void RandomPressesOnEveryScreenOpenNoPage()
+    public void Random_presses_on_every_screen_open_no_page()
     {
         // A quarter of the time goes to every screen in turn; the rest to the screens with a way
         // out, where a grown-up's button is pressed whenever no gate is up and the gate is then
@@ -223,7 +224,7 @@ public class GateRandomInputTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void RandomPressesRarelyPassOneGate()
+    public void Random_presses_rarely_pass_one_gate()
     {
         // Gate after gate on the menu, each met by random presses until it closes.
         double minutes = Minutes("BUBBLE_GARAGE_GATE_ALONE_MINUTES", 3);

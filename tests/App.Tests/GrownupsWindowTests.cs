@@ -55,7 +55,7 @@ public class GrownupsWindowTests(ITestOutputHelper output)
     }
 
     [SkippableFact]
-    public void ChoicesTappedInTheWindowAreKeptForTheNextStart()
+    public void Choices_tapped_in_the_window_are_kept_for_the_next_start()
     {
         using var tmp = new TempFolder();
         var data = tmp.File("data");

@@ -48,7 +48,7 @@ public class KillHarnessTests(ITestOutputHelper output)
     private sealed record Outcome(string Signal, bool Ran, int Lost, bool Corrupt, double ExitSeconds, string Note);
 
     [SkippableFact]
-    public void KillHarness()
+    public void Kill_harness()
     {
         var xvfb = AppProcess.Which("xvfb-run");
         Skip.If(xvfb == null || AppProcess.Which("xdotool") == null, "xvfb-run and xdotool are needed; kill harness skipped");

@@ -22,7 +22,7 @@ public partial class NetworkTests(ITestOutputHelper output)
     }
 
     [SkippableFact]
-    public void AMinuteOfRandomPressesInTheWindowOpensOnlyLocalSockets()
+    public void A_minute_of_random_presses_in_the_window_opens_only_local_sockets()
     {
         NeedStrace();
         var xvfb = AppProcess.Which("xvfb-run");
@@ -39,7 +39,7 @@ public partial class NetworkTests(ITestOutputHelper output)
     }
 
     [SkippableFact]
-    public void AWholeGameOfTheBotOpensOnlyLocalSockets()
+    public void A_whole_game_of_the_bot_opens_only_local_sockets()
     {
         NeedStrace();
         using var tmp = new TempFolder();
@@ -83,7 +83,7 @@ public partial class NetworkTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void TheTraceReaderTellsLocalFromNetworkSockets()
+    public void The_trace_reader_tells_local_from_network_sockets()
     {
         string[] trace =
         [

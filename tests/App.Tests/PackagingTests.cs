@@ -50,7 +50,7 @@ public class PackagingTests(ITestOutputHelper output)
     }
 
     [SkippableFact]
-    public void TheDesktopEntryAndTheMetainfoValidate()
+    public void The_desktop_entry_and_the_metainfo_validate()
     {
         NeedValidators();
         using var tmp = new TempFolder();
@@ -69,7 +69,7 @@ public class PackagingTests(ITestOutputHelper output)
     }
 
     [SkippableFact]
-    public void InstallShPutsTheProgramTheEntryTheIconsAndTheMetainfoUnderAPrefix()
+    public void Install_sh_puts_the_program_the_entry_the_icons_and_the_metainfo_under_a_prefix()
     {
         NeedValidators();
         using var tmp = new TempFolder();
@@ -95,7 +95,7 @@ public class PackagingTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void VersionPrintsTheVersionTheLogNames()
+    public void Version_prints_the_version_the_log_names()
     {
         var r = AppProcess.Run(["--version"], TimeSpan.FromMinutes(1));
         Assert.Equal(0, r.ExitCode);
@@ -104,7 +104,7 @@ public class PackagingTests(ITestOutputHelper output)
     }
 
     [SkippableFact]
-    public void TheWindowShowsTheGamesIcon()
+    public void The_window_shows_the_games_icon()
     {
         var xvfb = AppProcess.Which("xvfb-run");
         Skip.If(xvfb == null || AppProcess.Which("xdotool") == null || AppProcess.Which("xprop") == null, "xvfb-run, xdotool or xprop missing; window icon test skipped");

@@ -33,7 +33,7 @@ public class PointerWindowTests(ITestOutputHelper output)
     }
 
     [SkippableFact]
-    public void AOneMillisecondClickBuysACar()
+    public void A_one_millisecond_click_buys_a_car()
     {
         using var tmp = new TempFolder();
         var data = tmp.File("data");
@@ -57,7 +57,7 @@ public class PointerWindowTests(ITestOutputHelper output)
     }
 
     [SkippableFact]
-    public void ADragOfAbsoluteMovesSwipesTheHub()
+    public void A_drag_of_absolute_moves_swipes_the_hub()
     {
         using var tmp = new TempFolder();
         var data = tmp.File("data");

@@ -7,7 +7,7 @@ public class ProgramTests
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
     [Fact]
-    public void HeadlessRunPrintsOneSummaryLine()
+    public void Headless_run_prints_one_summary_line()
     {
         using var data = new TempFolder();
         var r = AppProcess.Run(["--headless", "--scene", "0", "--frames", "30", "--data-dir", data.Path], Timeout);
@@ -17,7 +17,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void HeadlessTapsPressTheGoButton()
+    public void Headless_taps_press_the_go_button()
     {
         // The Go button of the car selection (world 7.6, -3.95) sends the car to the road hub.
         var r = AppProcess.Run(["--headless", "--scene", "1", "--frames", "40", "--taps", "20:1187,644"], Timeout);
@@ -26,7 +26,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void RefusedSettingsAddressesAreLogged()
+    public void Refused_settings_addresses_are_logged()
     {
         using var tmp = new TempFolder();
         var env = new Dictionary<string, string>
@@ -43,13 +43,13 @@ public class ProgramTests
     }
 
     [Fact]
-    public void AContactSheetOfOnlySomePicturesDrawsThoseAndNoneIsAFailure()
+    public void A_contact_sheet_of_only_some_pictures_draws_those_and_none_is_a_failure()
     {
         using var tmp = new TempFolder();
         var sheet = tmp.File("bg.png");
         var r = AppProcess.Run(["--contact-sheet", sheet, "--only", "bg/"], Timeout);
         Assert.True(r.ExitCode == 0, r.Stderr);
-        int backdrops = BubbleGarage.Game.Art.ArtCatalogue.Default.PicturePaths.Count(p => p.StartsWith("bg/", StringComparison.Ordinal));
+        int backdrops = BubbleGarage.Art.ArtCatalogue.Default.PicturePaths.Count(p => p.StartsWith("bg/", StringComparison.Ordinal));
         Assert.Equal($"contact sheet: {backdrops} pictures in {sheet}", r.Stdout.Trim());
         Assert.True(new FileInfo(sheet).Length > 0);
 
@@ -66,7 +66,7 @@ public class ProgramTests
     [InlineData("--contact-sheet", "/proc/no-such-folder/sheet.png")]
     [InlineData("--screenshot", "{file}/shot.png")]
     [InlineData("--screenshot", "{folder}")]
-    public void AnOutputThatCannotBeWrittenIsRefusedBeforeRunning(string option, string path)
+    public void An_output_that_cannot_be_written_is_refused_before_running(string option, string path)
     {
         using var tmp = new TempFolder();
         var file = tmp.File("plain.txt");
@@ -87,7 +87,7 @@ public class ProgramTests
     [InlineData("--scene", "9999")]
     [InlineData("--headless", "--scene", "9999")]
     [InlineData("--frames", "x")]
-    public void BadCommandLineExitsWithTwoAndSaysWhy(params string[] args)
+    public void Bad_command_line_exits_with_two_and_says_why(params string[] args)
     {
         var r = AppProcess.Run(args, Timeout);
         Assert.Equal(2, r.ExitCode);
@@ -96,7 +96,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void HelpListsTheOptions()
+    public void Help_lists_the_options()
     {
         var r = AppProcess.Run(["--help"], Timeout);
         Assert.Equal(0, r.ExitCode);
@@ -104,7 +104,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void HeadlessBenchPrintsAJsonLinePerScene()
+    public void Headless_bench_prints_a_json_line_per_scene()
     {
         var r = AppProcess.Run(["--bench", "--headless", "--scene", "all", "--frames", "20"], Timeout);
         Assert.True(r.ExitCode == 0, r.Stderr);
@@ -127,7 +127,7 @@ public class ProgramTests
     [InlineData("--scene", "1")]
     [InlineData("--screenshot", "shot.png", "--frames", "30")]
     [InlineData("--bench", "--scene", "0", "--frames", "10")]
-    public void WithoutADisplayTheGameSaysSoInOneLineAndFails(params string[] args)
+    public void Without_a_display_the_game_says_so_in_one_line_and_fails(params string[] args)
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
         using var data = new TempFolder();
@@ -141,7 +141,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void AScreenshotDrawnOffScreenIsAFailureNotACornerOfThePicture()
+    public void A_screenshot_drawn_off_screen_is_a_failure_not_a_corner_of_the_picture()
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
         using var data = new TempFolder();
@@ -161,7 +161,7 @@ public class ProgramTests
     [InlineData(null, "wayland-0", null, false)]
     [InlineData(null, null, "offscreen", false)]
     [InlineData("", "", "", true)]
-    public void ADisplayIsNeededUnlessTheDriverIsChosen(string? display, string? wayland, string? driver, bool missing)
+    public void A_display_is_needed_unless_the_driver_is_chosen(string? display, string? wayland, string? driver, bool missing)
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland, ["SDL_VIDEODRIVER"] = driver };
         var said = Display.Missing(k => env.GetValueOrDefault(k), needsDisplayVariable: true);
@@ -170,7 +170,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void ReadmeAndHelpAgreeOnTheDefaultDataFolder()
+    public void Readme_and_help_agree_on_the_default_data_folder()
     {
         var readme = File.ReadAllText(Path.Combine(Repository.Root, "README.md"));
         string Flat(string text) => string.Join(' ', text.Split((char[])[' ', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries));
@@ -186,7 +186,7 @@ public class ProgramTests
     }
 
     [Fact]
-    public void EachRunStartsTheLogWithTheVersionAndCommandLineAndEveryLineWithTheTime()
+    public void Each_run_starts_the_log_with_the_version_and_command_line_and_every_line_with_the_time()
     {
         using var data = new TempFolder();
         for (int run = 0; run < 2; run++)

@@ -17,7 +17,7 @@ public class SecondWindowTests(ITestOutputHelper output)
         """;
 
     [SkippableFact]
-    public void ASecondStartOnTheSameFolderSaysSoAndLeavesTheFolderAlone()
+    public void A_second_start_on_the_same_folder_says_so_and_leaves_the_folder_alone()
     {
         var xvfb = AppProcess.Which("xvfb-run");
         Skip.If(xvfb == null, "xvfb-run is not installed (apt-get install xvfb xauth); window tests skipped");

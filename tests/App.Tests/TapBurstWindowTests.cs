@@ -30,7 +30,7 @@ public partial class TapBurstWindowTests(ITestOutputHelper output)
         """;
 
     [SkippableFact]
-    public void ABurstOfTapsIsAnsweredWithinHalfASecondOfTheLastAndNoneIsLost()
+    public void A_burst_of_taps_is_answered_within_half_a_second_of_the_last_and_none_is_lost()
     {
         var xvfb = AppProcess.Which("xvfb-run");
         Skip.If(xvfb == null, "xvfb-run is not installed (apt-get install xvfb xauth); window tests skipped");

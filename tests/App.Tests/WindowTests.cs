@@ -77,7 +77,7 @@ public abstract class WindowTestBase(ITestOutputHelper output)
 public class WindowTests(ITestOutputHelper output) : WindowTestBase(output)
 {
     [SkippableFact]
-    public void ScreenshotOfSceneZeroHasTheWindowSizeAndContent()
+    public void Screenshot_of_scene_zero_has_the_window_size_and_content()
     {
         using var tmp = new TempFolder();
         var png = tmp.File("shot.png");
@@ -96,7 +96,7 @@ public class WindowTests(ITestOutputHelper output) : WindowTestBase(output)
     }
 
     [SkippableFact]
-    public void ThePlayerBotPlaysThroughTheRealWindow()
+    public void The_player_bot_plays_through_the_real_window()
     {
         // Twenty seconds of the bot in the window: from the menu through the car selection onto the road and into a station.
         using var tmp = new TempFolder();
@@ -112,7 +112,7 @@ public class WindowTests(ITestOutputHelper output) : WindowTestBase(output)
     }
 
     [SkippableFact]
-    public void AWindowOfAnotherShapeIsLetterboxed()
+    public void A_window_of_another_shape_is_letterboxed()
     {
         using var tmp = new TempFolder();
         var png = tmp.File("tall.png");
@@ -127,7 +127,7 @@ public class WindowTests(ITestOutputHelper output) : WindowTestBase(output)
     }
 
     [SkippableFact]
-    public void APressedMouseReachesTheSceneAtTheRightPlace()
+    public void A_pressed_mouse_reaches_the_scene_at_the_right_place()
     {
         // The host scene's pink bubble follows the pointer while it is held. The 960x720 window
         // has bars of 90 px above and below, so this checks the letterbox offset and scale too.
@@ -148,7 +148,7 @@ public class WindowTests(ITestOutputHelper output) : WindowTestBase(output)
 public class WindowSoundTests(ITestOutputHelper output) : WindowTestBase(output)
 {
     [SkippableFact]
-    public void APressPlaysASoundThroughTheDevice()
+    public void A_press_plays_a_sound_through_the_device()
     {
         // The button stays down, so a press is seen even if it comes during a long first frame.
         using var tmp = new TempFolder();
@@ -171,7 +171,7 @@ public class WindowSoundTests(ITestOutputHelper output) : WindowTestBase(output)
     }
 
     [SkippableFact]
-    public void EverySoundOfTheKitIsHeard()
+    public void Every_sound_of_the_kit_is_heard()
     {
         // The sound check plays each clip for a moment with silence between, so the recording
         // holds one burst per clip, in the order they played.
@@ -197,7 +197,7 @@ public class WindowSoundTests(ITestOutputHelper output) : WindowTestBase(output)
     }
 
     [SkippableFact]
-    public void AFloodOfSoundsDropsSomeAndSoundGoesOn()
+    public void A_flood_of_sounds_drops_some_and_sound_goes_on()
     {
         using var tmp = new TempFolder();
         var env = WaveWriter(tmp, out var wav);
@@ -224,7 +224,7 @@ public class WindowDriveTests(ITestOutputHelper output) : WindowTestBase(output)
     }
 
     [SkippableFact]
-    public void ScriptedTapsDriveFromCarSelectionToTheThirdStop()
+    public void Scripted_taps_drive_from_car_selection_to_the_third_stop()
     {
         // Go on the car selection brings the road hub at stop 1; each tap on next_Stop drives one
         // stop on (1 s on the road, 1 s for the camera to settle, 1 s for the pop-up to spin in).
@@ -271,7 +271,7 @@ public class WindowDriveTests(ITestOutputHelper output) : WindowTestBase(output)
     }
 
     [SkippableFact]
-    public void AResizedWindowKeepsTheViewLetterboxed()
+    public void A_resized_window_keeps_the_view_letterboxed()
     {
         using var tmp = new TempFolder();
         var png = tmp.File("resized.png");
@@ -322,7 +322,7 @@ public class FullScreenWindowTests(ITestOutputHelper output) : WindowTestBase(ou
         """;
 
     [SkippableFact]
-    public void TheFirstWindowAndItsTitleBarFitAScreen720PixelsHigh()
+    public void The_first_window_and_its_title_bar_fit_a_screen720_pixels_high()
     {
         Skip.If(AppProcess.Which("xwininfo") == null || AppProcess.Which("xprop") == null,
             "x11-utils is not installed (apt-get install x11-utils); window size test skipped");
@@ -355,7 +355,7 @@ public class FullScreenWindowTests(ITestOutputHelper output) : WindowTestBase(ou
     [SkippableTheory]
     [InlineData(false)]
     [InlineData(true)]
-    public void F11TogglesARealFullScreenAndBackAndEscapeLeavesItWithoutQuitting(bool windowManager)
+    public void F11_toggles_a_real_full_screen_and_back_and_escape_leaves_it_without_quitting(bool windowManager)
     {
         Skip.If(AppProcess.Which("xwininfo") == null || AppProcess.Which("xprop") == null,
             "x11-utils is not installed (apt-get install x11-utils); full-screen test skipped");
@@ -387,7 +387,7 @@ public class FullScreenWindowTests(ITestOutputHelper output) : WindowTestBase(ou
     }
 
     [SkippableFact]
-    public void WindowBenchTimesDrawingAndItsFloor()
+    public void Window_bench_times_drawing_and_its_floor()
     {
         var r = RunInVirtualScreen("--bench", "--scene", "900", "--frames", "30", "--mute");
         Assert.True(r.ExitCode == 0, r.Stderr);

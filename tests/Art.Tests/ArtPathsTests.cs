@@ -1,7 +1,7 @@
-using BubbleGarage.Game.Art;
+using BubbleGarage.Art;
 using Xunit;
 
-namespace BubbleGarage.Game.Tests.Art;
+namespace BubbleGarage.Art.Tests;
 
 public class ArtPathsTests
 {

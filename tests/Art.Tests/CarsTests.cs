@@ -1,11 +1,11 @@
 using System.Diagnostics;
-using BubbleGarage.Game.Art;
-using BubbleGarage.Game.Art.Cars;
+using BubbleGarage.Art;
+using BubbleGarage.Art.Cars;
 using BubbleGarage.Platform;
 using Xunit;
 using Xunit.Abstractions;
 
-namespace BubbleGarage.Game.Tests.Art;
+namespace BubbleGarage.Art.Tests;
 
 public class CarsTests(ITestOutputHelper output)
 {

@@ -1,8 +1,8 @@
-using BubbleGarage.Game.Art;
+using BubbleGarage.Art;
 using BubbleGarage.Platform;
 using Xunit;
 
-namespace BubbleGarage.Game.Tests.Art;
+namespace BubbleGarage.Art.Tests;
 
 public class CatalogueCarKitTests
 {

@@ -1,8 +1,8 @@
-using BubbleGarage.Game.Art;
+using BubbleGarage.Art;
 using Xunit;
 using Xunit.Abstractions;
 
-namespace BubbleGarage.Game.Tests.Art;
+namespace BubbleGarage.Art.Tests;
 
 public class ContactSheetTests(ITestOutputHelper output)
 {

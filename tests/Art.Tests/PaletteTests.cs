@@ -1,8 +1,8 @@
 using System.Text.RegularExpressions;
-using BubbleGarage.Game.Art;
+using BubbleGarage.Art;
 using Xunit;
 
-namespace BubbleGarage.Game.Tests.Art;
+namespace BubbleGarage.Art.Tests;
 
 public class PaletteTests
 {

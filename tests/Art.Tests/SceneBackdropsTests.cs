@@ -1,10 +1,10 @@
-using BubbleGarage.Game.Art;
-using BubbleGarage.Game.Art.Backgrounds;
+using BubbleGarage.Art;
+using BubbleGarage.Art.Backgrounds;
 using BubbleGarage.Platform;
 using SkiaSharp;
 using Xunit;
 
-namespace BubbleGarage.Game.Tests.Art;
+namespace BubbleGarage.Art.Tests;
 
 public class SceneBackdropsTests
 {

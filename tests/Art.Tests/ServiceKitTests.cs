@@ -1,11 +1,11 @@
-using BubbleGarage.Game.Art;
-using BubbleGarage.Game.Art.Cars;
-using BubbleGarage.Game.Art.Services;
-using BubbleGarage.Game.Art.Ui;
+using BubbleGarage.Art;
+using BubbleGarage.Art.Cars;
+using BubbleGarage.Art.Services;
+using BubbleGarage.Art.Ui;
 using BubbleGarage.Platform;
 using Xunit;
 
-namespace BubbleGarage.Game.Tests.Art;
+namespace BubbleGarage.Art.Tests;
 
 public class ServiceKitTests
 {

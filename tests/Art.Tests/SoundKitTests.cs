@@ -1,8 +1,8 @@
-using BubbleGarage.Game.Art;
-using BubbleGarage.Game.Art.Sound;
+using BubbleGarage.Art;
+using BubbleGarage.Art.Sound;
 using Xunit;
 
-namespace BubbleGarage.Game.Tests.Art;
+namespace BubbleGarage.Art.Tests;
 
 public class SoundKitTests
 {

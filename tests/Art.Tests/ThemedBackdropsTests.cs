@@ -1,9 +1,9 @@
-using BubbleGarage.Game.Art;
-using BubbleGarage.Game.Art.Backgrounds;
+using BubbleGarage.Art;
+using BubbleGarage.Art.Backgrounds;
 using BubbleGarage.Platform;
 using Xunit;
 
-namespace BubbleGarage.Game.Tests.Art;
+namespace BubbleGarage.Art.Tests;
 
 public class ThemedBackdropsTests
 {

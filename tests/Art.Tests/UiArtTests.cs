@@ -1,12 +1,12 @@
-using BubbleGarage.Game.Art;
-using BubbleGarage.Game.Art.Backgrounds;
-using BubbleGarage.Game.Art.Particles;
-using BubbleGarage.Game.Art.Ui;
+using BubbleGarage.Art;
+using BubbleGarage.Art.Backgrounds;
+using BubbleGarage.Art.Particles;
+using BubbleGarage.Art.Ui;
 using BubbleGarage.Platform;
 using SkiaSharp;
 using Xunit;
 
-namespace BubbleGarage.Game.Tests.Art;
+namespace BubbleGarage.Art.Tests;
 
 public class UiArtTests
 {

@@ -1,10 +1,10 @@
-using BubbleGarage.Game.Art;
-using BubbleGarage.Game.Art.Tools;
+using BubbleGarage.Art;
+using BubbleGarage.Art.Tools;
 using BubbleGarage.Platform;
 using Xunit;
 using Xunit.Abstractions;
 
-namespace BubbleGarage.Game.Tests.Art;
+namespace BubbleGarage.Art.Tests;
 
 /// <summary>
 /// The five wires seen as a child with each of the three full colour-vision losses would see them

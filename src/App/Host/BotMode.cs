@@ -1,5 +1,5 @@
 using BubbleGarage.App.Drawing;
-using BubbleGarage.Game.Autoplay;
+using BubbleGarage.Autoplay;
 using BubbleGarage.Platform;
 using Microsoft.Xna.Framework;
 

@@ -1,9 +1,9 @@
-using BubbleGarage.Game.Art.Ui;
-using static BubbleGarage.Game.Art.SvgCanvas;
-using static BubbleGarage.Game.Art.SvgKit;
-using static BubbleGarage.Game.Art.Backgrounds.Scenery;
+using BubbleGarage.Art.Ui;
+using static BubbleGarage.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgKit;
+using static BubbleGarage.Art.Backgrounds.Scenery;
 
-namespace BubbleGarage.Game.Art.Backgrounds;
+namespace BubbleGarage.Art.Backgrounds;
 
 /// <summary>The main menu, the car showroom and the long road of the hub.</summary>
 public static class BackgroundKit

@@ -1,9 +1,9 @@
 using System.Text;
-using static BubbleGarage.Game.Art.Backgrounds.Scenery;
-using static BubbleGarage.Game.Art.Palette;
-using static BubbleGarage.Game.Art.SvgCanvas;
+using static BubbleGarage.Art.Backgrounds.Scenery;
+using static BubbleGarage.Art.Palette;
+using static BubbleGarage.Art.SvgCanvas;
 
-namespace BubbleGarage.Game.Art.Backgrounds;
+namespace BubbleGarage.Art.Backgrounds;
 
 /// <summary>The finish screen: sun rays, the checkered arch and the podium.</summary>
 internal static class FinishBackdrop

@@ -1,9 +1,9 @@
 using System.Text;
-using static BubbleGarage.Game.Art.Backgrounds.Scenery;
-using static BubbleGarage.Game.Art.Palette;
-using static BubbleGarage.Game.Art.SvgCanvas;
+using static BubbleGarage.Art.Backgrounds.Scenery;
+using static BubbleGarage.Art.Palette;
+using static BubbleGarage.Art.SvgCanvas;
 
-namespace BubbleGarage.Game.Art.Backgrounds;
+namespace BubbleGarage.Art.Backgrounds;
 
 /// <summary>The Garage stage: curtains, lamps, the turntable and the paint, tyre and sticker corners around it.</summary>
 internal static class GarageBackdrop

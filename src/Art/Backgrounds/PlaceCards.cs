@@ -1,11 +1,11 @@
 using System.Text;
-using static BubbleGarage.Game.Art.Backgrounds.Scenery;
-using static BubbleGarage.Game.Art.Palette;
-using static BubbleGarage.Game.Art.Backgrounds.GarageBackdrop;
-using static BubbleGarage.Game.Art.Backgrounds.PlaygroundBackdrop;
-using static BubbleGarage.Game.Art.SvgCanvas;
+using static BubbleGarage.Art.Backgrounds.Scenery;
+using static BubbleGarage.Art.Palette;
+using static BubbleGarage.Art.Backgrounds.GarageBackdrop;
+using static BubbleGarage.Art.Backgrounds.PlaygroundBackdrop;
+using static BubbleGarage.Art.SvgCanvas;
 
-namespace BubbleGarage.Game.Art.Backgrounds;
+namespace BubbleGarage.Art.Backgrounds;
 
 /// <summary>The nine place cards of the picture browser, one small scene per place.</summary>
 internal static class PlaceCards

@@ -1,8 +1,8 @@
-using BubbleGarage.Game.Art.Ui;
-using static BubbleGarage.Game.Art.SvgCanvas;
-using static BubbleGarage.Game.Art.SvgKit;
+using BubbleGarage.Art.Ui;
+using static BubbleGarage.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgKit;
 
-namespace BubbleGarage.Game.Art.Backgrounds;
+namespace BubbleGarage.Art.Backgrounds;
 
 /// <summary>
 /// The road of the hub, drawn once in world coordinates and cut into tiles that meet exactly.

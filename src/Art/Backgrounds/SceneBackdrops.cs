@@ -1,4 +1,4 @@
-namespace BubbleGarage.Game.Art.Backgrounds;
+namespace BubbleGarage.Art.Backgrounds;
 
 /// <summary>
 /// Backdrops of the Garage stage, the Finish screen and the playground, and the nine place cards

@@ -1,7 +1,7 @@
-using BubbleGarage.Game.Art.Stations;
-using BubbleGarage.Game.Art.Wash;
+using BubbleGarage.Art.Stations;
+using BubbleGarage.Art.Wash;
 
-namespace BubbleGarage.Game.Art.Backgrounds;
+namespace BubbleGarage.Art.Backgrounds;
 
 /// <summary>
 /// The backdrops of the four places a road pop-up opens (the Garage, the Finish, the wash bay and

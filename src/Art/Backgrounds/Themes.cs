@@ -1,8 +1,8 @@
-using BubbleGarage.Game.Art.Ui;
-using static BubbleGarage.Game.Art.Backgrounds.Scenery;
-using static BubbleGarage.Game.Art.SvgCanvas;
+using BubbleGarage.Art.Ui;
+using static BubbleGarage.Art.Backgrounds.Scenery;
+using static BubbleGarage.Art.SvgCanvas;
 
-namespace BubbleGarage.Game.Art.Backgrounds;
+namespace BubbleGarage.Art.Backgrounds;
 
 /// <summary>
 /// One of the four worlds the picture chooser offers. A place drawn in a theme keeps its layout;

@@ -1,6 +1,6 @@
-using static BubbleGarage.Game.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgCanvas;
 
-namespace BubbleGarage.Game.Art.Cars;
+namespace BubbleGarage.Art.Cars;
 
 /// <summary>
 /// The fifteen caps and hats a car can wear on its roof. Each is one drawing in a box 100 wide

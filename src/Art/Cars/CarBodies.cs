@@ -1,7 +1,7 @@
 using System.Text;
-using static BubbleGarage.Game.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgCanvas;
 
-namespace BubbleGarage.Game.Art.Cars;
+namespace BubbleGarage.Art.Cars;
 
 /// <summary>
 /// The car bodies: one template per car, painted in any colour. Only the paint and the three shades

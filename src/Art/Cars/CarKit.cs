@@ -1,6 +1,6 @@
 using BubbleGarage.Platform;
 
-namespace BubbleGarage.Game.Art.Cars;
+namespace BubbleGarage.Art.Cars;
 
 /// <summary>Registers every car picture: bodies, tyres, stickers, caps, emojis, dirt layers and noses.</summary>
 public static class CarKit

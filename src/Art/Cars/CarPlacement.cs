@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BubbleGarage.Game.Art.Cars;
+namespace BubbleGarage.Art.Cars;
 
 /// <summary>
 /// Where the parts of a dressed car sit, for one car shape. Positions are local to the body, in world

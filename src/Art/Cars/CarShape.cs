@@ -1,4 +1,4 @@
-namespace BubbleGarage.Game.Art.Cars;
+namespace BubbleGarage.Art.Cars;
 
 /// <summary>A wheel arch: centre and radius in user units of the body picture.</summary>
 internal readonly record struct Arch(double Cx, double Cy, double R);

@@ -1,7 +1,7 @@
 using System.Text;
-using static BubbleGarage.Game.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgCanvas;
 
-namespace BubbleGarage.Game.Art.Cars;
+namespace BubbleGarage.Art.Cars;
 
 /// <summary>
 /// Dirt layers drawn over a body, the same size as it and cut to its silhouette: "dust/c" is a

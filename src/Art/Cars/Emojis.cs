@@ -1,6 +1,6 @@
-using static BubbleGarage.Game.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgCanvas;
 
-namespace BubbleGarage.Game.Art.Cars;
+namespace BubbleGarage.Art.Cars;
 
 /// <summary>The fifteen emoji faces a car can wear on its roof. All of them are happy in some way.</summary>
 internal static class Emojis

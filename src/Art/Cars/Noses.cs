@@ -1,6 +1,6 @@
-using static BubbleGarage.Game.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgCanvas;
 
-namespace BubbleGarage.Game.Art.Cars;
+namespace BubbleGarage.Art.Cars;
 
 /// <summary>The nose the road hub puts on each car's face, one shape per car.</summary>
 internal static class Noses

@@ -1,6 +1,6 @@
-using static BubbleGarage.Game.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgCanvas;
 
-namespace BubbleGarage.Game.Art.Cars;
+namespace BubbleGarage.Art.Cars;
 
 /// <summary>
 /// The eleven stickers. Each is one drawing made in a 100 x 100 box and scaled to the sticker size

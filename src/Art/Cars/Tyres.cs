@@ -1,7 +1,7 @@
 using System.Text;
-using static BubbleGarage.Game.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgCanvas;
 
-namespace BubbleGarage.Game.Art.Cars;
+namespace BubbleGarage.Art.Cars;
 
 /// <summary>The ten tyres: a rubber ring with its tread and a rim with its own hub design.</summary>
 internal static class Tyres

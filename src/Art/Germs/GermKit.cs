@@ -1,9 +1,9 @@
 using System.Numerics;
 using System.Text;
-using static BubbleGarage.Game.Art.SvgCanvas;
-using static BubbleGarage.Game.Art.SvgKit;
+using static BubbleGarage.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgKit;
 
-namespace BubbleGarage.Game.Art.Germs;
+namespace BubbleGarage.Art.Germs;
 
 /// <summary>
 /// Ten cartoon germs, each a funny shape of its own colour with a smile; their eyes (white with

@@ -1,10 +1,10 @@
 using System.Text;
-using BubbleGarage.Game.Art.Backgrounds;
-using BubbleGarage.Game.Art.Ui;
-using static BubbleGarage.Game.Art.SvgCanvas;
-using static BubbleGarage.Game.Art.SvgKit;
+using BubbleGarage.Art.Backgrounds;
+using BubbleGarage.Art.Ui;
+using static BubbleGarage.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgKit;
 
-namespace BubbleGarage.Game.Art.MiniGames;
+namespace BubbleGarage.Art.MiniGames;
 
 /// <summary>The driving game: the ground of the course, its sky, the pedal, the stop button, the finish arch and the upgrade board.</summary>
 public static class DriveArt

@@ -1,8 +1,8 @@
-using BubbleGarage.Game.Art.Ui;
-using static BubbleGarage.Game.Art.SvgCanvas;
-using static BubbleGarage.Game.Art.SvgKit;
+using BubbleGarage.Art.Ui;
+using static BubbleGarage.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgKit;
 
-namespace BubbleGarage.Game.Art.MiniGames;
+namespace BubbleGarage.Art.MiniGames;
 
 /// <summary>
 /// The friendly things along the driving course: a butterfly that flies along with the car, and

@@ -1,4 +1,4 @@
-namespace BubbleGarage.Game.Art.MiniGames;
+namespace BubbleGarage.Art.MiniGames;
 
 /// <summary>
 /// The driving course: a flat start, five gentle hills, a flat run past the finish to a soft

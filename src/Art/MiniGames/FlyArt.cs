@@ -1,9 +1,9 @@
-using BubbleGarage.Game.Art.Backgrounds;
-using BubbleGarage.Game.Art.Ui;
-using static BubbleGarage.Game.Art.SvgCanvas;
-using static BubbleGarage.Game.Art.SvgKit;
+using BubbleGarage.Art.Backgrounds;
+using BubbleGarage.Art.Ui;
+using static BubbleGarage.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgKit;
 
-namespace BubbleGarage.Game.Art.MiniGames;
+namespace BubbleGarage.Art.MiniGames;
 
 /// <summary>The flying game: the little plane, the sky, the ground strips, cloud strips, the candy towers and the game-over card.</summary>
 public static class FlyArt

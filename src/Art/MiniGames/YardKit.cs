@@ -1,10 +1,10 @@
-using BubbleGarage.Game.Art.Sound;
+using BubbleGarage.Art.Sound;
 using BubbleGarage.Platform;
-using Y = BubbleGarage.Game.Art.ArtPaths.Yard;
-using static BubbleGarage.Game.Art.SvgCanvas;
-using static BubbleGarage.Game.Art.SvgKit;
+using Y = BubbleGarage.Art.ArtPaths.Yard;
+using static BubbleGarage.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgKit;
 
-namespace BubbleGarage.Game.Art.MiniGames;
+namespace BubbleGarage.Art.MiniGames;
 
 /// <summary>
 /// Pictures and sounds of the three yard games: the crane with its ropes and hooks, the loader and

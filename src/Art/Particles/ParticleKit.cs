@@ -1,8 +1,8 @@
-using BubbleGarage.Game.Art.Ui;
-using static BubbleGarage.Game.Art.SvgCanvas;
-using static BubbleGarage.Game.Art.SvgKit;
+using BubbleGarage.Art.Ui;
+using static BubbleGarage.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgKit;
 
-namespace BubbleGarage.Game.Art.Particles;
+namespace BubbleGarage.Art.Particles;
 
 /// <summary>Small pictures for bursts: stars, sparkles, bubbles, drops, dust, confetti, sparks.</summary>
 public static class ParticleKit

@@ -1,7 +1,7 @@
-using static BubbleGarage.Game.Art.SvgCanvas;
-using static BubbleGarage.Game.Art.SvgKit;
+using static BubbleGarage.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgKit;
 
-namespace BubbleGarage.Game.Art.Places;
+namespace BubbleGarage.Art.Places;
 
 /// <summary>
 /// The white pictograms of the playground's places, in the 100 × 100 box of the button

@@ -1,6 +1,6 @@
 using BubbleGarage.Platform;
 
-namespace BubbleGarage.Game.Art.Sound;
+namespace BubbleGarage.Art.Sound;
 
 /// <summary>
 /// The game's sounds, synthesised when first played: soft envelopes, rounded tones, filtered

@@ -1,4 +1,4 @@
-namespace BubbleGarage.Game.Art.Sound;
+namespace BubbleGarage.Art.Sound;
 
 /// <summary>Small building blocks for the synthesised sounds: envelopes, tones, noise and gentle filters.</summary>
 internal static class Synth

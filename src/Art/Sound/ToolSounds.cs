@@ -1,6 +1,6 @@
 using BubbleGarage.Platform;
 
-namespace BubbleGarage.Game.Art.Sound;
+namespace BubbleGarage.Art.Sound;
 
 /// <summary>The tools' own sounds: a plug clicking home in its socket and oil glugging from a bottle.</summary>
 public static class ToolSounds

@@ -1,4 +1,4 @@
-namespace BubbleGarage.Game.Art.Sound;
+namespace BubbleGarage.Art.Sound;
 
 /// <summary>
 /// The background tune: eight bars in C major at 120 beats a minute, mallet melody over a plucked

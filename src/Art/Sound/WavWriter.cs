@@ -1,6 +1,6 @@
 using BubbleGarage.Platform;
 
-namespace BubbleGarage.Game.Art.Sound;
+namespace BubbleGarage.Art.Sound;
 
 /// <summary>Writes a sound as a 16-bit mono PCM WAVE file, for listening to and checking the synthesised sounds.</summary>
 public static class WavWriter

@@ -1,9 +1,9 @@
-using BubbleGarage.Game.Art.Backgrounds;
-using BubbleGarage.Game.Art.Ui;
-using static BubbleGarage.Game.Art.SvgCanvas;
-using static BubbleGarage.Game.Art.SvgKit;
+using BubbleGarage.Art.Backgrounds;
+using BubbleGarage.Art.Ui;
+using static BubbleGarage.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgKit;
 
-namespace BubbleGarage.Game.Art.Stations;
+namespace BubbleGarage.Art.Stations;
 
 /// <summary>
 /// The fuel station: the pump island backdrop, the fuel pump with its gauge and the gauge's

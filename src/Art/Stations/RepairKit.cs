@@ -1,9 +1,9 @@
-using BubbleGarage.Game.Art.Ui;
-using static BubbleGarage.Game.Art.SvgCanvas;
-using static BubbleGarage.Game.Art.SvgKit;
-using P = BubbleGarage.Game.Art.ArtPaths.Repair;
+using BubbleGarage.Art.Ui;
+using static BubbleGarage.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgKit;
+using P = BubbleGarage.Art.ArtPaths.Repair;
 
-namespace BubbleGarage.Game.Art.Stations;
+namespace BubbleGarage.Art.Stations;
 
 /// <summary>
 /// The repair garage: the pegboard workshop, the work mat, an engine and a battery with their grime

@@ -1,9 +1,9 @@
-using BubbleGarage.Game.Art.Ui;
-using static BubbleGarage.Game.Art.Backgrounds.Scenery;
-using static BubbleGarage.Game.Art.SvgCanvas;
-using static BubbleGarage.Game.Art.SvgKit;
+using BubbleGarage.Art.Ui;
+using static BubbleGarage.Art.Backgrounds.Scenery;
+using static BubbleGarage.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgKit;
 
-namespace BubbleGarage.Game.Art.Stations;
+namespace BubbleGarage.Art.Stations;
 
 /// <summary>
 /// The tool frame: a pegboard in a wooden frame with a hook and a dashed place for each of four

@@ -1,6 +1,6 @@
-using static BubbleGarage.Game.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgCanvas;
 
-namespace BubbleGarage.Game.Art.Stations;
+namespace BubbleGarage.Art.Stations;
 
 /// <summary>Soft brown dust patches laid over a truck of the tool frame, for the cloth to polish off.</summary>
 public static class TruckDustArt

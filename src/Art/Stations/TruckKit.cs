@@ -1,10 +1,10 @@
-using BubbleGarage.Game.Art.Cars;
-using BubbleGarage.Game.Art.Ui;
-using static BubbleGarage.Game.Art.Backgrounds.Scenery;
-using static BubbleGarage.Game.Art.SvgCanvas;
-using static BubbleGarage.Game.Art.SvgKit;
+using BubbleGarage.Art.Cars;
+using BubbleGarage.Art.Ui;
+using static BubbleGarage.Art.Backgrounds.Scenery;
+using static BubbleGarage.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgKit;
 
-namespace BubbleGarage.Game.Art.Stations;
+namespace BubbleGarage.Art.Stations;
 
 /// <summary>
 /// The truck chooser: four friendly trucks with faces in their windscreens (a red box van, a blue

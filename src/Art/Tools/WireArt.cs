@@ -1,8 +1,8 @@
-using BubbleGarage.Game.Art.Ui;
-using static BubbleGarage.Game.Art.SvgCanvas;
-using static BubbleGarage.Game.Art.SvgKit;
+using BubbleGarage.Art.Ui;
+using static BubbleGarage.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgKit;
 
-namespace BubbleGarage.Game.Art.Tools;
+namespace BubbleGarage.Art.Tools;
 
 /// <summary>
 /// The wire repair dialog: the panel and its board, for each of the five colours a loose wire with

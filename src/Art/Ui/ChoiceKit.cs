@@ -1,8 +1,8 @@
-using BubbleGarage.Game.Art.Cars;
-using static BubbleGarage.Game.Art.SvgCanvas;
-using static BubbleGarage.Game.Art.SvgKit;
+using BubbleGarage.Art.Cars;
+using static BubbleGarage.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgKit;
 
-namespace BubbleGarage.Game.Art.Ui;
+namespace BubbleGarage.Art.Ui;
 
 /// <summary>
 /// The customisation screens' pictures: the choice card every option sits on, the paint splat

@@ -1,7 +1,7 @@
-using static BubbleGarage.Game.Art.SvgCanvas;
-using static BubbleGarage.Game.Art.SvgKit;
+using static BubbleGarage.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgKit;
 
-namespace BubbleGarage.Game.Art.Ui;
+namespace BubbleGarage.Art.Ui;
 
 /// <summary>
 /// The grown-ups' corner: its door (a grown-up with a child), the on and off buttons of each

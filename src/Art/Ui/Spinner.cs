@@ -1,7 +1,7 @@
-using static BubbleGarage.Game.Art.SvgCanvas;
-using static BubbleGarage.Game.Art.SvgKit;
+using static BubbleGarage.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgKit;
 
-namespace BubbleGarage.Game.Art.Ui;
+namespace BubbleGarage.Art.Ui;
 
 /// <summary>
 /// The prize wheel. Sector 1 sits at the top and the sectors follow clockwise, so the wheel shows

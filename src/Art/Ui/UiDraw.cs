@@ -1,8 +1,8 @@
 using System.Text.RegularExpressions;
-using static BubbleGarage.Game.Art.SvgCanvas;
-using static BubbleGarage.Game.Art.SvgKit;
+using static BubbleGarage.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgKit;
 
-namespace BubbleGarage.Game.Art.Ui;
+namespace BubbleGarage.Art.Ui;
 
 /// <summary>Drawing pieces shared by the interface pictures: discs, pictograms, digits, coins, cars, clouds.</summary>
 internal static partial class UiDraw

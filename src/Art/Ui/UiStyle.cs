@@ -1,7 +1,7 @@
-using static BubbleGarage.Game.Art.SvgCanvas;
-using static BubbleGarage.Game.Art.SvgKit;
+using static BubbleGarage.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgKit;
 
-namespace BubbleGarage.Game.Art.Ui;
+namespace BubbleGarage.Art.Ui;
 
 /// <summary>
 /// The interface's own shading, softer than the car kit's: a shadow band whose top edge bows

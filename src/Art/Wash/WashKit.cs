@@ -1,9 +1,9 @@
-using BubbleGarage.Game.Art.Cars;
-using BubbleGarage.Game.Art.Ui;
-using static BubbleGarage.Game.Art.SvgCanvas;
-using static BubbleGarage.Game.Art.SvgKit;
+using BubbleGarage.Art.Cars;
+using BubbleGarage.Art.Ui;
+using static BubbleGarage.Art.SvgCanvas;
+using static BubbleGarage.Art.SvgKit;
 
-namespace BubbleGarage.Game.Art.Wash;
+namespace BubbleGarage.Art.Wash;
 
 /// <summary>
 /// The wash bay and its tools: the tiled bay, the four sprayers, the soap sponge, the wheel

@@ -1,4 +1,4 @@
-using BubbleGarage.Game.Art;
+using BubbleGarage.Art;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game;

@@ -1,4 +1,5 @@
 using BubbleGarage.Platform;
+using BubbleGarage.Services;
 
 namespace BubbleGarage.Game.Grownups;
 

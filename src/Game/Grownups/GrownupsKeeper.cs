@@ -1,6 +1,7 @@
 using System.Numerics;
-using BubbleGarage.Game.Art;
+using BubbleGarage.Art;
 using BubbleGarage.Platform;
+using BubbleGarage.Services;
 
 namespace BubbleGarage.Game.Grownups;
 

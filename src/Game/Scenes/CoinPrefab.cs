@@ -1,4 +1,4 @@
-using BubbleGarage.Game.Art;
+using BubbleGarage.Art;
 using System.Globalization;
 using System.Numerics;
 using BubbleGarage.Platform;

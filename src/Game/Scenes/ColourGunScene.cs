@@ -1,6 +1,6 @@
 using System.Numerics;
-using BubbleGarage.Game.Art;
-using BubbleGarage.Game.Art.Cars;
+using BubbleGarage.Art;
+using BubbleGarage.Art.Cars;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game.Scenes;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using BubbleGarage.Game.Art;
-using BubbleGarage.Game.Art.Cars;
-using BubbleGarage.Game.Art.Ui;
+using BubbleGarage.Art;
+using BubbleGarage.Art.Cars;
+using BubbleGarage.Art.Ui;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game.Scenes;

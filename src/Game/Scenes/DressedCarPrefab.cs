@@ -1,5 +1,5 @@
 using System.Numerics;
-using BubbleGarage.Game.Art.Cars;
+using BubbleGarage.Art.Cars;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game.Scenes;

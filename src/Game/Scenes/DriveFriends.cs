@@ -1,6 +1,6 @@
 using System.Numerics;
-using BubbleGarage.Game.Art;
-using BubbleGarage.Game.Art.MiniGames;
+using BubbleGarage.Art;
+using BubbleGarage.Art.MiniGames;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game.Scenes;

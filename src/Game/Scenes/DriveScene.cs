@@ -1,6 +1,6 @@
-using BubbleGarage.Game.Art;
+using BubbleGarage.Art;
 using System.Numerics;
-using BubbleGarage.Game.Art.MiniGames;
+using BubbleGarage.Art.MiniGames;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game.Scenes;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using BubbleGarage.Game.Art;
-using BubbleGarage.Game.Art.Cars;
+using BubbleGarage.Art;
+using BubbleGarage.Art.Cars;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game.Scenes;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using BubbleGarage.Game.Art;
-using BubbleGarage.Game.Art.Germs;
+using BubbleGarage.Art;
+using BubbleGarage.Art.Germs;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game.Scenes;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using BubbleGarage.Game.Art;
+using BubbleGarage.Art;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game.Scenes;

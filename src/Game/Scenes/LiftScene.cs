@@ -1,7 +1,7 @@
 using System.Numerics;
-using BubbleGarage.Game.Art;
+using BubbleGarage.Art;
 using BubbleGarage.Platform;
-using Y = BubbleGarage.Game.Art.ArtPaths.Yard;
+using Y = BubbleGarage.Art.ArtPaths.Yard;
 
 namespace BubbleGarage.Game.Scenes;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using BubbleGarage.Game.Art;
-using BubbleGarage.Game.Art.MiniGames;
+using BubbleGarage.Art;
+using BubbleGarage.Art.MiniGames;
 using BubbleGarage.Platform;
-using Y = BubbleGarage.Game.Art.ArtPaths.Yard;
+using Y = BubbleGarage.Art.ArtPaths.Yard;
 
 namespace BubbleGarage.Game.Scenes;
 

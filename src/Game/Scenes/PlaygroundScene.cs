@@ -1,6 +1,6 @@
 using System.Numerics;
-using BubbleGarage.Game.Art;
-using BubbleGarage.Game.Art.Places;
+using BubbleGarage.Art;
+using BubbleGarage.Art.Places;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game.Scenes;

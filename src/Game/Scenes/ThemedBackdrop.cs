@@ -1,5 +1,5 @@
-using BubbleGarage.Game.Art;
-using BubbleGarage.Game.Art.Backgrounds;
+using BubbleGarage.Art;
+using BubbleGarage.Art.Backgrounds;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game.Scenes;

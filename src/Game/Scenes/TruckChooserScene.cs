@@ -1,6 +1,6 @@
 using System.Numerics;
-using BubbleGarage.Game.Art;
-using BubbleGarage.Game.Art.Stations;
+using BubbleGarage.Art;
+using BubbleGarage.Art.Stations;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game.Scenes;

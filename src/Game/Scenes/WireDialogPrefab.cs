@@ -1,6 +1,6 @@
 using System.Numerics;
-using BubbleGarage.Game.Art;
-using BubbleGarage.Game.Art.Tools;
+using BubbleGarage.Art;
+using BubbleGarage.Art.Tools;
 using BubbleGarage.Platform;
 using Names = BubbleGarage.Game.WireDrag.Names;
 

@@ -5,7 +5,7 @@ namespace BubbleGarage.App.Tests.Audio;
 public class SoundDeviceTests
 {
     [Fact]
-    public void SamplesBecomeLittleEndianSixteenBitPcm()
+    public void Samples_become_little_endian_sixteen_bit_pcm()
     {
         var pcm = SoundDevice.ToPcm16([0f, 1f, -1f, 0.5f, 2f, float.NaN]);
         short At(int i) => (short)(pcm[i * 2] | (pcm[i * 2 + 1] << 8));

@@ -6,7 +6,7 @@ namespace BubbleGarage.App.Tests.Bench;
 public class FrameStatsTests
 {
     [Fact]
-    public void MedianP99AndMaxOfFrames()
+    public void Median_P99_and_max_of_frames()
     {
         var s = new FrameStats();
         for (int i = 1; i <= 100; i++) s.Add(i);
@@ -16,14 +16,14 @@ public class FrameStatsTests
     }
 
     [Fact]
-    public void NoFramesGiveZeros()
+    public void No_frames_give_zeros()
     {
         var s = new FrameStats();
         Assert.Equal((0d, 0d, 0d), (s.Median, s.P99, s.Max));
     }
 
     [Fact]
-    public void TheJsonLineHasEveryFieldInOrder()
+    public void The_json_line_has_every_field_in_order()
     {
         var step = new FrameStats();
         step.Add(1.23456);

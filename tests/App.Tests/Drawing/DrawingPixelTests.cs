@@ -33,7 +33,7 @@ public class DrawingPixelTests(ITestOutputHelper output)
 
     [SkippableTheory]
     [MemberData(nameof(Scenes))]
-    public void SceneLooksTheSameAsDrawnPlainly(int scene, string size)
+    public void Scene_looks_the_same_as_drawn_plainly(int scene, string size)
     {
         var xvfb = AppProcess.Which("xvfb-run");
         Skip.If(xvfb == null, "xvfb-run is not installed (apt-get install xvfb xauth); window tests skipped");

@@ -19,7 +19,7 @@ public class PictureCropTests
         });
 
     [Fact]
-    public void ALargePictureKeepsOnlyItsVisibleRectangleWithAClearMargin()
+    public void A_large_picture_keeps_only_its_visible_rectangle_with_a_clear_margin()
     {
         // 640×320 pixels at 32 a unit; visible 100×50 at (200, 100).
         var chain = PicturePrep.Make(Backdrop(200, 100, 100, 50), 32);
@@ -39,7 +39,7 @@ public class PictureCropTests
     [InlineData(0, 0, 640, 320, 254, false, true)]
     // Visible over most of it: not worth cutting.
     [InlineData(10, 0, 630, 320, 255, false, true)]
-    public void OpaqueAndWholeAsThePixelsSay(int x, int y, int w, int h, byte alpha, bool opaque, bool whole)
+    public void Opaque_and_whole_as_the_pixels_say(int x, int y, int w, int h, byte alpha, bool opaque, bool whole)
     {
         var chain = PicturePrep.Make(Backdrop(x, y, w, h, alpha), 32);
         Assert.Equal(opaque, chain.Opaque);
@@ -51,7 +51,7 @@ public class PictureCropTests
     [InlineData(0f, 1f)]
     [InlineData(1f, 0f)]
     [InlineData(0.5f, 1f)]
-    public void ACutQuadShowsEachPointOfThePictureWhereTheWholeOneDid(float uMin, float uMax)
+    public void A_cut_quad_shows_each_point_of_the_picture_where_the_whole_one_did(float uMin, float uMax)
     {
         var crop = new UvRect(0.6f, 0.2f, 0.9f, 0.5f);
         var world = Matrix3x2.CreateScale(20, 10) * Matrix3x2.CreateTranslation(-10, -5);
@@ -73,7 +73,7 @@ public class PictureCropTests
     }
 
     [Fact]
-    public void AQuadShowingNoneOfTheVisiblePixelsIsLeftOut()
+    public void A_quad_showing_none_of_the_visible_pixels_is_left_out()
     {
         var item = new DrawItem(null, Matrix3x2.Identity, Color.White, 0, 0, new Vector2(0, 0), new Vector2(0.5f, 1), null);
         Assert.Null(SceneDrawer.Cropped(item, new UvRect(0.6f, 0, 1, 1)));

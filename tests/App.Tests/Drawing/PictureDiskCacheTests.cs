@@ -19,7 +19,7 @@ public sealed class PictureDiskCacheTests : IDisposable
         new([Enumerable.Range(0, 32).Select(i => (byte)i).ToArray(), new byte[8], new byte[4]], 4, 2, ppu);
 
     [Fact]
-    public void ASavedChainComesBackInTheNextRun()
+    public void A_saved_chain_comes_back_in_the_next_run()
     {
         var a = new Picture("a", 1, 1);
         Cache().Save(a, Chain(8));
@@ -30,7 +30,7 @@ public sealed class PictureDiskCacheTests : IDisposable
     }
 
     [Fact]
-    public void WhatTheDrawerKnowsOfAChainComesBackWithIt()
+    public void What_the_drawer_knows_of_a_chain_comes_back_with_it()
     {
         var a = new Picture("a", 1, 1);
         var crop = new UvRect(0.25f, 0.5f, 0.75f, 1);
@@ -42,7 +42,7 @@ public sealed class PictureDiskCacheTests : IDisposable
     }
 
     [Fact]
-    public void ChangedArtOrAnotherDensityIsAMiss()
+    public void Changed_art_or_another_density_is_a_miss()
     {
         var a = new Picture("a", 1, 1);
         Cache().Save(a, Chain(8));
@@ -52,7 +52,7 @@ public sealed class PictureDiskCacheTests : IDisposable
     }
 
     [Fact]
-    public void ABrokenFileIsAMissAndUnusedEntriesAreDropped()
+    public void A_broken_file_is_a_miss_and_unused_entries_are_dropped()
     {
         var a = new Picture("a", 1, 1);
         var b = new Picture("b", 1, 1);

@@ -40,7 +40,7 @@ public class PicturePrepTests
     }
 
     [Fact]
-    public void PicturesAskedForSoonGoBeforeTheBackgroundOnes()
+    public void Pictures_asked_for_soon_go_before_the_background_ones()
     {
         var art = new Counted();
         var later = new[] { art.Make("a"), art.Make("b"), art.Make("c") };
@@ -54,7 +54,7 @@ public class PicturePrepTests
     }
 
     [Fact]
-    public void ChainsArePremultipliedWithEveryMipLevel()
+    public void Chains_are_premultiplied_with_every_mip_level()
     {
         var chain = PicturePrep.Make(new Counted().Make("p", 1, 0.5f), 16);
         Assert.Equal((16, 8, 16), (chain.Width, chain.Height, chain.PixelsPerUnit));
@@ -65,7 +65,7 @@ public class PicturePrepTests
     }
 
     [Fact]
-    public void APictureMadeNowIsMadeOnceEvenWhileAWorkerHasItInHand()
+    public void A_picture_made_now_is_made_once_even_while_a_worker_has_it_in_hand()
     {
         var art = new Counted { Delay = _ => 200 };
         var slow = art.Make("slow");
@@ -83,7 +83,7 @@ public class PicturePrepTests
     }
 
     [Fact]
-    public void APictureFinishedButNotYetTakenIsNotMadeAgainWhenAFrameAsksForIt()
+    public void A_picture_finished_but_not_yet_taken_is_not_made_again_when_a_frame_asks_for_it()
     {
         // A frame takes what is ready, uploads for a while, then asks for the rest: one of
         // those may have been finished meanwhile (here by an earlier ask) and wait to be taken.
@@ -99,7 +99,7 @@ public class PicturePrepTests
     }
 
     [Fact]
-    public void AGrowingViewMakesEverythingAgainDenserAndAShrinkingOneNothing()
+    public void A_growing_view_makes_everything_again_denser_and_a_shrinking_one_nothing()
     {
         var art = new Counted();
         var pictures = new[] { art.Make("a"), art.Make("b") };
@@ -118,7 +118,7 @@ public class PicturePrepTests
     }
 
     [Fact]
-    public void DistancesFollowTheSceneInViewAndTheScenesVisitedLately()
+    public void Distances_follow_the_scene_in_view_and_the_scenes_visited_lately()
     {
         var art = new Counted();
         Picture shared = art.Make("shared"), near = art.Make("near"), far = art.Make("far"), hub = art.Make("hub");
@@ -135,7 +135,7 @@ public class PicturePrepTests
     }
 
     [Fact]
-    public void AScenesLinksAreNextDoorWhateverTheirIndexAndTheirPicturesAreMadeAhead()
+    public void A_scenes_links_are_next_door_whatever_their_index_and_their_pictures_are_made_ahead()
     {
         var art = new Counted();
         Picture hub = art.Make("hub"), wash = art.Make("wash"), garage = art.Make("garage"), far = art.Make("far");
@@ -157,7 +157,7 @@ public class PicturePrepTests
     }
 
     [Fact]
-    public void OnlyAsManyNeighboursAsTheBudgetHoldsAreKeptNearestFirstAndTheSceneInViewAlways()
+    public void Only_as_many_neighbours_as_the_budget_holds_are_kept_nearest_first_and_the_scene_in_view_always()
     {
         var art = new Counted();
         // 1×1 units at 8 px per unit with mips: 8·8·4·4/3 = 341 bytes each.
@@ -176,7 +176,7 @@ public class PicturePrepTests
     }
 
     [Fact]
-    public void APictureLetGoIsMadeAgainWhenItsSceneComesNear()
+    public void A_picture_let_go_is_made_again_when_its_scene_comes_near()
     {
         var art = new Counted();
         var p = art.Make("p");
@@ -199,6 +199,6 @@ public class PicturePrepTests
     [InlineData(721, 80)]
     [InlineData(1080, 112)]
     [InlineData(1, 8)]
-    public void DensityFollowsTheViewInStepsOfEight(int viewHeight, int ppu) =>
+    public void Density_follows_the_view_in_steps_of_eight(int viewHeight, int ppu) =>
         Assert.Equal(ppu, PicturePrep.DensityFor(viewHeight));
 }

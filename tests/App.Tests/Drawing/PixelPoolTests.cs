@@ -8,7 +8,7 @@ public class PixelPoolTests
     private const int Big = 256 << 10;
 
     [Fact]
-    public void AReturnedBufferIsLentAgainForTheSameSizeOnly()
+    public void A_returned_buffer_is_lent_again_for_the_same_size_only()
     {
         var pool = new PixelPool();
         var a = pool.Rent(Big);
@@ -19,7 +19,7 @@ public class PixelPoolTests
     }
 
     [Fact]
-    public void SmallBuffersAndThoseBeyondTheLimitAreLeftToTheCollector()
+    public void Small_buffers_and_those_beyond_the_limit_are_left_to_the_collector()
     {
         var pool = new PixelPool(limitBytes: Big);
         pool.Return(new byte[1024]);
@@ -29,7 +29,7 @@ public class PixelPoolTests
     }
 
     [Fact]
-    public void PixelsAPictureKeepsAreNeverHandedToThePool()
+    public void Pixels_a_picture_keeps_are_never_handed_to_the_pool()
     {
         // A picture that makes its pixels once and keeps them (premultiplied already).
         var kept = new byte[256 * 256 * 4];
@@ -45,7 +45,7 @@ public class PixelPoolTests
     }
 
     [Fact]
-    public void AChainGoesBackOnlyOnceEveryHolderIsDone()
+    public void A_chain_goes_back_only_once_every_holder_is_done()
     {
         var pool = new PixelPool();
         var chain = new MipChain([new byte[Big]], 256, 256, 8).Pooled(pool, 2);

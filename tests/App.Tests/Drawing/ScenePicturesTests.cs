@@ -8,7 +8,7 @@ public class ScenePicturesTests
     private static AppOptions Headless => new() { Mode = RunMode.Headless, Headless = true };
 
     [Fact]
-    public void TheCarSelectionOpensWithItsCarCardsAndBackground()
+    public void The_car_selection_opens_with_its_car_cards_and_background()
     {
         var rt = GameSetup.CreateRuntime(Headless);
         rt.Boot(1);
@@ -20,7 +20,7 @@ public class ScenePicturesTests
     }
 
     [Fact]
-    public void PicturesHeldByHiddenObjectsCountToo()
+    public void Pictures_held_by_hidden_objects_count_too()
     {
         var table = new SceneTable();
         var shown = new Picture("shown", 1, 1);
@@ -40,7 +40,7 @@ public class ScenePicturesTests
     }
 
     [Fact]
-    public void AWalkGoesOnPastASceneThatFailsToBuild()
+    public void A_walk_goes_on_past_a_scene_that_fails_to_build()
     {
         var table = new SceneTable();
         var pic = new Picture("p", 1, 1);
@@ -53,7 +53,7 @@ public class ScenePicturesTests
     }
 
     [Fact]
-    public void TheWalkGoesATapAwayFirstThenATapFurtherThenTheRestByIndex()
+    public void The_walk_goes_a_tap_away_first_then_a_tap_further_then_the_rest_by_index()
     {
         // 0 opens onto 27 and 1; 1 onto 19 and back to 0; 27 onto an index with no scene.
         var links = new Dictionary<int, int[]> { [0] = [27, 1], [1] = [19, 0], [27] = [0, 99] };

@@ -5,7 +5,7 @@ namespace BubbleGarage.App.Tests.Drawing;
 public class SceneVeilTests
 {
     [Fact]
-    public void AReadySceneOpensWithoutAVeil()
+    public void A_ready_scene_opens_without_a_veil()
     {
         var veil = new SceneVeil();
         veil.Opened(missing: 0);
@@ -14,7 +14,7 @@ public class SceneVeilTests
     }
 
     [Fact]
-    public void ASceneNotReadyHoldsBehindAFullVeilUntilItsPicturesAreInThenFades()
+    public void A_scene_not_ready_holds_behind_a_full_veil_until_its_pictures_are_in_then_fades()
     {
         var veil = new SceneVeil();
         veil.Opened(missing: 20);
@@ -39,7 +39,7 @@ public class SceneVeilTests
     }
 
     [Fact]
-    public void APictureThatNeverComesHoldsTheSceneOnlySoLong()
+    public void A_picture_that_never_comes_holds_the_scene_only_so_long()
     {
         var veil = new SceneVeil();
         veil.Opened(missing: 1);
@@ -54,7 +54,7 @@ public class SceneVeilTests
     }
 
     [Fact]
-    public void AnotherSceneOpeningMidFadeStartsOver()
+    public void Another_scene_opening_mid_fade_starts_over()
     {
         var veil = new SceneVeil();
         veil.Opened(missing: 2);

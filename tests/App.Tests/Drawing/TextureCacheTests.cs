@@ -5,7 +5,7 @@ namespace BubbleGarage.App.Tests.Drawing;
 public class TextureCacheTests
 {
     [Fact]
-    public void PremultiplyScalesColourByAlpha()
+    public void Premultiply_scales_colour_by_alpha()
     {
         byte[] straight = [255, 128, 0, 255, 255, 255, 255, 128, 200, 100, 50, 0];
         var p = TextureCache.Premultiply(straight);
@@ -13,7 +13,7 @@ public class TextureCacheTests
     }
 
     [Fact]
-    public void HalvingAveragesTwoByTwoBlocks()
+    public void Halving_averages_two_by_two_blocks()
     {
         // 2x2 of black, white, white, black (opaque) becomes one mid grey.
         byte[] px = [0, 0, 0, 255, 255, 255, 255, 255, 255, 255, 255, 255, 0, 0, 0, 255];
@@ -26,7 +26,7 @@ public class TextureCacheTests
     [InlineData(3, 1, 1, 1)]
     [InlineData(1, 5, 1, 2)]
     [InlineData(7, 6, 3, 3)]
-    public void OddAndThinSizesStayAtLeastOnePixel(int w, int h, int nw, int nh)
+    public void Odd_and_thin_sizes_stay_at_least_one_pixel(int w, int h, int nw, int nh)
     {
         var (half, hw, hh) = TextureCache.Halve(new byte[w * h * 4], w, h);
         Assert.Equal((nw, nh), (hw, hh));

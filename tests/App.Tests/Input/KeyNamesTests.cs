@@ -16,8 +16,8 @@ public class KeyNamesTests
     [InlineData(Keys.Escape, "escape")]
     [InlineData(Keys.Enter, "return")]
     [InlineData(Keys.Left, "left")]
-    public void KeysHaveShortLowerCaseNames(Keys key, string name) => Assert.Equal(name, KeyNames.Of(key));
+    public void Keys_have_short_lower_case_names(Keys key, string name) => Assert.Equal(name, KeyNames.Of(key));
 
     [Fact]
-    public void KeysWithoutANameAreNotReported() => Assert.Null(KeyNames.Of(Keys.None));
+    public void Keys_without_a_name_are_not_reported() => Assert.Null(KeyNames.Of(Keys.None));
 }

@@ -8,7 +8,7 @@ public class NativeCallsTests
     private static readonly Regex NativeCall = new(@"\[(DllImport|LibraryImport)\b|\bNativeLibrary\.|\bPosixSignalRegistration\b");
 
     [Fact]
-    public void OnlyTheNativeFolderCallsNativeLibraries()
+    public void Only_the_native_folder_calls_native_libraries()
     {
         var app = Path.Combine(Repository.Root, "src", "App");
         var native = Path.Combine(app, "Native") + Path.DirectorySeparatorChar;

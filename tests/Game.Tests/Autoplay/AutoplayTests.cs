@@ -1,7 +1,8 @@
-using BubbleGarage.Game.Art;
-using BubbleGarage.Game.Autoplay;
+using BubbleGarage.Art;
+using BubbleGarage.Autoplay;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
+using BubbleGarage.Services;
 using Xunit;
 using Xunit.Abstractions;
 

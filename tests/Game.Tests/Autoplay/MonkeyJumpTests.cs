@@ -1,4 +1,4 @@
-using BubbleGarage.Game.Autoplay;
+using BubbleGarage.Autoplay;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 using Xunit;

@@ -1,11 +1,10 @@
-using BubbleGarage.Game.Autoplay;
+using BubbleGarage.Autoplay;
 using BubbleGarage.Game.Scenes;
 using Xunit;
 
 namespace BubbleGarage.Game.Tests.Autoplay;
 
 /// <summary>The bot chooses a picture in the chooser as its seed says, so some seed plays each theme.</summary>
-[Collection(nameof(GameManager))]
 public class PicturePickTests
 {
     /// <summary>The picture the bot with this seed chooses, played from the chooser through taps.</summary>

@@ -1,5 +1,5 @@
 using System.Numerics;
-using BubbleGarage.Game.Art;
+using BubbleGarage.Art;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 using Xunit;
@@ -39,7 +39,7 @@ public sealed class CustomisationTests : IDisposable
     // ----- paint -----
 
     [Fact]
-    public void AColourOneCoinShortChangesNothing()
+    public void A_colour_one_coin_short_changes_nothing()
     {
         var h = Open(SceneMap.Paint.Index, coins: 49);
         h.Tap(Card(4));
@@ -57,7 +57,7 @@ public sealed class CustomisationTests : IDisposable
     [Theory]
     [InlineData(4, 50)]
     [InlineData(10, 400)]
-    public void AColourIsBoughtWithExactlyItsPriceAndRepaintsTheCarASecondLater(int colour, int price)
+    public void A_colour_is_bought_with_exactly_its_price_and_repaints_the_car_a_second_later(int colour, int price)
     {
         var h = Open(SceneMap.Paint.Index, coins: price);
         h.Tap(Card(colour));
@@ -74,7 +74,7 @@ public sealed class CustomisationTests : IDisposable
     }
 
     [Fact]
-    public void ABoughtColourIsFreeAtNoCoinsAndItsBadgeStaysHiddenOnReopening()
+    public void A_bought_colour_is_free_at_no_coins_and_its_badge_stays_hidden_on_reopening()
     {
         var h = Open(SceneMap.Paint.Index, coins: 0, seed: s => s.SetInt("color9", 1));
         Assert.False(Locked(10));
@@ -85,7 +85,7 @@ public sealed class CustomisationTests : IDisposable
     }
 
     [Fact]
-    public void TheBurstTakesTheChosenColour()
+    public void The_burst_takes_the_chosen_colour()
     {
         var h = Open(SceneMap.Paint.Index);
         h.Tap(Card(2));
@@ -95,7 +95,7 @@ public sealed class CustomisationTests : IDisposable
     }
 
     [Fact]
-    public void TheColourBarAt08ReachesExactlyOneWithOneCoinThenPaysNothing()
+    public void The_colour_bar_at08_reaches_exactly_one_with_one_coin_then_pays_nothing()
     {
         var h = Open(SceneMap.Paint.Index);
         GameManager.Instance.green_Img2 = 0.8f;
@@ -115,7 +115,7 @@ public sealed class CustomisationTests : IDisposable
     }
 
     [Fact]
-    public void AFullColourBarWithItsMarkerNeverWrittenPaysOnce()
+    public void A_full_colour_bar_with_its_marker_never_written_pays_once()
     {
         var h = Open(SceneMap.Paint.Index);
         GameManager.Instance.green_Img2 = 1f;
@@ -127,7 +127,7 @@ public sealed class CustomisationTests : IDisposable
     }
 
     [Fact]
-    public void TheRingMarksTheColourInUse()
+    public void The_ring_marks_the_colour_in_use()
     {
         var h = Open(SceneMap.Paint.Index);
         h.Tap(Card(3));
@@ -141,7 +141,7 @@ public sealed class CustomisationTests : IDisposable
     [InlineData(22, false)]
     [InlineData(2, true)]
     [InlineData(0, true)]
-    public void TheFoamScreensFirstColourPaysItsWashStepOnlyWhileTheMarkerIsOpen(int marker, bool pays)
+    public void The_foam_screens_first_colour_pays_its_wash_step_only_while_the_marker_is_open(int marker, bool pays)
     {
         var h = Open(SceneMap.Foam.Index, seed: s => { if (marker != 0) s.SetInt("green_image1_2f", marker); });
         h.Tap(Card(1));
@@ -151,7 +151,7 @@ public sealed class CustomisationTests : IDisposable
     }
 
     [Fact]
-    public void TheFoamScreenShowsEarlierPurchasesLockedButAppliesThemFree()
+    public void The_foam_screen_shows_earlier_purchases_locked_but_applies_them_free()
     {
         var h = Open(SceneMap.Foam.Index, coins: 0, seed: s => s.SetInt("color5", 1));
         Assert.True(Locked(6));
@@ -160,7 +160,7 @@ public sealed class CustomisationTests : IDisposable
     }
 
     [Fact]
-    public void AFoamChoiceCoversTheCarAndMakesTheFoamTouchable()
+    public void A_foam_choice_covers_the_car_and_makes_the_foam_touchable()
     {
         var h = Open(SceneMap.Foam.Index);
         var parts = h.Find(CustomisationScene.FoamParts).Transform;
@@ -185,7 +185,7 @@ public sealed class CustomisationTests : IDisposable
     // ----- tyres -----
 
     [Fact]
-    public void AnUnaffordableTyreOnlyHidesThePromptCloud()
+    public void An_unaffordable_tyre_only_hides_the_prompt_cloud()
     {
         var h = Open(SceneMap.Tyres.Index, coins: 40);
         GameManager.Instance.cloud_pop_up_timer = 3;
@@ -199,7 +199,7 @@ public sealed class CustomisationTests : IDisposable
     }
 
     [Fact]
-    public void ATyreBoughtWith60CoinsLeaves10AndIsFreeLater()
+    public void A_tyre_bought_with60_coins_leaves10_and_is_free_later()
     {
         var h = Open(SceneMap.Tyres.Index, coins: 60);
         h.Tap(Card(4));
@@ -219,7 +219,7 @@ public sealed class CustomisationTests : IDisposable
     [InlineData(1, true)]
     [InlineData(2, false)]
     [InlineData(3, true)]
-    public void BothWheelsWearTheChoiceAndEachChoiceLeavesThreeSparkles(int tyre, bool cheers)
+    public void Both_wheels_wear_the_choice_and_each_choice_leaves_three_sparkles(int tyre, bool cheers)
     {
         var h = Open(SceneMap.Tyres.Index);
         h.Tap(Card(tyre));
@@ -235,7 +235,7 @@ public sealed class CustomisationTests : IDisposable
     // ----- stickers and emojis -----
 
     [Fact]
-    public void AnUnaffordableStickerChangesNothingNotEvenTheCloud()
+    public void An_unaffordable_sticker_changes_nothing_not_even_the_cloud()
     {
         var h = Open(SceneMap.Stickers.Index, coins: 99);
         h.Tap(Card(5));
@@ -245,7 +245,7 @@ public sealed class CustomisationTests : IDisposable
     }
 
     [Fact]
-    public void TakingTheStickerOffHidesItAndTheNextChoiceShowsItAgain()
+    public void Taking_the_sticker_off_hides_it_and_the_next_choice_shows_it_again()
     {
         var h = Open(SceneMap.Stickers.Index);
         var sticker = h.Find(CarDressing.Sticker).GetComponent<SpriteRenderer>()!;
@@ -266,7 +266,7 @@ public sealed class CustomisationTests : IDisposable
     }
 
     [Fact]
-    public void TheEleventhStickerStoresItsOwnNumberSoEveryScreenShowsWhatWasBought()
+    public void The_eleventh_sticker_stores_its_own_number_so_every_screen_shows_what_was_bought()
     {
         var h = Open(SceneMap.Stickers.Index, coins: 400);
         h.Tap(Card(11));
@@ -283,7 +283,7 @@ public sealed class CustomisationTests : IDisposable
     [Theory]
     [InlineData(12, 600)]
     [InlineData(15, 900)]
-    public void TheDearestEmojisNeedAndTakeTheirPrice(int emoji, int price)
+    public void The_dearest_emojis_need_and_take_their_price(int emoji, int price)
     {
         var h = Open(SceneMap.Emojis.Index, coins: price - 1);
         h.Tap(Card(emoji));
@@ -301,7 +301,7 @@ public sealed class CustomisationTests : IDisposable
     [Theory]
     [InlineData(25)]
     [InlineData(26)]
-    public void TheSecondFreeDecorationIsSilent(int scene)
+    public void The_second_free_decoration_is_silent(int scene)
     {
         var h = Open(scene);
         h.Tap(Card(2));
@@ -311,7 +311,7 @@ public sealed class CustomisationTests : IDisposable
     }
 
     [Fact]
-    public void AChoiceOutsideTheRowStopsAtThePicture()
+    public void A_choice_outside_the_row_stops_at_the_picture()
     {
         var h = Open(SceneMap.Emojis.Index, coins: 100);
         var row = h.Find(CustomisationScene.Row);
@@ -330,7 +330,7 @@ public sealed class CustomisationTests : IDisposable
     [InlineData(24)]
     [InlineData(25)]
     [InlineData(26)]
-    public void BackAndNextLeadToTheGarage(int scene)
+    public void Back_and_next_lead_to_the_garage(int scene)
     {
         var h = Open(scene);
         h.Tap(h.Find("back_button"));
@@ -344,7 +344,7 @@ public sealed class CustomisationTests : IDisposable
     }
 
     [Fact]
-    public void EveryChoiceMadeInTheScreensIsWornOnTheRoadAndSurvivesARestart()
+    public void Every_choice_made_in_the_screens_is_worn_on_the_road_and_survives_a_restart()
     {
         var h = Open(2, coins: 2000);
         void Go(string button, int scene)

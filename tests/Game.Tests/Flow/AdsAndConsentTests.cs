@@ -1,6 +1,7 @@
 using System.Numerics;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
+using BubbleGarage.Services;
 using Xunit;
 
 namespace BubbleGarage.Game.Tests.Flow;

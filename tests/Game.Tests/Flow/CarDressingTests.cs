@@ -224,8 +224,8 @@ public sealed class CarDressingTests : IDisposable
     public void The_prefab_stands_every_car_on_the_ground_it_was_asked_for(int car)
     {
         float y = DressedCarPrefab.GroundedBodyY(car, -4f, 0.85f);
-        var p = BubbleGarage.Game.Art.Cars.CarPlacement.For(car);
-        float bottom = y + 0.85f * (p.FrontTire.Y - BubbleGarage.Game.Art.Cars.CarPlacement.TireSize * p.TireScale / 2);
+        var p = BubbleGarage.Art.Cars.CarPlacement.For(car);
+        float bottom = y + 0.85f * (p.FrontTire.Y - BubbleGarage.Art.Cars.CarPlacement.TireSize * p.TireScale / 2);
         Assert.Equal(-4f, bottom, 4);
     }
 }

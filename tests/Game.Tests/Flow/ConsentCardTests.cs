@@ -1,5 +1,6 @@
 using System.Numerics;
 using BubbleGarage.Platform;
+using BubbleGarage.Services;
 using Xunit;
 
 namespace BubbleGarage.Game.Tests.Flow;

@@ -1,8 +1,9 @@
 using System.Numerics;
-using BubbleGarage.Game.Art;
+using BubbleGarage.Art;
 using BubbleGarage.Game.Grownups;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
+using BubbleGarage.Services;
 using BubbleGarage.Game.Tests.Stations;
 using Xunit;
 

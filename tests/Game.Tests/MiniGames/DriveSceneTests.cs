@@ -1,5 +1,5 @@
 using System.Numerics;
-using BubbleGarage.Game.Art.MiniGames;
+using BubbleGarage.Art.MiniGames;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 using Xunit;

@@ -1,5 +1,5 @@
-using BubbleGarage.Game.Art;
-using BubbleGarage.Game.Art.Cars;
+using BubbleGarage.Art;
+using BubbleGarage.Art.Cars;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 using Xunit;

@@ -178,5 +178,5 @@ public class CarSelectionSceneTests
         Assert.True(h.StepUntil(() => h.Rt.CurrentSceneIndex == 0, 2));
     }
 
-    private static string SvgOf(string path) => BubbleGarage.Game.Art.ArtCatalogue.Default.SvgOf(path)!;
+    private static string SvgOf(string path) => BubbleGarage.Art.ArtCatalogue.Default.SvgOf(path)!;
 }

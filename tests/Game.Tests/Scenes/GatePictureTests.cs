@@ -1,4 +1,5 @@
 using BubbleGarage.Platform;
+using BubbleGarage.Services;
 using Xunit;
 
 namespace BubbleGarage.Game.Tests.Scenes;

@@ -129,7 +129,7 @@ public sealed class LoaderSceneTests
         Wire_Drag_Latest.ResetForTests();
         using var h = new SceneHarness();
         h.Rt.Boot(SceneMap.Loader.Index);
-        var bot = new BubbleGarage.Game.Autoplay.Autoplayer(seed: 1);
+        var bot = new BubbleGarage.Autoplay.Autoplayer(seed: 1);
         while (h.Rt.CurrentSceneIndex == SceneMap.Loader.Index && bot.Step(h.Rt, 1f / 60f)) { }
         Assert.Equal(3, bot.Result.Caught);
         Assert.Empty(bot.Faults);

@@ -1,6 +1,6 @@
 using System.Numerics;
-using BubbleGarage.Game.Art;
-using BubbleGarage.Game.Art.Ui;
+using BubbleGarage.Art;
+using BubbleGarage.Art.Ui;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 using Xunit;

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using BubbleGarage.Game.Art;
+using BubbleGarage.Art;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 using Xunit;
@@ -13,7 +13,6 @@ namespace BubbleGarage.Game.Tests.Scenes;
 /// things one must find and touch), or nine tenths of what it reaches on the place's plain backdrop.
 /// The scene is drawn in software from its real render list, as it stands when it opens.
 /// </summary>
-[Collection(nameof(GameManager))]
 public class ThemedContrastTests
 {
     private const int PixelsPerUnit = 24;

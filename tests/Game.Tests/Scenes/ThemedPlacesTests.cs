@@ -1,4 +1,4 @@
-using BubbleGarage.Game.Art;
+using BubbleGarage.Art;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 using Xunit;
@@ -10,7 +10,6 @@ namespace BubbleGarage.Game.Tests.Scenes;
 /// way back to the Garage and onto the road, each stop's pop-up opens its place with the backdrop
 /// of that theme. Every step is a tap through the real input path.
 /// </summary>
-[Collection(nameof(GameManager))]
 public class ThemedPlacesTests
 {
     /// <summary>The places the road's pop-ups open: the stop, the plain backdrop and the first index of the four variants.</summary>

@@ -6,7 +6,6 @@ using Xunit;
 namespace BubbleGarage.Game.Tests.Scenes;
 
 /// <summary>The wash bay's tools, brought in by their task buttons, stay in sight as they land.</summary>
-[Collection(nameof(GameManager))]
 public sealed class WashToolsTests
 {
     public WashToolsTests() => GameManager.ResetForTests();

@@ -72,7 +72,7 @@ public class GermSpawnTests
             {
                 var spring = pupil.GameObject.GetComponent<SpringJoint2D>()!;
                 Assert.Contains(spring.ConnectedBody!.GameObject, eyes.Select(e => e.GameObject));
-                Assert.True(pupil.maxStretch > 0 && pupil.maxStretch < BubbleGarage.Game.Art.Germs.GermKit.EyeRadius);
+                Assert.True(pupil.maxStretch > 0 && pupil.maxStretch < BubbleGarage.Art.Germs.GermKit.EyeRadius);
             }
         }
         Assert.DoesNotContain(h.Log.Lines, l => l.Contains("Missing", StringComparison.Ordinal));

@@ -108,7 +108,7 @@ public sealed class RepairStationTests : IDisposable
     }
 
     [Fact]
-    public void AWholeVisitFromTheHubsRepairStopEndsAtTheFuelPumpWithTheRepairBarFull()
+    public void A_whole_visit_from_the_hubs_repair_stop_ends_at_the_fuel_pump_with_the_repair_bar_full()
     {
         GameManager.Instance.stop_Number = RepairScene.OwnStop;
         _h.Rt.Boot(SceneMap.Road.Index);
@@ -158,7 +158,7 @@ public sealed class RepairStationTests : IDisposable
     }
 
     [Fact]
-    public void ASecondVisitKeepsTheBarFullAndStillPays()
+    public void A_second_visit_keeps_the_bar_full_and_still_pays()
     {
         var gm = GameManager.Instance;
         gm.green_Img3 = 1;
@@ -169,7 +169,7 @@ public sealed class RepairStationTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstButtonWaitsForTheFourthLanding()
+    public void The_first_button_waits_for_the_fourth_landing()
     {
         OpenStation();
         _h.StepSeconds(4.8f);
@@ -181,7 +181,7 @@ public sealed class RepairStationTests : IDisposable
     }
 
     [Fact]
-    public void TheDustGunFadesTheEngineOn125StepsAndFinishesOnThe126th()
+    public void The_dust_gun_fades_the_engine_on125_steps_and_finishes_on_the126_th()
     {
         OpenStation();
         var station = Station;
@@ -215,7 +215,7 @@ public sealed class RepairStationTests : IDisposable
     [Theory]
     [InlineData(R.EngineGun, R.Engine1, 2)]
     [InlineData(R.BatteryGun, "battery1", 4)]
-    public void TheDirtShowsWhatIsLeftUntilTheLastRubAndTheGunShowsItIsStillWorking(string gun, string layer, int task)
+    public void The_dirt_shows_what_is_left_until_the_last_rub_and_the_gun_shows_it_is_still_working(string gun, string layer, int task)
     {
         OpenStation();
         Hammer();
@@ -275,7 +275,7 @@ public sealed class RepairStationTests : IDisposable
     }
 
     [Fact]
-    public void EveryVisitStartsWithTheWiresLoose()
+    public void Every_visit_starts_with_the_wires_loose()
     {
         var gm = GameManager.Instance;
         gm.isBlackWire = gm.isBlackWireDone = gm.isRedWireDone = gm.isYellowWire = true;
@@ -285,7 +285,7 @@ public sealed class RepairStationTests : IDisposable
     }
 
     [Fact]
-    public void AVisitWhoseWiresWereAllConnectedBeforeCanStillEndItsTask()
+    public void A_visit_whose_wires_were_all_connected_before_can_still_end_its_task()
     {
         _h.Rt.Store.SetFloat(Names.ProgressKey, 1);
         OpenStation();
@@ -296,7 +296,7 @@ public sealed class RepairStationTests : IDisposable
     [Theory]
     [InlineData(0)]
     [InlineData(5)]
-    public void ACarNumberOutsideOneToFourShowsNoDentsAndDoesNotStop(int car)
+    public void A_car_number_outside_one_to_four_shows_no_dents_and_does_not_stop(int car)
     {
         GameManager.Instance.carNumber = car;
         OpenStation();
@@ -307,7 +307,7 @@ public sealed class RepairStationTests : IDisposable
     }
 
     [Fact]
-    public void EachCarShowsItsOwnDentsAndTheHammerCountsThem()
+    public void Each_car_shows_its_own_dents_and_the_hammer_counts_them()
     {
         for (int car = 1; car <= 4; car++)
         {
@@ -324,7 +324,7 @@ public sealed class RepairStationTests : IDisposable
     }
 
     [Fact]
-    public void TheShowerPaysThirtyOneCoinsOverThreeSeconds()
+    public void The_shower_pays_thirty_one_coins_over_three_seconds()
     {
         OpenStation();
         Station.Complete_Scene();

@@ -6,7 +6,6 @@ using Xunit;
 namespace BubbleGarage.Game.Tests.Stations;
 
 /// <summary>The tipping tools beside the repair and fuel tasks, played by finger.</summary>
-[Collection(nameof(GameManager))]
 public class TippingToolVisitTests
 {
     public TippingToolVisitTests() => Fresh();

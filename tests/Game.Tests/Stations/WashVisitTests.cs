@@ -1,4 +1,4 @@
-using BubbleGarage.Game.Art;
+using BubbleGarage.Art;
 using System.Numerics;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;

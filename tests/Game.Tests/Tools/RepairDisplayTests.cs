@@ -1,5 +1,5 @@
 using System.Numerics;
-using BubbleGarage.Game.Art;
+using BubbleGarage.Art;
 using BubbleGarage.Game.Tests.Behaviours;
 using BubbleGarage.Platform;
 using Xunit;

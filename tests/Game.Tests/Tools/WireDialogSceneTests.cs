@@ -1,5 +1,5 @@
 using System.Numerics;
-using BubbleGarage.Game.Art.Tools;
+using BubbleGarage.Art.Tools;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;
 using Xunit;

@@ -1,6 +1,7 @@
 using Xunit;
 using System.Numerics;
 using BubbleGarage.Platform;
+using BubbleGarage.Services;
 using BubbleGarage.Platform.Tests.Physics;
 
 namespace BubbleGarage.Platform.Tests.Services;

@@ -2,6 +2,7 @@ using Xunit;
 using System.Diagnostics;
 using System.Numerics;
 using BubbleGarage.Platform;
+using BubbleGarage.Services;
 using BubbleGarage.Platform.Tests.Physics;
 
 namespace BubbleGarage.Platform.Tests.Services;
