@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using BubbleGarage.App.Native;
 
 namespace BubbleGarage.App;
 
@@ -28,20 +28,5 @@ public static class Display
     public static bool IsOffScreenDriver(string? driver) => driver is "offscreen" or "dummy" or "evdev";
 
     /// <summary>The video driver SDL runs the window with (null when SDL cannot tell).</summary>
-    public static string? VideoDriver()
-    {
-        Input.PointerEvents.ResolveSdl();
-        try
-        {
-            return Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver());
-        }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return null;
-        }
-    }
-
-    // The SDL that MonoGame has loaded already; asking it costs nothing.
-    [DllImport("SDL2", CallingConvention = CallingConvention.Cdecl)]
-    private static extern IntPtr SDL_GetCurrentVideoDriver();
+    public static string? VideoDriver() => Sdl.CurrentVideoDriver();
 }

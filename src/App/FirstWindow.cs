@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using BubbleGarage.App.Native;
 
 namespace BubbleGarage.App;
 
@@ -36,29 +36,12 @@ public static class FirstWindow
     /// <summary>The work area of the first display and the frame of <paramref name="window"/>, as SDL reports them; null when it cannot.</summary>
     public static (Area Work, Frame Frame)? Measure(IntPtr window, bool windowManagerRuns)
     {
-        try
-        {
-            if (SDL_GetDisplayUsableBounds(0, out var r) != 0 || r.W <= 0 || r.H <= 0) return null;
-            var frame = SDL_GetWindowBordersSize(window, out int top, out int left, out int bottom, out int right) == 0
-                ? new Frame(top, left, bottom, right)
-                : new Frame(0, 0, 0, 0);
-            // A window manager decorates the window only once it is shown: allow for a title bar.
-            if (windowManagerRuns && frame.Top == 0) frame = frame with { Top = AssumedTitleBar };
-            return (new Area(r.X, r.Y, r.W, r.H), frame);
-        }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return null;
-        }
+        if (Sdl.UsableBounds(0) is not var (x, y, w, h) || w <= 0 || h <= 0) return null;
+        var frame = Sdl.WindowBorders(window) is var (top, left, bottom, right)
+            ? new Frame(top, left, bottom, right)
+            : new Frame(0, 0, 0, 0);
+        // A window manager decorates the window only once it is shown: allow for a title bar.
+        if (windowManagerRuns && frame.Top == 0) frame = frame with { Top = AssumedTitleBar };
+        return (new Area(x, y, w, h), frame);
     }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct SdlRect { public int X, Y, W, H; }
-
-    // The SDL that MonoGame has loaded already.
-    [DllImport("SDL2", CallingConvention = CallingConvention.Cdecl)]
-    private static extern int SDL_GetDisplayUsableBounds(int displayIndex, out SdlRect rect);
-
-    [DllImport("SDL2", CallingConvention = CallingConvention.Cdecl)]
-    private static extern int SDL_GetWindowBordersSize(IntPtr window, out int top, out int left, out int bottom, out int right);
 }

@@ -1,6 +1,7 @@
 using BubbleGarage.App.Audio;
 using BubbleGarage.App.Bench;
 using BubbleGarage.App.Drawing;
+using BubbleGarage.App.Host;
 using BubbleGarage.Autoplay;
 using BubbleGarage.Art;
 using BubbleGarage.Art.Sound;
@@ -168,7 +169,7 @@ public static class Program
             using var prep = NewPrep(options, cache);
             prep.Start();
             WantScenes(prep, options, options.Scene ?? 0);
-            code = RunGame(() => HostGame.Driven(options, rt, driver, prep), rt);
+            code = RunGame(() => new BotMode(options, rt, driver, prep), rt);
             cache?.DropUnused();
         }
         if (driver is Autoplayer) foreach (var fault in driver.Faults) Console.WriteLine(fault);
@@ -197,7 +198,7 @@ public static class Program
             using var prep = NewPrep(options, cache);
             WantScenes(prep, options, scenes[0]);
             prep.Start();
-            return RunGame(() => HostGame.Benchmark(options, bench, prep));
+            return RunGame(() => new BenchMode(options, bench, prep));
         }
         finally
         {
@@ -279,7 +280,9 @@ public static class Program
         }
         try
         {
-            return RunGame(() => HostGame.Play(options, Start, prep));
+            return RunGame(() => options.Mode == RunMode.Screenshot
+                ? new ScreenshotMode(options, Start, prep)
+                : new PlayMode(options, Start, prep));
         }
         finally
         {

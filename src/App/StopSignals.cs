@@ -1,4 +1,5 @@
-using System.Runtime.InteropServices;
+using BubbleGarage.App.Host;
+using BubbleGarage.App.Native;
 
 namespace BubbleGarage.App;
 
@@ -12,7 +13,7 @@ public sealed class StopSignals : IDisposable
     /// <summary>How long a frame gets to close the window before the signal ends the run itself.</summary>
     public static readonly TimeSpan Grace = TimeSpan.FromSeconds(2);
 
-    private readonly List<PosixSignalRegistration> _registrations = [];
+    private IDisposable? _registrations;
     private int _stopping;
 
     private StopSignals() { }
@@ -20,23 +21,7 @@ public sealed class StopSignals : IDisposable
     public static StopSignals Listen(Func<HostGame?> game, Action flush)
     {
         var signals = new StopSignals();
-        PosixSignal[] kinds = OperatingSystem.IsWindows()
-            ? [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGQUIT]
-            : [PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGINT, PosixSignal.SIGQUIT];
-        foreach (var kind in kinds)
-        {
-            try
-            {
-                signals._registrations.Add(PosixSignalRegistration.Create(kind, context =>
-                {
-                    context.Cancel = true;
-                    signals.Stop(game(), flush);
-                }));
-            }
-            catch (PlatformNotSupportedException)
-            {
-            }
-        }
+        signals._registrations = Signals.OnStop(() => signals.Stop(game(), flush));
         return signals;
     }
 
@@ -56,7 +41,7 @@ public sealed class StopSignals : IDisposable
 
     public void Dispose()
     {
-        foreach (var r in _registrations) r.Dispose();
-        _registrations.Clear();
+        _registrations?.Dispose();
+        _registrations = null;
     }
 }

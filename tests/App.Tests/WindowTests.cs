@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using BubbleGarage.App.Host;
 using BubbleGarage.Game.Scenes;
 using SkiaSharp;
 using Xunit.Abstractions;

@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using BubbleGarage.App.Native;
 
 namespace BubbleGarage.App.Drawing;
 
@@ -8,23 +8,5 @@ namespace BubbleGarage.App.Drawing;
 /// </summary>
 public static class BackgroundPriority
 {
-    public static void Lower()
-    {
-        if (!OperatingSystem.IsLinux()) return;
-        try
-        {
-            // PRIO_PROCESS with a thread id names that one thread.
-            _ = SetPriority(0, GetTid(), 10);
-        }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // Another C library: the thread keeps its priority.
-        }
-    }
-
-    [DllImport("libc", EntryPoint = "setpriority")]
-    private static extern int SetPriority(int which, int who, int prio);
-
-    [DllImport("libc", EntryPoint = "gettid")]
-    private static extern int GetTid();
+    public static void Lower() => Libc.SetThreadNice(10);
 }

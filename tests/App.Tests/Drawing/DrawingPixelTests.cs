@@ -1,4 +1,5 @@
 using System.Globalization;
+using BubbleGarage.App.Host;
 using SkiaSharp;
 using Xunit.Abstractions;
 

@@ -1,0 +1,69 @@
+using System.Runtime.InteropServices;
+
+namespace BubbleGarage.App.Native;
+
+/// <summary>
+/// The calls the host makes to the C library (glibc on Linux). Elsewhere, or with another C
+/// library, each does nothing and answers false.
+/// </summary>
+internal static class Libc
+{
+    private const int MmapThreshold = -3; // M_MMAP_THRESHOLD
+
+    [DllImport("libc", EntryPoint = "mallopt")]
+    private static extern int MallOpt(int param, int value);
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
+
+    [DllImport("libc", EntryPoint = "setpriority")]
+    private static extern int SetPriority(int which, int who, int prio);
+
+    [DllImport("libc", EntryPoint = "gettid")]
+    private static extern int GetTid();
+
+    private static bool Missing(Exception ex) => ex is DllNotFoundException or EntryPointNotFoundException;
+
+    /// <summary>Blocks of <paramref name="bytes"/> or more are mapped on their own (and so given back when freed).</summary>
+    public static bool SetMmapThreshold(int bytes)
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            return MallOpt(MmapThreshold, bytes) == 1;
+        }
+        catch (Exception ex) when (Missing(ex))
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Gives the C heap's free pages back to the system.</summary>
+    public static bool TrimHeap()
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            return MallocTrim(0) == 1;
+        }
+        catch (Exception ex) when (Missing(ex))
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Sets the nice value of the calling thread alone (.NET's thread priorities do nothing on Linux).</summary>
+    public static bool SetThreadNice(int nice)
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            // PRIO_PROCESS with a thread id names that one thread.
+            return SetPriority(0, GetTid(), nice) == 0;
+        }
+        catch (Exception ex) when (Missing(ex))
+        {
+            return false;
+        }
+    }
+}
