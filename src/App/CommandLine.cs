@@ -186,19 +186,19 @@ public static class CommandLine
                     version = true;
                     break;
                 case "--scene":
-                {
-                    string v = Value();
-                    if (v == "all") o = o with { AllScenes = true, Scene = null };
-                    else o = o with { Scene = ParseCount(arg, v, min: 0), AllScenes = false };
-                    break;
-                }
+                    {
+                        string v = Value();
+                        if (v == "all") o = o with { AllScenes = true, Scene = null };
+                        else o = o with { Scene = ParseCount(arg, v, min: 0), AllScenes = false };
+                        break;
+                    }
                 case "--data-dir":
-                {
-                    string v = Value();
-                    if (string.IsNullOrWhiteSpace(v)) throw new CommandLineException("--data-dir needs a folder");
-                    o = o with { DataDir = v };
-                    break;
-                }
+                    {
+                        string v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) throw new CommandLineException("--data-dir needs a folder");
+                        o = o with { DataDir = v };
+                        break;
+                    }
                 case "--mute":
                     NoValue();
                     o = o with { Mute = true };
@@ -208,11 +208,11 @@ public static class CommandLine
                     o = o with { FullScreen = true };
                     break;
                 case "--size":
-                {
-                    var (w, h) = ParseSize(Value());
-                    o = o with { Width = w, Height = h, SizeGiven = true };
-                    break;
-                }
+                    {
+                        var (w, h) = ParseSize(Value());
+                        o = o with { Width = w, Height = h, SizeGiven = true };
+                        break;
+                    }
                 case "--frames":
                     o = o with { Frames = ParseCount(arg, Value(), min: 1, max: AppOptions.MaxFrames) };
                     break;

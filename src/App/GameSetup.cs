@@ -1,5 +1,5 @@
-using BubbleGarage.Game;
 using BubbleGarage.Art;
+using BubbleGarage.Game;
 using BubbleGarage.Game.Grownups;
 using BubbleGarage.Game.Scenes;
 using BubbleGarage.Platform;

@@ -33,8 +33,8 @@ public static class ContactSheet
                 canvas.DrawRect(cell, cellPaint);
                 // A faint chequer shows where a picture is transparent.
                 for (int cy = 0; cy < (cellPixels - 4) / 16; cy++)
-                for (int cx = 0; cx < (cellPixels - 4) / 16; cx++)
-                    if ((cx + cy) % 2 == 0) canvas.DrawRect(new SKRect(cell.Left + cx * 16, cell.Top + cy * 16, cell.Left + cx * 16 + 16, cell.Top + cy * 16 + 16), checkPaint);
+                    for (int cx = 0; cx < (cellPixels - 4) / 16; cx++)
+                        if ((cx + cy) % 2 == 0) canvas.DrawRect(new SKRect(cell.Left + cx * 16, cell.Top + cy * 16, cell.Left + cx * 16 + 16, cell.Top + cy * 16 + 16), checkPaint);
 
                 var picture = art.LoadPicture(paths[i]);
                 if (picture != null) DrawPicture(canvas, picture.Raster, cell);
@@ -83,9 +83,9 @@ internal static class PixelFont
         {
             var rows = Glyphs.GetValueOrDefault(char.ToUpperInvariant(ch)) ?? Glyphs['?'];
             for (int r = 0; r < Height; r++)
-            for (int col = 0; col < 5; col++)
-                if ((rows[r] >> (4 - col) & 1) != 0)
-                    canvas.DrawRect(new SKRect(x + col * scale, y + r * scale, x + (col + 1) * scale, y + (r + 1) * scale), paint);
+                for (int col = 0; col < 5; col++)
+                    if ((rows[r] >> (4 - col) & 1) != 0)
+                        canvas.DrawRect(new SKRect(x + col * scale, y + r * scale, x + (col + 1) * scale, y + (r + 1) * scale), paint);
             x += Advance * scale;
         }
     }

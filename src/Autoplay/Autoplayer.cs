@@ -1,6 +1,6 @@
-using BubbleGarage.Game;
 using System.Globalization;
 using System.Numerics;
+using BubbleGarage.Game;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Autoplay;

@@ -1,5 +1,5 @@
-using BubbleGarage.Game;
 using System.Numerics;
+using BubbleGarage.Game;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Autoplay;

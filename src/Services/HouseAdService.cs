@@ -1,6 +1,6 @@
-using BubbleGarage.Platform;
 using System.Numerics;
 using BubbleGarage.Art;
+using BubbleGarage.Platform;
 
 namespace BubbleGarage.Services;
 

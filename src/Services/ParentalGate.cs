@@ -1,7 +1,7 @@
-using BubbleGarage.Platform;
 using System.Globalization;
 using System.Numerics;
 using BubbleGarage.Art;
+using BubbleGarage.Platform;
 
 namespace BubbleGarage.Services;
 

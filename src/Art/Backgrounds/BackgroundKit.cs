@@ -1,7 +1,7 @@
 using BubbleGarage.Art.Ui;
+using static BubbleGarage.Art.Backgrounds.Scenery;
 using static BubbleGarage.Art.SvgCanvas;
 using static BubbleGarage.Art.SvgKit;
-using static BubbleGarage.Art.Backgrounds.Scenery;
 
 namespace BubbleGarage.Art.Backgrounds;
 

@@ -1,8 +1,8 @@
 using System.Text;
-using static BubbleGarage.Art.Backgrounds.Scenery;
-using static BubbleGarage.Art.Palette;
 using static BubbleGarage.Art.Backgrounds.GarageBackdrop;
 using static BubbleGarage.Art.Backgrounds.PlaygroundBackdrop;
+using static BubbleGarage.Art.Backgrounds.Scenery;
+using static BubbleGarage.Art.Palette;
 using static BubbleGarage.Art.SvgCanvas;
 
 namespace BubbleGarage.Art.Backgrounds;

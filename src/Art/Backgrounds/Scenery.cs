@@ -185,5 +185,5 @@ public static class Scenery
         }
 
         public double Range(double a, double b) => a + (b - a) * Next();
-}
+    }
 }

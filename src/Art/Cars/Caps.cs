@@ -54,27 +54,27 @@ internal static class Caps
                 c.Shaded(SvgShape.Rect(4, b - 12, 92, 12, 6), Palette.Black, 0.6, highlight: false);
                 break;
             case 3: // crown
-            {
-                string d = $"M12,{b} L8,{b - 52} L30,{b - 30} L50,{b - 64} L70,{b - 30} L92,{b - 52} L88,{b} Z";
-                c.Shaded(SvgShape.Path(d, 8, b - 64, 84, 64), Palette.Yellow, 0.7);
-                foreach (var (x, y) in new[] { (8.0, b - 54), (50.0, b - 66), (92.0, b - 54) })
-                    c.Flat(SvgShape.Circle(x, y, 6), Palette.SunGlow, 2.5);
-                c.Flat(SvgShape.Ellipse(50, b - 16, 8, 9), Palette.Red, 2.5);
-                c.Flat(SvgShape.Circle(26, b - 14, 6), Palette.Blue, 2.5);
-                c.Flat(SvgShape.Circle(74, b - 14, 6), Palette.Green, 2.5);
-                break;
-            }
+                {
+                    string d = $"M12,{b} L8,{b - 52} L30,{b - 30} L50,{b - 64} L70,{b - 30} L92,{b - 52} L88,{b} Z";
+                    c.Shaded(SvgShape.Path(d, 8, b - 64, 84, 64), Palette.Yellow, 0.7);
+                    foreach (var (x, y) in new[] { (8.0, b - 54), (50.0, b - 66), (92.0, b - 54) })
+                        c.Flat(SvgShape.Circle(x, y, 6), Palette.SunGlow, 2.5);
+                    c.Flat(SvgShape.Ellipse(50, b - 16, 8, 9), Palette.Red, 2.5);
+                    c.Flat(SvgShape.Circle(26, b - 14, 6), Palette.Blue, 2.5);
+                    c.Flat(SvgShape.Circle(74, b - 14, 6), Palette.Green, 2.5);
+                    break;
+                }
             case 4: // party hat
-            {
-                var cone = SvgShape.Path($"M50,12 L84,{b} L16,{b} Z", 16, 12, 68, b - 12);
-                c.Add(cone.Fill(Palette.Pink));
-                string stripes = "";
-                for (int i = 0; i < 4; i++) stripes += Rect(0, 30 + i * 22, 100, 10, 0, Palette.Yellow);
-                c.Clipped(cone, stripes + Rect(0, b - 22, 100, 30, 0, SvgKit.Darken(Palette.Pink), 0.5));
-                c.Add(cone.Stroke(Ink, SvgKit.Outline));
-                c.Flat(SvgShape.Circle(50, 12, 9), Palette.Blue, SvgKit.Outline);
-                break;
-            }
+                {
+                    var cone = SvgShape.Path($"M50,12 L84,{b} L16,{b} Z", 16, 12, 68, b - 12);
+                    c.Add(cone.Fill(Palette.Pink));
+                    string stripes = "";
+                    for (int i = 0; i < 4; i++) stripes += Rect(0, 30 + i * 22, 100, 10, 0, Palette.Yellow);
+                    c.Clipped(cone, stripes + Rect(0, b - 22, 100, 30, 0, SvgKit.Darken(Palette.Pink), 0.5));
+                    c.Add(cone.Stroke(Ink, SvgKit.Outline));
+                    c.Flat(SvgShape.Circle(50, 12, 9), Palette.Blue, SvgKit.Outline);
+                    break;
+                }
             case 5: // cowboy hat
                 c.Shaded(SvgShape.Path($"M28,{b - 10} C26,{b - 44} 34,{b - 54} 42,{b - 52} C46,{b - 46} 54,{b - 46} 58,{b - 52} C66,{b - 54} 74,{b - 44} 72,{b - 10} Z", 26, b - 54, 48, 44), "#C2824A", 0.7);
                 c.Add(Rect(28, b - 22, 44, 8, 0, "#7A4A26"));
@@ -87,22 +87,22 @@ internal static class Caps
                 c.Shaded(SvgShape.Circle(50, 14, 12), Palette.Yellow, 0.6);
                 break;
             case 7: // chef hat
-            {
-                string puff = $"M26,{b - 24} C8,{b - 30} 6,{b - 62} 28,{b - 64} C28,{b - 86} 54,{b - 92} 60,{b - 74} C76,{b - 86} 98,{b - 66} 78,{b - 48} C90,{b - 40} 86,{b - 26} 74,{b - 24} Z";
-                c.Shaded(SvgShape.Path(puff, 6, b - 90, 90, 66), Palette.Shine, 0.75);
-                c.Shaded(SvgShape.Rect(24, b - 26, 52, 26, 6), Palette.White, 0.6, highlight: false);
-                c.Add(Line($"M38,{b - 20} V{b - 6} M50,{b - 20} V{b - 6} M62,{b - 20} V{b - 6}", Palette.Silver, 3));
-                break;
-            }
+                {
+                    string puff = $"M26,{b - 24} C8,{b - 30} 6,{b - 62} 28,{b - 64} C28,{b - 86} 54,{b - 92} 60,{b - 74} C76,{b - 86} 98,{b - 66} 78,{b - 48} C90,{b - 40} 86,{b - 26} 74,{b - 24} Z";
+                    c.Shaded(SvgShape.Path(puff, 6, b - 90, 90, 66), Palette.Shine, 0.75);
+                    c.Shaded(SvgShape.Rect(24, b - 26, 52, 26, 6), Palette.White, 0.6, highlight: false);
+                    c.Add(Line($"M38,{b - 20} V{b - 6} M50,{b - 20} V{b - 6} M62,{b - 20} V{b - 6}", Palette.Silver, 3));
+                    break;
+                }
             case 8: // tricorn hat
-            {
-                string d = $"M4,{b - 30} C20,{b - 22} 30,{b - 50} 50,{b - 56} C70,{b - 50} 80,{b - 22} 96,{b - 30} C94,{b - 10} 80,{b} 50,{b} C20,{b} 6,{b - 10} 4,{b - 30} Z";
-                c.Shaded(SvgShape.Path(d, 4, b - 56, 92, 56), Palette.Black, 0.72);
-                c.Add(Line($"M8,{b - 24} C24,{b - 10} 76,{b - 10} 92,{b - 24}", Palette.Yellow, 4));
-                c.Flat(SvgShape.Circle(50, b - 32, 10), Palette.White, 3);
-                c.Flat(SvgShape.Path(SvgKit.StarPath(50, b - 32, 7, 3), 43, b - 39, 14, 14), Palette.Red, 1.5);
-                break;
-            }
+                {
+                    string d = $"M4,{b - 30} C20,{b - 22} 30,{b - 50} 50,{b - 56} C70,{b - 50} 80,{b - 22} 96,{b - 30} C94,{b - 10} 80,{b} 50,{b} C20,{b} 6,{b - 10} 4,{b - 30} Z";
+                    c.Shaded(SvgShape.Path(d, 4, b - 56, 92, 56), Palette.Black, 0.72);
+                    c.Add(Line($"M8,{b - 24} C24,{b - 10} 76,{b - 10} 92,{b - 24}", Palette.Yellow, 4));
+                    c.Flat(SvgShape.Circle(50, b - 32, 10), Palette.White, 3);
+                    c.Flat(SvgShape.Path(SvgKit.StarPath(50, b - 32, 7, 3), 43, b - 39, 14, 14), Palette.Red, 1.5);
+                    break;
+                }
             case 9: // propeller beanie
                 c.Shaded(SvgShape.Path($"M12,{b} C12,{b - 40} 28,{b - 52} 50,{b - 52} C72,{b - 52} 88,{b - 40} 88,{b} Z", 12, b - 52, 76, 52), Palette.Red, 0.72);
                 c.Clipped(SvgShape.Path($"M12,{b} C12,{b - 40} 28,{b - 52} 50,{b - 52} C72,{b - 52} 88,{b - 40} 88,{b} Z", 12, b - 52, 76, 52),
@@ -114,31 +114,31 @@ internal static class Caps
                 c.Flat(SvgShape.Circle(50, b - 70, 6), Palette.Yellow, 3);
                 break;
             case 10: // wizard hat
-            {
-                var cone = SvgShape.Path($"M56,6 C44,30 36,60 24,{b - 10} L78,{b - 10} C72,70 66,40 56,6 Z", 24, 6, 54, b - 16);
-                c.Shaded(cone, Palette.Purple, 0.8);
-                c.Flat(SvgShape.Path(SvgKit.StarPath(48, 60, 9, 4), 39, 51, 18, 18), Palette.Yellow, 2.5);
-                c.Flat(SvgShape.Path(SvgKit.StarPath(62, 34, 6, 2.5), 56, 28, 12, 12), Palette.Yellow, 2);
-                c.Flat(SvgShape.Circle(56, 88, 4), Palette.Yellow, 2);
-                c.Shaded(SvgShape.Rect(4, b - 14, 92, 14, 7), "#7E45C8", 0.6, highlight: false);
-                break;
-            }
-            case 11: // flower crown
-            {
-                c.Add(OutlinedLine($"M8,{b - 8} Q50,{b - 2} 92,{b - 8}", Palette.Green, 6, 2.5));
-                string[] colours = [Palette.Pink, Palette.Yellow, Palette.Blue, Palette.Orange, Palette.Purple];
-                for (int i = 0; i < 5; i++)
                 {
-                    double x = 14 + i * 18, y = b - 22 - (i % 2) * 6;
-                    for (int p = 0; p < 5; p++)
-                    {
-                        var petal = SvgShape.Circle(x, y - 8, 6);
-                        c.Add(Group(petal.Fill(colours[i]) + petal.Stroke(Ink, 2), $"rotate({p * 72} {SvgKit.N(x)} {SvgKit.N(y)})"));
-                    }
-                    c.Flat(SvgShape.Circle(x, y, 5), Palette.SunGlow, 2);
+                    var cone = SvgShape.Path($"M56,6 C44,30 36,60 24,{b - 10} L78,{b - 10} C72,70 66,40 56,6 Z", 24, 6, 54, b - 16);
+                    c.Shaded(cone, Palette.Purple, 0.8);
+                    c.Flat(SvgShape.Path(SvgKit.StarPath(48, 60, 9, 4), 39, 51, 18, 18), Palette.Yellow, 2.5);
+                    c.Flat(SvgShape.Path(SvgKit.StarPath(62, 34, 6, 2.5), 56, 28, 12, 12), Palette.Yellow, 2);
+                    c.Flat(SvgShape.Circle(56, 88, 4), Palette.Yellow, 2);
+                    c.Shaded(SvgShape.Rect(4, b - 14, 92, 14, 7), "#7E45C8", 0.6, highlight: false);
+                    break;
                 }
-                break;
-            }
+            case 11: // flower crown
+                {
+                    c.Add(OutlinedLine($"M8,{b - 8} Q50,{b - 2} 92,{b - 8}", Palette.Green, 6, 2.5));
+                    string[] colours = [Palette.Pink, Palette.Yellow, Palette.Blue, Palette.Orange, Palette.Purple];
+                    for (int i = 0; i < 5; i++)
+                    {
+                        double x = 14 + i * 18, y = b - 22 - (i % 2) * 6;
+                        for (int p = 0; p < 5; p++)
+                        {
+                            var petal = SvgShape.Circle(x, y - 8, 6);
+                            c.Add(Group(petal.Fill(colours[i]) + petal.Stroke(Ink, 2), $"rotate({p * 72} {SvgKit.N(x)} {SvgKit.N(y)})"));
+                        }
+                        c.Flat(SvgShape.Circle(x, y, 5), Palette.SunGlow, 2);
+                    }
+                    break;
+                }
             case 12: // horned helmet
                 c.Shaded(SvgShape.Path($"M20,{b - 34} C4,{b - 40} 0,{b - 62} 6,{b - 74} C12,{b - 60} 18,{b - 54} 28,{b - 52} Z", 0, b - 74, 28, 40), Palette.SunGlow, 0.7, highlight: false);
                 c.Shaded(SvgShape.Path($"M80,{b - 34} C96,{b - 40} 100,{b - 62} 94,{b - 74} C88,{b - 60} 82,{b - 54} 72,{b - 52} Z", 72, b - 74, 28, 40), Palette.SunGlow, 0.7, highlight: false);

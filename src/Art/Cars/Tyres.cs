@@ -100,7 +100,7 @@ internal static class Tyres
                 break;
             case Hub.Turbine:
                 for (int i = 0; i < 8; i++)
-                    sb.Append(Group(Path($"M{C},{C} Q{SvgKit.N(C + r * 0.5)},{SvgKit.N(C - r * 0.5)} {SvgKit.N(C + r * 0.1)},{SvgKit.N(C - r * 0.95)} L{SvgKit.N(C - r * 0.15)},{SvgKit.N(C - r * 0.9)} Z", cap) , $"rotate({i * 45} {C} {C})"));
+                    sb.Append(Group(Path($"M{C},{C} Q{SvgKit.N(C + r * 0.5)},{SvgKit.N(C - r * 0.5)} {SvgKit.N(C + r * 0.1)},{SvgKit.N(C - r * 0.95)} L{SvgKit.N(C - r * 0.15)},{SvgKit.N(C - r * 0.9)} Z", cap), $"rotate({i * 45} {C} {C})"));
                 break;
             case Hub.Plain:
                 sb.Append(Circle(C, C, r * 0.75, cap));

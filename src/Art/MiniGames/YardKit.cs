@@ -1,8 +1,8 @@
 using BubbleGarage.Art.Sound;
 using BubbleGarage.Platform;
-using Y = BubbleGarage.Art.ArtPaths.Yard;
 using static BubbleGarage.Art.SvgCanvas;
 using static BubbleGarage.Art.SvgKit;
+using Y = BubbleGarage.Art.ArtPaths.Yard;
 
 namespace BubbleGarage.Art.MiniGames;
 

@@ -1,5 +1,5 @@
-using BubbleGarage.Art;
 using System.Globalization;
+using BubbleGarage.Art;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game;
@@ -66,34 +66,57 @@ public static class CarDressing
 
     public static readonly DressingColumn RoadHub = new()
     {
-        Name = "road hub", Emoji = EmojiForm.Cap, BodyPosition = true, BodyScale = true, PartPlacement = true,
-        Visibility = DressingVisibility.ByChildIndex, Extras = DressingExtras.RoadHub,
+        Name = "road hub",
+        Emoji = EmojiForm.Cap,
+        BodyPosition = true,
+        BodyScale = true,
+        PartPlacement = true,
+        Visibility = DressingVisibility.ByChildIndex,
+        Extras = DressingExtras.RoadHub,
     };
 
     public static readonly DressingColumn Wash = new()
     {
-        Name = "wash", Emoji = EmojiForm.Plain, BodyPosition = true, BodyScale = true, PartPlacement = true,
-        Visibility = DressingVisibility.ByName, Extras = DressingExtras.Wash,
+        Name = "wash",
+        Emoji = EmojiForm.Plain,
+        BodyPosition = true,
+        BodyScale = true,
+        PartPlacement = true,
+        Visibility = DressingVisibility.ByName,
+        Extras = DressingExtras.Wash,
     };
 
     /// <summary>The repair station keeps the body's scene scale.</summary>
     public static readonly DressingColumn Repair = new()
     {
-        Name = "repair", Emoji = EmojiForm.Plain, BodyPosition = true, BodyScale = false, PartPlacement = true,
+        Name = "repair",
+        Emoji = EmojiForm.Plain,
+        BodyPosition = true,
+        BodyScale = false,
+        PartPlacement = true,
         Visibility = DressingVisibility.ByName,
     };
 
     /// <summary>The fuel station leaves sticker and emoji showing as the scene has them.</summary>
     public static readonly DressingColumn Fuel = new()
     {
-        Name = "fuel", Emoji = EmojiForm.Plain, BodyPosition = true, BodyScale = true, PartPlacement = true,
-        Visibility = DressingVisibility.None, Extras = DressingExtras.Fuel,
+        Name = "fuel",
+        Emoji = EmojiForm.Plain,
+        BodyPosition = true,
+        BodyScale = true,
+        PartPlacement = true,
+        Visibility = DressingVisibility.None,
+        Extras = DressingExtras.Fuel,
     };
 
     /// <summary>The driving game only swaps pictures; its car is laid out by the scene.</summary>
     public static readonly DressingColumn Driving = new()
     {
-        Name = "driving", Emoji = EmojiForm.Cap, BodyPosition = false, BodyScale = false, PartPlacement = false,
+        Name = "driving",
+        Emoji = EmojiForm.Cap,
+        BodyPosition = false,
+        BodyScale = false,
+        PartPlacement = false,
         Visibility = DressingVisibility.None,
     };
 
@@ -138,12 +161,12 @@ public static class CarDressing
         switch (column.Visibility)
         {
             case DressingVisibility.ByChildIndex:
-            {
-                var body = d.Find(Body);
-                d.SetShown(body?.GetChild(EmojiChildIndex), gm.emojies_use_non, "child " + EmojiChildIndex + " of " + Body);
-                d.SetShown(body?.GetChild(StickerChildIndex), gm.stickers_use_non, "child " + StickerChildIndex + " of " + Body);
-                break;
-            }
+                {
+                    var body = d.Find(Body);
+                    d.SetShown(body?.GetChild(EmojiChildIndex), gm.emojies_use_non, "child " + EmojiChildIndex + " of " + Body);
+                    d.SetShown(body?.GetChild(StickerChildIndex), gm.stickers_use_non, "child " + StickerChildIndex + " of " + Body);
+                    break;
+                }
             case DressingVisibility.ByName:
                 d.SetShown(d.Find(Emoji), gm.emojies_use_non, Emoji);
                 d.SetShown(d.Find(Sticker), gm.stickers_use_non, Sticker);

@@ -103,22 +103,22 @@ public sealed class Cloud_Pop_up : Behaviour
         {
             case 2:
             case 3:
-            {
-                float lowest = values.Min();
-                int[] lows = Enumerable.Range(0, values.Length).Where(i => values[i] == lowest).ToArray();
-                return lows[random.RangeExclusive(0, lows.Length)] + 1;
-            }
+                {
+                    float lowest = values.Min();
+                    int[] lows = Enumerable.Range(0, values.Length).Where(i => values[i] == lowest).ToArray();
+                    return lows[random.RangeExclusive(0, lows.Length)] + 1;
+                }
             case 1:
                 if (values.All(v => v == 1)) return AllDone;
                 return lastDrawn is >= 1 and <= 4 ? lastDrawn : 0;
             default:
-            {
-                int picture = 1;
-                float lowest = values[0];
-                for (int i = 1; i < values.Length; i++)
-                    if (values[i] < lowest) { lowest = values[i]; picture = i + 1; }
-                return picture;
-            }
+                {
+                    int picture = 1;
+                    float lowest = values[0];
+                    for (int i = 1; i < values.Length; i++)
+                        if (values[i] < lowest) { lowest = values[i]; picture = i + 1; }
+                    return picture;
+                }
         }
     }
 

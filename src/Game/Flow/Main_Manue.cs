@@ -61,8 +61,13 @@ public sealed class Main_Manue : Behaviour
         }
         Tween.ScaleTo(title, new TweenArgs
         {
-            X = 1, Y = 1, Time = 3, Delay = 0.5f, Ease = Ease.Linear,
-            OnComplete = nameof(Coming_Buttons1), OnCompleteTarget = GameObject,
+            X = 1,
+            Y = 1,
+            Time = 3,
+            Delay = 0.5f,
+            Ease = Ease.Linear,
+            OnComplete = nameof(Coming_Buttons1),
+            OnCompleteTarget = GameObject,
         });
     }
 
@@ -112,8 +117,12 @@ public sealed class Main_Manue : Behaviour
         if (i >= Arrays.Length || i >= ArrayPosition.Length) return;
         Tween.MoveTo(Arrays[i], new TweenArgs
         {
-            PositionOf = ArrayPosition[i], Time = 2, Delay = 1, Ease = Ease.OutBounce,
-            OnComplete = then, OnCompleteTarget = GameObject,
+            PositionOf = ArrayPosition[i],
+            Time = 2,
+            Delay = 1,
+            Ease = Ease.OutBounce,
+            OnComplete = then,
+            OnCompleteTarget = GameObject,
         });
     }
 

@@ -112,8 +112,18 @@ public sealed class Spiner : Behaviour
     /// <summary>The z angle at which the wheel shows sector <paramref name="sector"/>.</summary>
     public float AngleOf(int sector) => sector switch
     {
-        1 => value1, 2 => value2, 3 => value3, 4 => value4, 5 => value5, 6 => value6,
-        7 => value7, 8 => value8, 9 => value9, 10 => value10, 11 => value11, 12 => value12,
+        1 => value1,
+        2 => value2,
+        3 => value3,
+        4 => value4,
+        5 => value5,
+        6 => value6,
+        7 => value7,
+        8 => value8,
+        9 => value9,
+        10 => value10,
+        11 => value11,
+        12 => value12,
         _ => Transform.EulerAngles.Z,
     };
 

@@ -1,6 +1,6 @@
-using BubbleGarage.Art.Backgrounds;
-using BubbleGarage.Art;
 using System.Numerics;
+using BubbleGarage.Art;
+using BubbleGarage.Art.Backgrounds;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game;

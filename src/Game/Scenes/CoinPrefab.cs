@@ -1,6 +1,6 @@
-using BubbleGarage.Art;
 using System.Globalization;
 using System.Numerics;
+using BubbleGarage.Art;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game.Scenes;

@@ -1,5 +1,5 @@
-using BubbleGarage.Art;
 using System.Numerics;
+using BubbleGarage.Art;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game.Scenes;

@@ -1,5 +1,5 @@
-using BubbleGarage.Art;
 using System.Numerics;
+using BubbleGarage.Art;
 using BubbleGarage.Art.Backgrounds;
 using BubbleGarage.Platform;
 

@@ -66,7 +66,9 @@ public sealed class Oil_Rotate : Behaviour
             if (thing == null) continue;
             Tween.ScaleTo(thing, new TweenArgs
             {
-                X = 1, Y = 1, Z = 1,
+                X = 1,
+                Y = 1,
+                Z = 1,
                 Time = tween_time,
                 Delay = tween_delay,
                 OnComplete = nameof(Oil_Function2),

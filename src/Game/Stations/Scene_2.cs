@@ -88,8 +88,13 @@ public sealed class Scene_2 : Behaviour
         if (dryer != null)
             Tween.MoveTo(dryer, new TweenArgs
             {
-                PositionOf = Find(StartPlace), Time = PassSeconds, Ease = Ease.Linear,
-                OnStart = NoStart, OnStartTarget = GameObject, OnComplete = nameof(Complete_Dryer1), OnCompleteTarget = GameObject,
+                PositionOf = Find(StartPlace),
+                Time = PassSeconds,
+                Ease = Ease.Linear,
+                OnStart = NoStart,
+                OnStartTarget = GameObject,
+                OnComplete = nameof(Complete_Dryer1),
+                OnCompleteTarget = GameObject,
             });
     }
 
@@ -112,8 +117,13 @@ public sealed class Scene_2 : Behaviour
         if (dryer != null && end != null)
             Tween.MoveTo(dryer, new TweenArgs
             {
-                X = end.Transform.Position.X, Time = PassSeconds, Ease = Ease.Linear,
-                OnStart = NoStart, OnStartTarget = GameObject, OnComplete = nameof(Complete_Dryer11), OnCompleteTarget = GameObject,
+                X = end.Transform.Position.X,
+                Time = PassSeconds,
+                Ease = Ease.Linear,
+                OnStart = NoStart,
+                OnStartTarget = GameObject,
+                OnComplete = nameof(Complete_Dryer11),
+                OnCompleteTarget = GameObject,
             });
         BlowDust();
     }
@@ -125,8 +135,13 @@ public sealed class Scene_2 : Behaviour
         if (dryer != null && start != null)
             Tween.MoveTo(dryer, new TweenArgs
             {
-                X = start.Transform.Position.X, Time = PassSeconds, Ease = Ease.Linear,
-                OnStart = NoStart, OnStartTarget = GameObject, OnComplete = nameof(Complete_Dryer111), OnCompleteTarget = GameObject,
+                X = start.Transform.Position.X,
+                Time = PassSeconds,
+                Ease = Ease.Linear,
+                OnStart = NoStart,
+                OnStartTarget = GameObject,
+                OnComplete = nameof(Complete_Dryer111),
+                OnCompleteTarget = GameObject,
             });
     }
 

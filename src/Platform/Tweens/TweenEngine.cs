@@ -94,9 +94,23 @@ public sealed class TweenEngine
 
     private static TweenArgs Copy(TweenArgs a) => new()
     {
-        X = a.X, Y = a.Y, Z = a.Z, Position = a.Position, PositionOf = a.PositionOf, Color = a.Color, Alpha = a.Alpha,
-        Time = a.Time, Speed = a.Speed, Delay = a.Delay, Ease = a.Ease, Loop = a.Loop, IsLocal = a.IsLocal,
-        OnStart = a.OnStart, OnStartTarget = a.OnStartTarget, OnComplete = a.OnComplete, OnCompleteTarget = a.OnCompleteTarget,
+        X = a.X,
+        Y = a.Y,
+        Z = a.Z,
+        Position = a.Position,
+        PositionOf = a.PositionOf,
+        Color = a.Color,
+        Alpha = a.Alpha,
+        Time = a.Time,
+        Speed = a.Speed,
+        Delay = a.Delay,
+        Ease = a.Ease,
+        Loop = a.Loop,
+        IsLocal = a.IsLocal,
+        OnStart = a.OnStart,
+        OnStartTarget = a.OnStartTarget,
+        OnComplete = a.OnComplete,
+        OnCompleteTarget = a.OnCompleteTarget,
     };
 
     private static bool Identical(Run a, Run b)
@@ -209,19 +223,19 @@ public sealed class TweenEngine
             switch (Kind)
             {
                 case TweenKind.MoveTo:
-                {
-                    _from = a.IsLocal ? t.LocalPosition : t.Position;
-                    var end = a.Position ?? _from;
-                    if (a.Position == null && a.PositionOf is GameObject o && !o.IsDestroyed)
                     {
-                        end = o.Transform.Position;
-                        if (a.IsLocal && t.Parent != null) end = t.Parent.InverseTransformPoint(end);
-                        _maskX = _maskY = _maskZ = true;
+                        _from = a.IsLocal ? t.LocalPosition : t.Position;
+                        var end = a.Position ?? _from;
+                        if (a.Position == null && a.PositionOf is GameObject o && !o.IsDestroyed)
+                        {
+                            end = o.Transform.Position;
+                            if (a.IsLocal && t.Parent != null) end = t.Parent.InverseTransformPoint(end);
+                            _maskX = _maskY = _maskZ = true;
+                        }
+                        _to = Named(end);
+                        distance = Vector3.Distance(_from, _to);
+                        break;
                     }
-                    _to = Named(end);
-                    distance = Vector3.Distance(_from, _to);
-                    break;
-                }
                 case TweenKind.MoveBy:
                     _from = a.IsLocal ? t.LocalPosition : t.Position;
                     _to = _from + Named(a.Position ?? Vector3.Zero, Vector3.Zero);
@@ -233,13 +247,13 @@ public sealed class TweenEngine
                     distance = Vector3.Distance(_from, _to);
                     break;
                 case TweenKind.RotateTo:
-                {
-                    _from = t.LocalEulerAngles;
-                    var end = Named(a.Position ?? _from);
-                    _to = new Vector3(TowardsStart(_from.X, end.X), TowardsStart(_from.Y, end.Y), TowardsStart(_from.Z, end.Z));
-                    distance = Vector3.Distance(_from, _to);
-                    break;
-                }
+                    {
+                        _from = t.LocalEulerAngles;
+                        var end = Named(a.Position ?? _from);
+                        _to = new Vector3(TowardsStart(_from.X, end.X), TowardsStart(_from.Y, end.Y), TowardsStart(_from.Z, end.Z));
+                        distance = Vector3.Distance(_from, _to);
+                        break;
+                    }
                 case TweenKind.RotateBy:
                     _from = t.LocalEulerAngles;
                     _to = _from + Named(a.Position ?? Vector3.Zero, Vector3.Zero) * 360f;
@@ -306,30 +320,30 @@ public sealed class TweenEngine
                     t.LocalRotation = EulerMath.FromEuler(Vector3.Lerp(_from, _to, legEnd ? f : Easing.Evaluate(Args.Ease, f)));
                     break;
                 case TweenKind.Shake:
-                {
-                    // The shake fades out over each leg, whatever the easing, and ends where it began.
-                    if (legEnd) { SetPosition(_from); break; }
-                    float strength = 1 - (_forward ? f : 1 - f);
-                    var rnd = engine._runtime.Random;
-                    var offset = new Vector3(
-                        _maskX ? rnd.Range(-1f, 1f) * _to.X * strength : 0,
-                        _maskY ? rnd.Range(-1f, 1f) * _to.Y * strength : 0,
-                        _maskZ ? rnd.Range(-1f, 1f) * _to.Z * strength : 0);
-                    SetPosition(_from + offset);
-                    break;
-                }
-                default:
-                {
-                    float e = legEnd ? f : Easing.Evaluate(Args.Ease, f);
-                    foreach (var (c, from, to) in _colours)
                     {
-                        if (c.IsRemoved) continue;
-                        var col = Color.Lerp(from, to, e);
-                        if (c is SpriteRenderer sr) sr.Color = col;
-                        else if (c is ITintable tint) tint.Tint = col;
+                        // The shake fades out over each leg, whatever the easing, and ends where it began.
+                        if (legEnd) { SetPosition(_from); break; }
+                        float strength = 1 - (_forward ? f : 1 - f);
+                        var rnd = engine._runtime.Random;
+                        var offset = new Vector3(
+                            _maskX ? rnd.Range(-1f, 1f) * _to.X * strength : 0,
+                            _maskY ? rnd.Range(-1f, 1f) * _to.Y * strength : 0,
+                            _maskZ ? rnd.Range(-1f, 1f) * _to.Z * strength : 0);
+                        SetPosition(_from + offset);
+                        break;
                     }
-                    break;
-                }
+                default:
+                    {
+                        float e = legEnd ? f : Easing.Evaluate(Args.Ease, f);
+                        foreach (var (c, from, to) in _colours)
+                        {
+                            if (c.IsRemoved) continue;
+                            var col = Color.Lerp(from, to, e);
+                            if (c is SpriteRenderer sr) sr.Color = col;
+                            else if (c is ITintable tint) tint.Tint = col;
+                        }
+                        break;
+                    }
             }
         }
 

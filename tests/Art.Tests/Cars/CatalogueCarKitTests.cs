@@ -11,8 +11,8 @@ public class CatalogueCarKitTests
     {
         var bodies = new List<string>();
         for (int c = 1; c <= 4; c++)
-        for (int k = 1; k <= 10; k++)
-            bodies.Add($"car{c}/{k}");
+            for (int k = 1; k <= 10; k++)
+                bodies.Add($"car{c}/{k}");
         yield return ["bodies", bodies.ToArray()];
         yield return ["tyres", Enumerable.Range(1, 10).Select(n => $"Tire/tire{n}").ToArray()];
         yield return ["stickers", Enumerable.Range(1, 4).SelectMany(c => Enumerable.Range(1, 11).Select(n => $"q{c}/{n}")).ToArray()];

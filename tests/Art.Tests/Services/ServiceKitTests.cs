@@ -1,9 +1,9 @@
-using BubbleGarage.Services;
 using BubbleGarage.Art;
 using BubbleGarage.Art.Cars;
 using BubbleGarage.Art.Services;
 using BubbleGarage.Art.Ui;
 using BubbleGarage.Platform;
+using BubbleGarage.Services;
 using Xunit;
 
 namespace BubbleGarage.Art.Tests.Services;

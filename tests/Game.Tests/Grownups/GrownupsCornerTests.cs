@@ -2,9 +2,9 @@ using System.Numerics;
 using BubbleGarage.Art;
 using BubbleGarage.Game.Grownups;
 using BubbleGarage.Game.Scenes;
+using BubbleGarage.Game.Tests.Stations;
 using BubbleGarage.Platform;
 using BubbleGarage.Services;
-using BubbleGarage.Game.Tests.Stations;
 using Xunit;
 
 namespace BubbleGarage.Game.Tests.Grownups;

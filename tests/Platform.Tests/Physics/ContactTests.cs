@@ -1,6 +1,6 @@
-using Xunit;
 using System.Numerics;
 using BubbleGarage.Platform;
+using Xunit;
 
 namespace BubbleGarage.Platform.Tests.Physics;
 

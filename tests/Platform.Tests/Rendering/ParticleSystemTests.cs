@@ -1,7 +1,7 @@
-using Xunit;
 using System.Numerics;
 using BubbleGarage.Platform;
 using BubbleGarage.Platform.Tests.Physics;
+using Xunit;
 
 namespace BubbleGarage.Platform.Tests.Rendering;
 

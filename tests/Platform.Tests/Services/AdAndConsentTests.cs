@@ -1,8 +1,8 @@
-using Xunit;
 using System.Numerics;
 using BubbleGarage.Platform;
-using BubbleGarage.Services;
 using BubbleGarage.Platform.Tests.Physics;
+using BubbleGarage.Services;
+using Xunit;
 
 namespace BubbleGarage.Platform.Tests.Services;
 

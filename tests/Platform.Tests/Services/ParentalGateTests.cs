@@ -1,9 +1,9 @@
-using Xunit;
 using System.Diagnostics;
 using System.Numerics;
 using BubbleGarage.Platform;
-using BubbleGarage.Services;
 using BubbleGarage.Platform.Tests.Physics;
+using BubbleGarage.Services;
+using Xunit;
 
 namespace BubbleGarage.Platform.Tests.Services;
 

@@ -1,6 +1,6 @@
-using Xunit;
 using System.Diagnostics;
 using BubbleGarage.Platform;
+using Xunit;
 
 namespace BubbleGarage.Platform.Tests.Services;
 

@@ -15,21 +15,21 @@ public class EasingTests
             case Ease.InBack: return t * t * ((s + 1) * t - s);
             case Ease.OutBack: { double u = t - 1; return u * u * ((s + 1) * u + s) + 1; }
             case Ease.InOutBack:
-            {
-                double s2 = s * 1.525, u = t * 2;
-                if (u < 1) return 0.5 * (u * u * ((s2 + 1) * u - s2));
-                u -= 2;
-                return 0.5 * (u * u * ((s2 + 1) * u + s2) + 2);
-            }
+                {
+                    double s2 = s * 1.525, u = t * 2;
+                    if (u < 1) return 0.5 * (u * u * ((s2 + 1) * u - s2));
+                    u -= 2;
+                    return 0.5 * (u * u * ((s2 + 1) * u + s2) + 2);
+                }
             case Ease.OutBounce: return OutBounce(t);
             case Ease.InOutBounce: return t < 0.5 ? (1 - OutBounce(1 - t * 2)) * 0.5 : OutBounce(t * 2 - 1) * 0.5 + 0.5;
             case Ease.OutElastic:
-            {
-                if (t == 0) return 0;
-                if (t == 1) return 1;
-                double p = 0.3, a = 1, sp = p / (2 * Math.PI) * Math.Asin(1 / a);
-                return a * Math.Pow(2, -10 * t) * Math.Sin((t - sp) * (2 * Math.PI) / p) + 1;
-            }
+                {
+                    if (t == 0) return 0;
+                    if (t == 1) return 1;
+                    double p = 0.3, a = 1, sp = p / (2 * Math.PI) * Math.Asin(1 / a);
+                    return a * Math.Pow(2, -10 * t) * Math.Sin((t - sp) * (2 * Math.PI) / p) + 1;
+                }
             default: throw new ArgumentOutOfRangeException(nameof(ease));
         }
     }
