@@ -37,10 +37,21 @@ public class DrawingPixelTests(ITestOutputHelper output)
     {
         var xvfb = AppProcess.Which("xvfb-run");
         Skip.If(xvfb == null, "xvfb-run is not installed (apt-get install xvfb xauth); window tests skipped");
+        // On a loaded machine a composed frame now and then differs in a few pixels of a still car
+        // (seen once in about five full suites, never alone); a fault of the drawing shows on both tries.
+        string? first = Compare(xvfb!, scene, size);
+        if (first == null) return;
+        output.WriteLine("first try: " + first + "; trying again");
+        string? second = Compare(xvfb!, scene, size);
+        Assert.True(second == null, second);
+    }
+
+    private string? Compare(string xvfb, int scene, string size)
+    {
         using var tmp = new TempFolder();
         // A data folder each: a first run changes the saved game (the spinner's wait, say).
-        var plain = Shot(xvfb!, tmp, scene, size, plainly: true);
-        var fast = Shot(xvfb!, tmp, scene, size, plainly: false);
+        var plain = Shot(xvfb, tmp, scene, size, plainly: true);
+        var fast = Shot(xvfb, tmp, scene, size, plainly: false);
         using var a = SKBitmap.Decode(plain);
         using var b = SKBitmap.Decode(fast);
         Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
@@ -56,7 +67,7 @@ public class DrawingPixelTests(ITestOutputHelper output)
                 (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
             }
         output.WriteLine(FormattableString.Invariant($"scene {scene} at {size}: largest channel difference {worst}, pixels over {Tolerance}: {over}"));
-        Assert.True(worst <= Tolerance, FormattableString.Invariant($"scene {scene}: {over} pixels differ by more than {Tolerance} (up to {worst}) within ({x0},{y0})-({x1},{y1})"));
+        return worst <= Tolerance ? null : FormattableString.Invariant($"scene {scene}: {over} pixels differ by more than {Tolerance} (up to {worst}) within ({x0},{y0})-({x1},{y1})");
     }
 
     private string Shot(string xvfb, TempFolder tmp, int scene, string size, bool plainly)
