@@ -14,7 +14,7 @@ public sealed class GrownupsDoor : Behaviour
         _gate = ParentalGate.Show(Runtime, () =>
         {
             if (GrownupsKeeper.Of(Runtime) is { } keeper) keeper.ReturnScene = Runtime.CurrentSceneIndex;
-            Runtime.LoadScene(GrownupsKeeper.CornerIndex);
+            Runtime.LoadScene(SceneMap.Grownups.Index);
         });
     }
 }

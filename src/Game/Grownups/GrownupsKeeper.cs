@@ -14,9 +14,6 @@ namespace BubbleGarage.Game.Grownups;
 /// </summary>
 public sealed class GrownupsKeeper : Behaviour
 {
-    /// <summary>The corner's scene index.</summary>
-    public const int CornerIndex = 39;
-
     public const string ObjectName = "Grownups";
     public const string CardName = "good_night";
     public const string CardDoorName = "good_night_door";
@@ -103,7 +100,7 @@ public sealed class GrownupsKeeper : Behaviour
             return;
         }
         int minutes = GrownupChoices.ReminderMinutes(Runtime.Store);
-        if (minutes == 0 || Runtime.CurrentSceneIndex == CornerIndex) return;
+        if (minutes == 0 || Runtime.CurrentSceneIndex == SceneMap.Grownups.Index) return;
         _played += Time.DeltaTime;
         if (_played >= minutes * 60.0 - 1e-3)
         {

@@ -12,7 +12,7 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class GrownupsScene
 {
-    public const int Index = GrownupsKeeper.CornerIndex;
+    public static int Index => SceneMap.Grownups.Index;
     public const string Name = "grown-ups";
     public const string DoorName = "grownups_door";
     public const string CardDoorName = GrownupsKeeper.CardDoorName;

@@ -88,7 +88,7 @@ public static class SceneMap
     public static readonly Place Trucks = new("trucks", [35], TruckChooserScene.Build);
     public static readonly Place MiniWash = new("mini wash", [36], WashScene.BuildMini);
     public static readonly Place ToolFrame = new("tool frame", [37], ToolFrameScene.Build);
-    public static readonly Place Grownups = new(GrownupsScene.Name, [GrownupsScene.Index], AdPlacement.WithoutBanner(GrownupsScene.Build));
+    public static readonly Place Grownups = new(GrownupsScene.Name, [39], AdPlacement.WithoutBanner(GrownupsScene.Build));
 
     /// <summary>Every place, by first index.</summary>
     public static readonly IReadOnlyList<Place> All =
