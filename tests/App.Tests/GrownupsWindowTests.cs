@@ -98,7 +98,9 @@ public class GrownupsWindowTests(ITestOutputHelper output)
     /// whether it is the gate's card, its hold button or an answer button.
     /// </summary>
     private const string Eyes = """
-        rgb() { import -window $w -crop 1x1+$1+$2 -depth 8 rgb:- 2>/dev/null | od -An -tu1; }
+        # import holds the X server while it reads: one that hangs (seen while the game was still
+        # making its window) holds up the game too, so it gets a few seconds and is tried again.
+        rgb() { timeout -s KILL 5 import -window $w -crop 1x1+$1+$2 -depth 8 rgb:- 2>/dev/null | od -An -tu1; }
         cream() { set -- $(rgb $1 $2); [ -n "$3" ] && [ $1 -gt 235 ] && [ $2 -gt 225 ] && [ $3 -gt 185 ] && [ $3 -lt 240 ]; }
         blue() { set -- $(rgb $1 $2); [ -n "$3" ] && [ $3 -gt $(( $1 + 80 )) ]; }
         green() { set -- $(rgb $1 $2); [ -n "$3" ] && [ $2 -gt $(( $1 + 40 )) ] && [ $2 -gt $(( $3 + 40 )) ]; }
@@ -125,14 +127,23 @@ public class GrownupsWindowTests(ITestOutputHelper output)
             .Select(i => Px(-1.75f * (ParentalGate.ChoiceCount - 1) / 2 + 1.75f * i, -1.2f).Split(' ')).ToArray();
         string answerXs = string.Join(' ', answers.Select(a => a[0])), answerY = answers[0][1];
         var (holdY, card) = (Px(0, -0.4f).Split(' ')[1], Px(-3f, 1.5f));
+        var others = string.Join(' ', new[] { 0, 1, 3 }.Select(i => Pixel(new Vector3(GrownupsScene.Columns[i], GrownupsScene.ToggleY, 0)))
+            .Append(Pixel(new Vector3(GrownupsScene.Columns[2], GrownupsScene.ClockY, 0))));
+        var reminder = $"\"{GrownupChoices.ReminderKey}\": 30";
 
         // The gate's sum cannot be read from here and its answers change places on every start, so
         // each start tries the next answer place: a wrong one closes the gate with nothing opened
-        // and the next start tries again. The first start that gets in turns links out off.
+        // and the next start tries again (one in four gets in, so 24 starts all kept out would take
+        // about one run in a thousand). The first start that gets in turns every choice off.
         string driver = Eyes + "\n" + $$"""
             holds=({{holds}}); answers=({{answerXs}})
+            # more PATTERN N TENTHS: waits for the log to hold PATTERN more than N times
+            more() { for j in $(seq 1 $3); do [ "$(grep -c "$1" {{log}} 2>/dev/null)" -gt "$2" ] && return 0; sleep 0.1; done; return 1; }
             for k in $(seq 0 23); do
+              up=$(grep -c "Sound is off" {{log}} 2>/dev/null)
             {{VirtualScreen.StartGame}}
+              # Not a pixel is read before the game is up.
+              more "Sound is off" ${up:-0} 600
               opened=""
               for i in $(seq 1 120); do
                 win; xdotool mousemove --window $w {{VirtualScreen.At(MenuScene.DoorHome)}} mousedown 1 sleep 0.1 mouseup 1
@@ -168,6 +179,11 @@ public class GrownupsWindowTests(ITestOutputHelper output)
                   seen '{{links}}' 50 {{store}} && break
                 done
                 seen '{{links}}' 1 {{store}} && echo "links out turned off"
+                # The corner answers now: every other choice gets one tap.
+                for p in {{others}}; do
+                  win; xdotool mousemove --window $w ${p/,/ } mousedown 1 sleep 0.1 mouseup 1
+                done
+                seen '{{reminder}}' 100 {{store}} && echo "every choice made"
               fi
               kill -TERM $app; wait $app
               seen '{{links}}' 1 {{store}} && break
@@ -182,16 +198,21 @@ public class GrownupsWindowTests(ITestOutputHelper output)
         var lines = r.Stdout.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines, l => l.StartsWith("in with", StringComparison.Ordinal));
         Assert.Contains("links out turned off", lines);
+        Assert.Contains("every choice made", lines);
         Assert.DoesNotContain("a choice was made behind the gate", lines);
         // Every start before the one that got in was kept out.
         var tries = lines.Where(l => l.StartsWith("kept out", StringComparison.Ordinal) || l.StartsWith("in with", StringComparison.Ordinal)).ToArray();
         Assert.StartsWith("in with", tries[^1]);
 
-        // The next start keeps it: the corner shows it off, the menu has no Rate.
+        var kept = File.ReadAllText(store);
+        foreach (var (_, key) in GrownupChoices.Toggles) Assert.Contains($"\"{key}\": 1", kept);
+
+        // The next start keeps them: the corner shows every choice off, the menu has no Rate.
         var after = tmp.File("after.png");
         Screenshot(after, data, "--scene", GrownupsScene.Index.ToString(CultureInfo.InvariantCulture), "--frames", "60");
         using (var shot = SKBitmap.Decode(after))
-            Assert.True(Colourfulness(shot, new Vector3(GrownupsScene.Columns[2], GrownupsScene.ToggleY, 0)) < 40, "links out came back on");
+            for (int i = 0; i < GrownupChoices.Toggles.Length; i++)
+                Assert.True(Colourfulness(shot, new Vector3(GrownupsScene.Columns[i], GrownupsScene.ToggleY, 0)) < 40, "a choice came back on");
         var menu = tmp.File("menu.png");
         Screenshot(menu, data, "--scene", "0", "--frames", "720");
         using (var shot = SKBitmap.Decode(menu)) Assert.False(RateShows(shot), "Rate still shows with links out off");
