@@ -121,7 +121,7 @@ public class GrownupsWindowTests(ITestOutputHelper output)
         var log = Path.Combine(data, "game.log");
         var links = $"\"{GrownupChoices.LinksOffKey}\": 1";
 
-        // The hold button's three places (a point on its blue disc, and its middle) and the four answers.
+        // The middles of the hold button's three places (its blue is looked for left of them) and of the four answers.
         var holds = string.Join(' ', ParentalGate.HoldPlaces.Select(x => Px(x, -0.4f).Split(' ')[0]));
         var answers = Enumerable.Range(0, ParentalGate.ChoiceCount)
             .Select(i => Px(-1.75f * (ParentalGate.ChoiceCount - 1) / 2 + 1.75f * i, -1.2f).Split(' ')).ToArray();
