@@ -52,15 +52,24 @@ public sealed class NotSavingSign : IDisposable
         return (width, height, pixels);
     }
 
-    /// <summary>Draws the sign at the bottom right of the viewport now set.</summary>
+    /// <summary>
+    /// Where the sign sits in a view of this size: at the bottom left, where no screen keeps a
+    /// button (the bottom right holds the grown-ups' door and the Go button, the middle the cards).
+    /// </summary>
+    public static Rectangle Bounds(int viewWidth, int viewHeight)
+    {
+        var (width, height, _) = Pixels();
+        int dot = Math.Max(1, viewHeight / 240);
+        var size = new Point(width * dot, height * dot);
+        return new Rectangle(new Point(dot * 2, viewHeight - size.Y - dot * 2), size);
+    }
+
+    /// <summary>Draws the sign in the viewport now set.</summary>
     public void Draw(GraphicsDevice device)
     {
         var view = device.Viewport;
-        int dot = Math.Max(1, view.Height / 240);
-        var size = new Point(_texture.Width * dot, _texture.Height * dot);
-        var at = new Point(view.Width - size.X - dot * 2, view.Height - size.Y - dot * 2);
         _batch.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.PointClamp);
-        _batch.Draw(_texture, new Rectangle(at, size), Color.White);
+        _batch.Draw(_texture, Bounds(view.Width, view.Height), Color.White);
         _batch.End();
     }
 

@@ -453,6 +453,8 @@ public static class ArtPaths
     public static class Grownups
     {
         public const string Door = "grownups/door";
+        /// <summary>The corner's name plate: the door's pictogram without a button under it.</summary>
+        public const string Sign = "grownups/sign";
         public const string Chosen = "grownups/chosen";
         public const string StartAgain = "grownups/start_again";
         public const string GoodNight = "grownups/good_night";

@@ -30,6 +30,7 @@ public static class GrownupArt
     {
         float size = UiKit.ButtonSize;
         c.Add(ArtPaths.Grownups.Door, size, size, () => Button(size, Palette.Slate, GrownUpAndChild));
+        c.Add(ArtPaths.Grownups.Sign, size, size, () => Flat(size, Palette.Slate, GrownUpAndChild));
         foreach (var (name, colour, draw) in Toggles)
         {
             c.Add(ArtPaths.Grownups.Toggle(name, true), size, size, () => Button(size, colour, draw));
@@ -45,6 +46,16 @@ public static class GrownupArt
         c.Add(ArtPaths.Grownups.StartAgain, size, size, () => Button(size, Palette.Red, StartAgainArrow));
         c.Add(ArtPaths.Grownups.GoodNight, CardWidth, CardHeight, GoodNightCard);
         c.Add(ArtPaths.Grownups.Icon, IconUnits, IconUnits, () => Icon(IconUnits));
+    }
+
+    /// <summary>A pictogram alone, with no disc: a sign, which must not look pressable.</summary>
+    private static string Flat(double units, string colour, Pictograms.Draw draw)
+    {
+        var d = new SvgCanvas(units, units);
+        double size = d.W * 0.9, s = size / 100;
+        d.Add(Group(draw(Palette.Ink, Palette.Ink), $"translate({N((d.W - size) / 2 + d.W * 0.02)},{N((d.H - size) / 2 + d.W * 0.02)}) scale({N(s)})"));
+        d.Add(Group(draw(colour, colour), $"translate({N((d.W - size) / 2)},{N((d.H - size) / 2)}) scale({N(s)})"));
+        return d.ToString();
     }
 
     /// <summary>A round button with one of our pictograms, drawn as the interface buttons are.</summary>

@@ -30,7 +30,7 @@ public static class GrownupsScene
         var corner = screen.AddComponent<GrownupsCorner>();
         corner.Sparkles = Prefabs.BurstTemplate(rt, "Sparkles", ParticlePreset.Sparkles);
 
-        Prefabs.Picture(rt, "grownups_sign", ArtPaths.Grownups.Door, new Vector3(0, 3.9f, 0), 10).Scaled(1.1f);
+        Prefabs.Picture(rt, "grownups_sign", ArtPaths.Grownups.Sign, new Vector3(0, 3.9f, 0), 10).Scaled(1.1f);
         Prefabs.RoundButton(rt, "back_button", ArtPaths.Ui.Button("back"), BackHome, screen, nameof(GrownupsCorner.Go_Back), 20);
 
         var toggles = GrownupChoices.Toggles;

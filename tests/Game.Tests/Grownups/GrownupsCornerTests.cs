@@ -70,6 +70,28 @@ public sealed class GrownupsCornerTests : IDisposable
     private static bool Shown(GameObject obj) => obj.GetComponent<SpriteRenderer>() is { Enabled: true } && obj.GetComponent<Collider2D>() is { Enabled: true };
 
     [Fact]
+    public void What_looks_like_a_button_in_the_corner_answers_a_press()
+    {
+        using var h = Start(0);
+        EnterCorner(h);
+        h.StepSeconds(1);
+        var buttonPictures = new HashSet<string>([ArtPaths.Grownups.Door, ArtPaths.Grownups.StartAgain,
+            .. new[] { "music", "sounds", "links", "cards" }.SelectMany(n => new[] { ArtPaths.Grownups.Toggle(n, true), ArtPaths.Grownups.Toggle(n, false) }),
+            .. ArtPaths.Grownups.ReminderChoices.Select(ArtPaths.Grownups.Reminder)]);
+        var lookAlikes = h.Rt.Objects.Where(o => o.ActiveInHierarchy && o.GetComponent<SpriteRenderer>() is { Enabled: true, Sprite: { } pic } && buttonPictures.Contains(pic.Path)).ToList();
+        Assert.NotEmpty(lookAlikes);
+        foreach (var obj in lookAlikes)
+        {
+            var button = obj.GetComponent<Button>();
+            int before = button?.PressCount ?? 0;
+            h.Tap(obj);
+            Assert.True(button != null && button.PressCount > before, $"{obj.Name} looks like a button but answers nothing");
+            // The second asking of Start again is answered no.
+            if (h.Rt.Objects.FirstOrDefault(o => o.Name == "start_again_no" && o.ActiveInHierarchy) is { } no) h.Tap(no);
+        }
+    }
+
+    [Fact]
     public void Every_choice_is_made_past_the_gate_and_kept_after_a_restart()
     {
         using (var h = Start(0))
