@@ -5,8 +5,8 @@ namespace BubbleGarage.Game;
 
 /// <summary>
 /// A hose from a pump to its nozzle: its lines run from the pump's outlet to the nozzle's grip,
-/// sagging a little, and are drawn again every frame so the hose stays joined to both wherever
-/// the nozzle is carried.
+/// sagging a little, and are drawn again whenever either end has moved so the hose stays joined
+/// to both wherever the nozzle is carried.
 /// </summary>
 public sealed class Hose : Behaviour
 {
@@ -22,6 +22,9 @@ public sealed class Hose : Behaviour
 
     public const int Points = 18;
 
+    // The ends and sag the lines were last drawn for; null until the first drawing.
+    [NotCopied] private (Vector3 A, Vector3 B, float Sag)? _drawn;
+
     /// <summary>The hose's end at the nozzle, in the world.</summary>
     public Vector3 NozzleEnd => nozzle == null ? Vector3.Zero : nozzle.Transform.TransformPoint(nozzle_end);
 
@@ -30,6 +33,8 @@ public sealed class Hose : Behaviour
         if (outlet == null || nozzle == null) return;
         var a = outlet.Transform.Position;
         var b = NozzleEnd;
+        if (_drawn == (a, b, sag)) return;
+        _drawn = (a, b, sag);
         // A short hose hangs in a loop; a long one is pulled almost straight.
         float length = Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
         var control = (a + b) / 2 - new Vector3(0, sag + MathF.Max(0, 1.2f - length * 0.15f), 0);
