@@ -85,17 +85,19 @@ public sealed class Scene_2 : Behaviour
     public void Complete_Dryer()
     {
         var dryer = Find(Dryer);
-        if (dryer != null)
-            Tween.MoveTo(dryer, new TweenArgs
-            {
-                PositionOf = Find(StartPlace),
-                Time = PassSeconds,
-                Ease = Ease.Linear,
-                OnStart = NoStart,
-                OnStartTarget = GameObject,
-                OnComplete = nameof(Complete_Dryer1),
-                OnCompleteTarget = GameObject,
-            });
+        if (dryer != null) Pass(dryer, new TweenArgs { PositionOf = Find(StartPlace) }, nameof(Complete_Dryer1));
+    }
+
+    /// <summary>A pass of a dryer at an even speed, <paramref name="then"/> called here at its end.</summary>
+    private void Pass(GameObject dryer, TweenArgs to, string then)
+    {
+        to.Time = PassSeconds;
+        to.Ease = Ease.Linear;
+        to.OnStart = NoStart;
+        to.OnStartTarget = GameObject;
+        to.OnComplete = then;
+        to.OnCompleteTarget = GameObject;
+        Tween.MoveTo(dryer, to);
     }
 
     public void Complete_Dryer1()
@@ -114,17 +116,7 @@ public sealed class Scene_2 : Behaviour
         SetShown(Find(Dryer2), true);
         var dryer = Find(Dryer2);
         var end = Find(EndPlace);
-        if (dryer != null && end != null)
-            Tween.MoveTo(dryer, new TweenArgs
-            {
-                X = end.Transform.Position.X,
-                Time = PassSeconds,
-                Ease = Ease.Linear,
-                OnStart = NoStart,
-                OnStartTarget = GameObject,
-                OnComplete = nameof(Complete_Dryer11),
-                OnCompleteTarget = GameObject,
-            });
+        if (dryer != null && end != null) Pass(dryer, new TweenArgs { X = end.Transform.Position.X }, nameof(Complete_Dryer11));
         BlowDust();
     }
 
@@ -132,17 +124,7 @@ public sealed class Scene_2 : Behaviour
     {
         var dryer = Find(Dryer2);
         var start = Find(StartPlace);
-        if (dryer != null && start != null)
-            Tween.MoveTo(dryer, new TweenArgs
-            {
-                X = start.Transform.Position.X,
-                Time = PassSeconds,
-                Ease = Ease.Linear,
-                OnStart = NoStart,
-                OnStartTarget = GameObject,
-                OnComplete = nameof(Complete_Dryer111),
-                OnCompleteTarget = GameObject,
-            });
+        if (dryer != null && start != null) Pass(dryer, new TweenArgs { X = start.Transform.Position.X }, nameof(Complete_Dryer111));
     }
 
     public void Complete_Dryer111()
