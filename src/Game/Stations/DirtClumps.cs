@@ -17,13 +17,18 @@ public sealed class DirtClumps : Behaviour
     public float smallest = 0.35f;
 
     [NotCopied] private Vector3[]? _full;
+    // The layer's alpha the clumps were last set for; they change only when it does.
+    [NotCopied] private float _shownFor = -1;
 
     protected override void LateUpdate()
     {
         var layer = GetComponent<SpriteRenderer>();
         if (layer == null) return;
+        float alpha = Math.Clamp(layer.Color.A, 0, 1);
+        if (alpha == _shownFor) return;
+        _shownFor = alpha;
         _full ??= clumps.Select(c => c?.Transform.LocalScale ?? Vector3.One).ToArray();
-        float left = Math.Clamp(layer.Color.A, 0, 1) * clumps.Length;
+        float left = alpha * clumps.Length;
         for (int k = 0; k < clumps.Length; k++)
         {
             var clump = clumps[k];
