@@ -12,8 +12,6 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class ColourGunScene
 {
-    /// <summary>The Garage index Back leads to (the customisation screens' way back).</summary>
-
     public static readonly Vector3 GunHome = new(0, -3.7f, 0);
     /// <summary>The muzzle, from the turret's centre.</summary>
     public static readonly Vector3 MuzzleOffset = new(0, 2.4f, 0);

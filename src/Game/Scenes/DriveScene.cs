@@ -211,8 +211,6 @@ public static class DriveScene
         CoinPrefab.Counter(rt, new Vector3(-6.85f, 4.1f, 0), follower);
     }
 
-    /// <summary>The Garage the test drive was opened from.</summary>
-
     private static void Trigger(Collider2D collider) => collider.IsTrigger = true;
 
 
