@@ -24,8 +24,9 @@ public sealed class Test_Manue : Behaviour
     public static readonly IReadOnlyList<float> SlideY = [0f, 0f, 1.61f, -3.87f, 0f];
 
     public const int StopCount = 5;
-    public const int CarSelectionScene = 1;
-    public const int FinishScene = 9;
+    public static int CarSelectionScene => SceneMap.Selection.Index;
+    /// <summary>The road's finish line opens the last finish variant, whatever picture was chosen.</summary>
+    public static int FinishScene => SceneMap.Finish.Indices[^1];
     public const string NextButton = "next_Stop";
     public const string BackButton = "back_Stop";
     public const string PopUpPrefix = "pop_color";
