@@ -24,8 +24,9 @@ public sealed class Test_Manue : Behaviour
     public static readonly IReadOnlyList<float> SlideY = [0f, 0f, 1.61f, -3.87f, 0f];
 
     public const int StopCount = 5;
-    public const int CarSelectionScene = 1;
-    public const int FinishScene = 9;
+    public static int CarSelectionScene => SceneMap.Selection.Index;
+    /// <summary>The road's finish line opens the last finish variant, whatever picture was chosen.</summary>
+    public static int FinishScene => SceneMap.Finish.Indices[^1];
     public const string NextButton = "next_Stop";
     public const string BackButton = "back_Stop";
     public const string PopUpPrefix = "pop_color";
@@ -112,9 +113,22 @@ public sealed class Test_Manue : Behaviour
         last_Stop = i;
     }
 
-    /// <summary>The stop (from 1) the car drives to as the hub opens.</summary>
+    /// <summary>
+    /// The stop (from 1) the car drives to as the hub opens. A way in that names no stop (the
+    /// Garage's road button) finds the car at the stop the camera last rested on: the first stop
+    /// before any visit.
+    /// </summary>
     public static int EntryStop(GameManager gm) =>
-        gm.stop_Number > 0 ? Math.Min(gm.stop_Number, StopCount) : Math.Clamp(gm.last_road_stop, 1, StopCount);
+        gm.stop_Number > 0 ? Math.Min(gm.stop_Number, StopCount) : NearestStop(gm.camera_Position_X) + 1;
+
+    /// <summary>The stop (from 0) whose camera x is nearest <paramref name="x"/>.</summary>
+    private static int NearestStop(float x)
+    {
+        int best = 0;
+        for (int i = 1; i < StopCount; i++)
+            if (Math.Abs(CameraX[i] - x) < Math.Abs(CameraX[best] - x)) best = i;
+        return best;
+    }
 
     public void Direct_Stop1() => DriveTo(0);
     public void Direct_Stop2() => DriveTo(1);
@@ -125,7 +139,6 @@ public sealed class Test_Manue : Behaviour
     private void DriveTo(int i)
     {
         stop_Number = i;
-        Gm.last_road_stop = i + 1;
         Gm.camera_Position_X = CameraX[i];
         car_Speed = Math.Abs(i - last_Stop);
         Car_Run_To_Stop(i);

@@ -90,8 +90,8 @@ public sealed class GrownupsCorner : Behaviour
     {
         if (Confirm is { ActiveSelf: false }) return;
         KeptCopy = StartAgain.Run(Runtime, DateTime.Now);
-        Runtime.LoadScene(0);
+        Runtime.LoadScene(SceneMap.Menu.Index);
     }
 
-    public void Go_Back() => Runtime.LoadScene(GrownupsKeeper.Of(Runtime)?.ReturnScene ?? 0);
+    public void Go_Back() => Runtime.LoadScene(GrownupsKeeper.Of(Runtime)?.ReturnScene ?? SceneMap.Menu.Index);
 }

@@ -47,6 +47,7 @@ public sealed class GrownupsKeeper : Behaviour
 
     [NotCopied] private int _seenLoads = -1;
     [NotCopied] private GameObject? _card;
+    [NotCopied] private Button? _cardDoor;
     [NotCopied] private ParentalGate? _gate;
 
     public bool CardShown => _card is { IsDestroyed: false };
@@ -151,10 +152,10 @@ public sealed class GrownupsKeeper : Behaviour
         door.Transform.LocalPosition = new Vector3(7.6f, -4f, 0);
         door.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         door.AddComponent<CircleCollider2D>().Radius = 0.66f;
-        var button = door.AddComponent<Button>();
-        button.Target = GameObject;
-        button.MethodName = nameof(AskGrownup);
-        button.PressSound = Effects.TapSound(rt);
+        _cardDoor = door.AddComponent<Button>();
+        _cardDoor.Target = GameObject;
+        _cardDoor.MethodName = nameof(AskGrownup);
+        _cardDoor.PressSound = Effects.TapSound(rt);
         FollowCamera();
     }
 
@@ -175,6 +176,7 @@ public sealed class GrownupsKeeper : Behaviour
         {
             if (_card != null) Destroy(_card);
             _card = null;
+            _cardDoor = null;
             PlayedSeconds = 0;
             Log.Write("Good night card put away by a grown-up");
         });
@@ -190,7 +192,6 @@ public sealed class GrownupsKeeper : Behaviour
             _card.Transform.Position = new Vector3(c.X, c.Y, 0);
         }
         // A scene loaded under the card brings a new camera.
-        if (_card.Transform.Children.Select(t => t.GameObject.GetComponent<Button>()).FirstOrDefault(b => b != null) is { } button)
-            button.ViewCamera = cam;
+        if (_cardDoor != null) _cardDoor.ViewCamera = cam;
     }
 }

@@ -65,7 +65,7 @@ public static class FinishScene
         Celebrate(rt);
 
         // No card between the child and the reward: the final screen's advert hook asks for none.
-        rt.CreateObject("Ads").AddComponent<ShowAdsss>().hide = true;
+        AdPlacement.HideBanner(rt);
 
         GrownupsScene.AddDoor(rt, DoorHome);
     }

@@ -13,8 +13,8 @@ namespace BubbleGarage.Game.Scenes;
 /// </summary>
 public static class FuelScene
 {
-    public const int OwnStop = 3;
-    public const int NextStop = 4;
+    public static int OwnStop => SceneMap.StopOf(SceneMap.Fuel);
+    public static int NextStop => OwnStop + 1;
 
     public const string Station = "Petrol_Pump_Scene";
     public const string OilCanName = "oil_can";

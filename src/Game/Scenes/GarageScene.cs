@@ -72,7 +72,7 @@ public static class GarageScene
         CoinPrefab.Counter(rt, CounterHome);
 
         // The Garage's one advert: the house banner along the top.
-        rt.CreateObject("Ads").AddComponent<ShowAdsss>().top_center = true;
+        rt.CreateObject(AdPlacement.ObjectName).AddComponent<ShowAdsss>().top_center = true;
     }
 
     /// <summary>

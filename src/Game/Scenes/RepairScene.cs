@@ -15,8 +15,8 @@ namespace BubbleGarage.Game.Scenes;
 public static class RepairScene
 {
     /// <summary>The hub stops these buttons send the car to.</summary>
-    public const int OwnStop = 2;
-    public const int NextStop = 3;
+    public static int OwnStop => SceneMap.StopOf(SceneMap.Repair);
+    public static int NextStop => OwnStop + 1;
 
     public const float CarScale = 1.1f;
     public const float FloorY = -3.7f;

@@ -107,6 +107,14 @@ public static class SceneMap
     /// <summary>The road's stops from the first: the place each pop-up opens.</summary>
     public static readonly IReadOnlyList<Place> Stops = [Wash, Repair, Fuel, Garage, Finish];
 
+    /// <summary>The road stop (from 1) whose pop-up opens <paramref name="place"/>; 0 for a place off the road.</summary>
+    public static int StopOf(Place place)
+    {
+        for (int i = 0; i < Stops.Count; i++)
+            if (Stops[i] == place) return i + 1;
+        return 0;
+    }
+
     static SceneMap()
     {
         Link[] customising = [.. Customising.Select(p => (Link)p)];

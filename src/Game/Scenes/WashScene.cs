@@ -15,7 +15,8 @@ namespace BubbleGarage.Game.Scenes;
 public static class WashScene
 {
     /// <summary>Where the station's Next and Back lead on the road: the repair garage, and back to the wash bay.</summary>
-    public const int NextStop = 2, BackStop = 1;
+    public static int BackStop => SceneMap.StopOf(SceneMap.Wash);
+    public static int NextStop => BackStop + 1;
 
     public const float CarScale = 1.2f;
     public const float GroundY = -3.55f;

@@ -36,12 +36,6 @@ public sealed class GameManager
     public int sprite_Change_Value = 0;
     public bool cloud_pop_up_bool = false;
     public float cloud_pop_up_timer = 0;
-    /// <summary>
-    /// The stop (from 1) the hub's car last drove to; 0 before the first visit. A way onto the road
-    /// that names no stop (the Garage's road button, after the Garage's own buttons set none) finds
-    /// the car there.
-    /// </summary>
-    public int last_road_stop = 0;
 
     // Task progress: 1 wash, 2 colour, 3 repair, 4 oil and fuel, 5 all four full
     public float green_Img1 = 0;

@@ -60,7 +60,7 @@ public sealed class RoadHubTests : IDisposable
         AssertNear(Place(1), Car.Transform.Position);
         Assert.Equal(19.22f, CameraX, 3);
         Assert.Equal(0, GameManager.Instance.stop_Number);
-        Assert.Equal(2, GameManager.Instance.last_road_stop);
+        Assert.Equal(2, Test_Manue.EntryStop(GameManager.Instance));
     }
 
     [Fact]

@@ -39,4 +39,14 @@ public class SceneMapTests
         Assert.Equal([wash, repair, SceneMap.Fuel.Index, garage, finish], road.Take(5));
         Assert.Equal(garage, SceneMap.Garage.NearestVariant(picture));
     }
+
+    [Fact]
+    public void Each_station_knows_its_stop_on_the_road_and_the_next()
+    {
+        Assert.Equal([1, 2, 3, 4, 5], SceneMap.Stops.Select(SceneMap.StopOf));
+        Assert.Equal(0, SceneMap.StopOf(SceneMap.Menu));
+        Assert.Equal((1, 2), (WashScene.BackStop, WashScene.NextStop));
+        Assert.Equal((2, 3), (RepairScene.OwnStop, RepairScene.NextStop));
+        Assert.Equal((3, 4), (FuelScene.OwnStop, FuelScene.NextStop));
+    }
 }

@@ -23,7 +23,6 @@ public sealed class GameManagerTests
     [InlineData("newCarNumber", 1)]
     [InlineData("stop_Number", 0)]
     [InlineData("camera_Position_X", 0f)]
-    [InlineData("last_road_stop", 0)]
     [InlineData("sprite_Change_Value", 0)]
     [InlineData("cloud_pop_up_bool", false)]
     [InlineData("cloud_pop_up_timer", 0f)]
@@ -110,7 +109,7 @@ public sealed class GameManagerTests
     {
         var fields = typeof(GameManager).GetFields(BindingFlags.Public | BindingFlags.Instance);
         // The theory rows plus Line_Value.
-        Assert.Equal(79 + 1, fields.Length);
+        Assert.Equal(78 + 1, fields.Length);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed class Drag_LatestTests : IDisposable
         _f = new ToolFixture(rt =>
         {
             // The hub opens with its car at the stop the camera looks at.
-            GameManager.Instance.last_road_stop = Test_Manue.CameraX.ToList().IndexOf(cameraX) + 1;
+            GameManager.Instance.camera_Position_X = cameraX;
             var cam = rt.MainCamera!.GameObject;
             cam.Transform.Position = new Vector3(cameraX, 0, -10);
             var obj = rt.CreateObject("hub_swipe", onCamera ? cam : null);
