@@ -1,3 +1,4 @@
+using BubbleGarage.Platform;
 using static BubbleGarage.Art.SvgCanvas;
 using static BubbleGarage.Art.SvgKit;
 
@@ -165,6 +166,10 @@ public static class GrownupArt
 
     private static string CarGlass(Func<double, double, string> T) =>
         $"M{T(36, 29)} Q{T(40, 16)} {T(50, 15)} L{T(63, 15)} Q{T(72, 15)} {T(76, 29)} Z";
+
+    /// <summary>The icon's pixels, RGBA, <paramref name="pixels"/> square: the window's and the desktop's.</summary>
+    public static RasterImage IconImage(int pixels) =>
+        SvgRasteriser.Render(Icon(IconUnits), IconUnits, IconUnits, (int)Math.Round(pixels / IconUnits));
 
     /// <summary>
     /// The game's icon: a red car with a big soap bubble over a blue rounded square, bold enough
