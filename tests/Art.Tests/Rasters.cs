@@ -1,10 +1,19 @@
 using BubbleGarage.Platform;
+using Xunit;
 
 namespace BubbleGarage.Art.Tests;
 
 /// <summary>What the art tests measure on a drawn picture.</summary>
 internal static class Rasters
 {
+    /// <summary>Draws <paramref name="path"/> at the given size; our pictures never carry text, which a child cannot read.</summary>
+    public static RasterImage Draw(ArtCatalogue c, string path, float widthUnits, float heightUnits, int pixelsPerUnit)
+    {
+        var svg = c.SvgOf(path)!;
+        Assert.DoesNotContain("<text", svg, StringComparison.Ordinal);
+        return SvgRasteriser.Render(svg, widthUnits, heightUnits, pixelsPerUnit);
+    }
+
     /// <summary>How many pixels have an alpha above <paramref name="alpha"/>.</summary>
     public static int Opaque(RasterImage raster, int alpha = 16)
     {

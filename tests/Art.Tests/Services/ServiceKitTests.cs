@@ -22,9 +22,7 @@ public class ServiceKitTests
     /// <summary>Share of pixels that are not transparent, rendered at the given size and 24 pixels per unit.</summary>
     private static double Coverage(ArtCatalogue c, string path, float w, float h)
     {
-        var svg = c.SvgOf(path)!;
-        Assert.DoesNotContain("<text", svg, StringComparison.Ordinal);
-        var raster = SvgRasteriser.Render(svg, w, h, 24);
+        var raster = Rasters.Draw(c, path, w, h, 24);
         Assert.True(raster.Width > 0 && raster.Height > 0, path);
         return Rasters.OpaqueFraction(raster);
     }

@@ -32,9 +32,7 @@ public class UiArtTests
     {
         var c = Kit();
         var pic = c.LoadPicture(path)!;
-        var svg = c.SvgOf(path)!;
-        Assert.DoesNotContain("<text", svg, StringComparison.Ordinal);
-        var raster = SvgRasteriser.Render(svg, pic.WidthUnits, pic.HeightUnits, 24);
+        var raster = Rasters.Draw(c, path, pic.WidthUnits, pic.HeightUnits, 24);
         int opaque = Rasters.Opaque(raster);
         Assert.True(opaque > raster.Width * raster.Height / 20, $"{path} is almost empty ({opaque} px)");
     }
