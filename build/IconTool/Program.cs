@@ -1,6 +1,5 @@
 using System.Globalization;
 using BubbleGarage.Art.Ui;
-using BubbleGarage.Platform;
 using SkiaSharp;
 
 // Writes the game's icon, drawn by its own art code, as PNG files for the desktop:
@@ -17,7 +16,7 @@ foreach (var text in args[1..])
         Console.Error.WriteLine($"bubble-garage-icons: not a size from 16 to 1024: '{text}'");
         return 2;
     }
-    var image = SvgRasteriser.Render(GrownupArt.Icon(GrownupArt.IconUnits), GrownupArt.IconUnits, GrownupArt.IconUnits, size);
+    var image = GrownupArt.IconImage(size);
     if (image.Width != size || image.Height != size)
     {
         Console.Error.WriteLine($"bubble-garage-icons: drew {image.Width}x{image.Height} for {size}");

@@ -16,8 +16,7 @@ public static class WindowIcon
     public const int Pixels = 64;
 
     /// <summary>The icon's pixels, RGBA, <see cref="Pixels"/> square.</summary>
-    public static RasterImage Render() =>
-        SvgRasteriser.Render(GrownupArt.Icon(GrownupArt.IconUnits), GrownupArt.IconUnits, GrownupArt.IconUnits, (int)Math.Round(Pixels / GrownupArt.IconUnits));
+    public static RasterImage Render() => GrownupArt.IconImage(Pixels);
 
     /// <summary>Draws the icon on a worker: the SVG reader's first picture takes a while.</summary>
     public static Task<RasterImage> Start() => Task.Run(Render);

@@ -47,6 +47,12 @@ public static class Palette
     public const string LampGlow = "#FFF6B8";
     public const string Amber = "#F2AE22";
     public const string Foam = "#BFEFFF";
+    /// <summary>Engine oil: the oil can's and the oiler's drops.</summary>
+    public const string Oil = "#B8741A";
+    /// <summary>The stage's red curtain, which has folds of its own.</summary>
+    public const string CurtainRed = "#DE4538";
+    /// <summary>Grey of a button whose choice is off (music off, a grown-ups' choice off).</summary>
+    public const string Off = "#A9A3BC";
 
     // The four worlds the picture chooser offers: seaside, starry night and snow beside the sunny sky.
     public const string Sea = "#2EA7E0";

@@ -117,7 +117,7 @@ internal static class GarageBackdrop
         c.Add(Ellipse(1000, 722, 480, 64, Palette.LampGlow, 0.28));
     }
 
-    private const string CurtainRed = "#DE4538";
+    private const string CurtainRed = Palette.CurtainRed;
 
     /// <summary>The red curtain's own folds; other colours take theirs from the cloth.</summary>
     private static (string dark, string light) Folds(string cloth) =>

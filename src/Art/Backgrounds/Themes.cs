@@ -22,7 +22,7 @@ public static class Themes
 {
     public const int Count = 4;
 
-    public static readonly Theme Sunny = new(1, Palette.Sky1, Palette.Sky2, Palette.Hill1, Palette.Hill2, "#DE4538", Palette.Blue, null, 0);
+    public static readonly Theme Sunny = new(1, Palette.Sky1, Palette.Sky2, Palette.Hill1, Palette.Hill2, Palette.CurtainRed, Palette.Blue, null, 0);
     // Curtains keep away from the colours of the buttons in front of them; rooms stay lit at night
     // (the lamps are on): the night shows through the window, in the walls' blue and the lamps' glow.
     public static readonly Theme Beach = new(2, "#7CCBFF", "#CFEFFF", Palette.Sea, Palette.Sand, SvgKit.Darken(Palette.Teal, 0.45), Palette.Teal, Palette.Sand, 0.1, Palette.Sand, 0.45);

@@ -39,13 +39,13 @@ public static class TippingToolArt
         var d = new SvgCanvas(1.3, 1.3);
         // A long thin spout reaches up and left; an oil drop waits at its end.
         d.Blob(SvgShape.Path("M52,62 L14,18 Q10,12 16,10 L20,10 L60,54 Z", 10, 10, 50, 52), Palette.Silver, highlight: false);
-        d.Add(Path("M12,24 Q4,36 12,40 Q20,36 12,24 Z", "#B8741A", 1, InkStroke(2.5)));
+        d.Add(Path("M12,24 Q4,36 12,40 Q20,36 12,24 Z", Palette.Oil, 1, InkStroke(2.5)));
         // A round body with a thumb pump on top.
         d.Blob(SvgShape.Ellipse(78, 90, 42, 34), Palette.Orange);
         d.Blob(SvgShape.Rect(66, 38, 26, 24, 8), Palette.Yellow, highlight: false);
         d.Add(Rect(60, 32, 38, 10, 5, Palette.DarkSteel, 1, InkStroke(3)));
         d.Add(Ellipse(78, 94, 18, 14, Palette.Shine, 0.9, InkStroke(3)));
-        d.Add(Path("M78,84 Q88,96 85,100 A7,7 0 0 1 71,100 Q68,96 78,84 Z", "#B8741A", 1, InkStroke(2)));
+        d.Add(Path("M78,84 Q88,96 85,100 A7,7 0 0 1 71,100 Q68,96 78,84 Z", Palette.Oil, 1, InkStroke(2)));
         return d.ToString();
     }
 

@@ -60,7 +60,7 @@ public static class ToolArt
         d.Blob(SvgShape.Path("M24,84 Q24,66 44,66 L76,66 Q96,66 96,84 L100,160 Q100,172 88,172 L32,172 Q20,172 20,160 Z", 20, 66, 80, 106), Palette.Yellow);
         // The label: a big oil drop.
         d.Add(Rect(34, 100, 52, 50, 12, Palette.Shine, 0.9, InkStroke(3)));
-        d.Add(Path("M60,106 Q76,128 72,136 A12,12 0 0 1 48,136 Q44,128 60,106 Z", "#B8741A", 1, InkStroke(3)));
+        d.Add(Path("M60,106 Q76,128 72,136 A12,12 0 0 1 48,136 Q44,128 60,106 Z", Palette.Oil, 1, InkStroke(3)));
         d.Add(Ellipse(55, 130, 3, 5, Palette.Shine, 0.85));
         return d.ToString();
     }

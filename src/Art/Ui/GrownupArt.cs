@@ -1,3 +1,4 @@
+using BubbleGarage.Platform;
 using static BubbleGarage.Art.SvgCanvas;
 using static BubbleGarage.Art.SvgKit;
 
@@ -10,9 +11,6 @@ namespace BubbleGarage.Art.Ui;
 /// </summary>
 public static class GrownupArt
 {
-    /// <summary>Grey of a choice that is off (the same as the music-off button).</summary>
-    public const string OffColour = "#A9A3BC";
-
     /// <summary>The choices that are on or off, with their colour when on and their pictogram.</summary>
     internal static readonly (string name, string colour, Pictograms.Draw draw)[] Toggles =
     [
@@ -34,13 +32,13 @@ public static class GrownupArt
         foreach (var (name, colour, draw) in Toggles)
         {
             c.Add(ArtPaths.Grownups.Toggle(name, true), size, size, () => Button(size, colour, draw));
-            c.Add(ArtPaths.Grownups.Toggle(name, false), size, size, () => Button(size, OffColour, Crossed(draw)));
+            c.Add(ArtPaths.Grownups.Toggle(name, false), size, size, () => Button(size, Palette.Off, Crossed(draw)));
         }
         foreach (int minutes in ArtPaths.Grownups.ReminderChoices)
         {
             int quarters = minutes / 15;
             c.Add(ArtPaths.Grownups.Reminder(minutes), size, size,
-                () => Button(size, minutes == 0 ? OffColour : Palette.Green, minutes == 0 ? Crossed(ClockQuarters(0)) : ClockQuarters(quarters)));
+                () => Button(size, minutes == 0 ? Palette.Off : Palette.Green, minutes == 0 ? Crossed(ClockQuarters(0)) : ClockQuarters(quarters)));
         }
         c.Add(ArtPaths.Grownups.Chosen, size * 1.3f, size * 1.3f, () => ChosenRing(size * 1.3f));
         c.Add(ArtPaths.Grownups.StartAgain, size, size, () => Button(size, Palette.Red, StartAgainArrow));
@@ -168,6 +166,10 @@ public static class GrownupArt
 
     private static string CarGlass(Func<double, double, string> T) =>
         $"M{T(36, 29)} Q{T(40, 16)} {T(50, 15)} L{T(63, 15)} Q{T(72, 15)} {T(76, 29)} Z";
+
+    /// <summary>The icon's pixels, RGBA, <paramref name="pixels"/> square: the window's and the desktop's.</summary>
+    public static RasterImage IconImage(int pixels) =>
+        SvgRasteriser.Render(Icon(IconUnits), IconUnits, IconUnits, (int)Math.Round(pixels / IconUnits));
 
     /// <summary>
     /// The game's icon: a red car with a big soap bubble over a blue rounded square, bold enough

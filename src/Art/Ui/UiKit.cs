@@ -22,7 +22,7 @@ public static class UiKit
         ("replay", Palette.Teal, "replay"),
         ("close", Palette.Red, "close"),
         ("music_on", Palette.Purple, "music_on"),
-        ("music_off", "#A9A3BC", "music_off"),
+        ("music_off", Palette.Off, "music_off"),
         ("rate", "#FFB020", "rate"),
         ("more_games", Palette.Pink, "more_games"),
         ("more", Palette.Teal, "sparkles"),

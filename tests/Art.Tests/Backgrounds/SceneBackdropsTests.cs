@@ -44,10 +44,8 @@ public class SceneBackdropsTests
     {
         var c = Kit();
         var pic = c.LoadPicture(path)!;
-        var svg = c.SvgOf(path)!;
-        Assert.DoesNotContain("<text", svg, StringComparison.Ordinal);
         const int ppu = 16;
-        var raster = SvgRasteriser.Render(svg, pic.WidthUnits, pic.HeightUnits, ppu);
+        var raster = Rasters.Draw(c, path, pic.WidthUnits, pic.HeightUnits, ppu);
         Assert.Equal((int)(pic.WidthUnits * ppu), raster.Width);
         Assert.Equal((int)(pic.HeightUnits * ppu), raster.Height);
         int opaque = 0;

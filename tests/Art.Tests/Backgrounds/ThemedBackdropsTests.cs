@@ -47,9 +47,7 @@ public class ThemedBackdropsTests
             Assert.Equal((0.5f, 0.5f), (pic.PivotX, pic.PivotY));
             Assert.DoesNotContain("<text", art.SvgOf(path)!, StringComparison.Ordinal);
             var raster = Render(path);
-            int opaque = 0;
-            for (int i = 3; i < raster.Rgba.Length; i += 4) if (raster.Rgba[i] > 250) opaque++;
-            Assert.Equal(raster.Width * raster.Height, opaque);
+            Assert.Equal(raster.Width * raster.Height, Rasters.Opaque(raster, alpha: 250));
             pictures.Add(raster);
         }
         // Every two themes of a place look plainly different.

@@ -35,7 +35,7 @@ public class CatalogueCarKitTests
             var raster = picture.Raster;
             Assert.Equal((int)MathF.Round(picture.WidthUnits * SvgRasteriser.PixelsPerUnit), raster.Width);
             Assert.Equal((int)MathF.Round(picture.HeightUnits * SvgRasteriser.PixelsPerUnit), raster.Height);
-            if (OpaqueFraction(raster) < 0.02) empty.Add(path);
+            if (Rasters.OpaqueFraction(raster) < 0.02) empty.Add(path);
         }
         Assert.True(missing.Count == 0, $"{group}: no picture for {string.Join(", ", missing)}");
         Assert.True(empty.Count == 0, $"{group}: nothing drawn in {string.Join(", ", empty)}");
@@ -61,12 +61,4 @@ public class CatalogueCarKitTests
     [InlineData("dust/5")]
     public void Paths_outside_the_sets_are_absent(string path) =>
         Assert.Null(ArtCatalogue.Default.LoadPicture(path));
-
-    internal static double OpaqueFraction(RasterImage raster)
-    {
-        int opaque = 0;
-        for (int i = 3; i < raster.Rgba.Length; i += 4)
-            if (raster.Rgba[i] > 16) opaque++;
-        return raster.Width * raster.Height == 0 ? 0 : opaque / (double)(raster.Width * raster.Height);
-    }
 }

@@ -22,13 +22,9 @@ public class ServiceKitTests
     /// <summary>Share of pixels that are not transparent, rendered at the given size and 24 pixels per unit.</summary>
     private static double Coverage(ArtCatalogue c, string path, float w, float h)
     {
-        var svg = c.SvgOf(path)!;
-        Assert.DoesNotContain("<text", svg, StringComparison.Ordinal);
-        var raster = SvgRasteriser.Render(svg, w, h, 24);
+        var raster = Rasters.Draw(c, path, w, h, 24);
         Assert.True(raster.Width > 0 && raster.Height > 0, path);
-        int opaque = 0;
-        for (int i = 3; i < raster.Rgba.Length; i += 4) if (raster.Rgba[i] > 16) opaque++;
-        return (double)opaque / (raster.Width * raster.Height);
+        return Rasters.OpaqueFraction(raster);
     }
 
     // The sizes the gate, the consent panel and the adverts put their pieces at (a 16:9 view).

@@ -32,11 +32,8 @@ public class UiArtTests
     {
         var c = Kit();
         var pic = c.LoadPicture(path)!;
-        var svg = c.SvgOf(path)!;
-        Assert.DoesNotContain("<text", svg, StringComparison.Ordinal);
-        var raster = SvgRasteriser.Render(svg, pic.WidthUnits, pic.HeightUnits, 24);
-        int opaque = 0;
-        for (int i = 3; i < raster.Rgba.Length; i += 4) if (raster.Rgba[i] > 16) opaque++;
+        var raster = Rasters.Draw(c, path, pic.WidthUnits, pic.HeightUnits, 24);
+        int opaque = Rasters.Opaque(raster);
         Assert.True(opaque > raster.Width * raster.Height / 20, $"{path} is almost empty ({opaque} px)");
     }
 
@@ -122,6 +119,6 @@ public class UiArtTests
         var c = ArtCatalogue.Default;
         var pic = c.LoadPicture(path)!;
         var raster = SvgRasteriser.Render(c.SvgOf(path)!, pic.WidthUnits, pic.HeightUnits, 24);
-        Assert.True(raster.Rgba.Where((_, i) => i % 4 == 3).Count(a => a > 16) > raster.Width * raster.Height / 2);
+        Assert.True(Rasters.Opaque(raster) > raster.Width * raster.Height / 2);
     }
 }

@@ -119,7 +119,6 @@ public class ThemedContrastTests
 
     private static void AddLab(double[] sum, float[] c, int p, float alpha)
     {
-        static double Lin(double v) => v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
         double r = Lin(c[p] / alpha), g = Lin(c[p + 1] / alpha), b = Lin(c[p + 2] / alpha);
         double x = (0.4124 * r + 0.3576 * g + 0.1805 * b) / 0.9505, y = 0.2126 * r + 0.7152 * g + 0.0722 * b, z = (0.0193 * r + 0.1192 * g + 0.9505 * b) / 1.089;
         static double F(double t) => t > 0.008856 ? Math.Cbrt(t) : 7.787 * t + 16.0 / 116;
@@ -134,11 +133,11 @@ public class ThemedContrastTests
     private static double Ratio(double a, double b) => (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
 
     /// <summary>Relative luminance of a pixel; <paramref name="alpha"/> undoes the darkening of a layer drawn over nothing.</summary>
-    private static double Luminance(float[] c, int p, float alpha = 1)
-    {
-        static double Lin(double v) => v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
-        return 0.2126 * Lin(c[p] / alpha) + 0.7152 * Lin(c[p + 1] / alpha) + 0.0722 * Lin(c[p + 2] / alpha);
-    }
+    private static double Luminance(float[] c, int p, float alpha = 1) =>
+        0.2126 * Lin(c[p] / alpha) + 0.7152 * Lin(c[p + 1] / alpha) + 0.0722 * Lin(c[p + 2] / alpha);
+
+    /// <summary>An sRGB channel, 0..1, as linear light.</summary>
+    private static double Lin(double v) => v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
 
     private static readonly ConcurrentDictionary<string, RasterImage> Rasters = new();
 
