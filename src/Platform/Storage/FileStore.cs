@@ -522,20 +522,17 @@ public sealed class FileStore : IStore, IDisposable
         }
         foreach (var path in new[] { FilePath, BackupPath })
         {
-            var kind = DataFolderEntry.KindOf(path);
-            if (kind is EntryKind.Link or EntryKind.Folder || (kind == EntryKind.File && !DataFolderEntry.IsRegular(path)))
-            {
-                MoveOddAside(path);
-                if (path == FilePath) _fileIsGood = false;
-            }
+            if (DataFolderEntry.ClearForFile(path, KeptUnreadable) is not string target) continue;
+            SayMovedAside(path, target);
+            if (path == FilePath) _fileIsGood = false;
         }
     }
 
-    private void MoveOddAside(string path)
-    {
-        var target = DataFolderEntry.MoveAside(path, "in-the-way", KeptUnreadable);
+    private void MoveOddAside(string path) =>
+        SayMovedAside(path, DataFolderEntry.MoveAside(path, "in-the-way", KeptUnreadable));
+
+    private void SayMovedAside(string path, string target) =>
         _said.Enqueue($"Store: {path} was not a plain file; moved it to {target}");
-    }
 
     private void ReplaceFile()
     {
