@@ -425,10 +425,10 @@ public sealed class FileStore : IStore, IDisposable
     // that cannot be opened may hold the child's game and is kept.
     private static bool HoldsNoMoreThan(string path, int liveWeight)
     {
-        if (TryReadAside(path, out var values, out _)) return values.Weight <= liveWeight;
-        var kind = DataFolderEntry.KindOf(path);
-        if (kind is EntryKind.Link or EntryKind.Folder) return false;
-        return DataFolderEntry.TryRead(path, StoreFormat.MaxFileBytes, out _, out var problem) || !problem.StartsWith("unreadable", StringComparison.Ordinal);
+        if (DataFolderEntry.KindOf(path) is EntryKind.Link or EntryKind.Folder)
+            return TryReadAside(path, out var linked, out _) && linked.Weight <= liveWeight;
+        var read = TryRead(path, out var values, out _);
+        return read.Ok ? values.Weight <= liveWeight : !read.Problem.StartsWith("unreadable", StringComparison.Ordinal);
     }
 
     private const string Missing = "missing";
