@@ -112,6 +112,9 @@ public sealed class FileStore : IStore, IDisposable
 
     public int Count => _values.Count;
 
+    /// <summary>Every key the store holds now, read back from the file or set since.</summary>
+    public IReadOnlyList<string> Keys => _values.Entries.Select(e => e.Key).ToList();
+
     /// <summary>
     /// The folder used when none is given: $BUBBLE_GARAGE_DATA, else the platform's per-user data
     /// folder ($XDG_DATA_HOME or ~/.local/share on Linux, the application data folder elsewhere).
