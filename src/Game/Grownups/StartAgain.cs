@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using BubbleGarage.Platform;
 
 namespace BubbleGarage.Game.Grownups;
@@ -23,7 +22,7 @@ public static class StartAgain
         if (store is FileStore file && file.IsPersistent)
         {
             copy = KeepCopy(file, now, rt.Log);
-            foreach (var key in KeysIn(file.FilePath)) keys.Add(key);
+            foreach (var key in file.Keys) keys.Add(key);
         }
         else rt.Log.Write("Start again: the saved game was kept in memory only; no copy made");
         foreach (var key in keys)
@@ -57,28 +56,6 @@ public static class StartAgain
             return null;
         }
     }
-
-    /// <summary>Every key the saved file holds, in its "ints" and "floats" sections (none when it cannot be read).</summary>
-    private static List<string> KeysIn(string path)
-    {
-        var keys = new List<string>();
-        if (!DataFolderEntry.TryRead(path, MaxFileBytes, out var bytes, out _)) return keys;
-        try
-        {
-            using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) return keys;
-            foreach (var section in new[] { "ints", "floats" })
-                if (doc.RootElement.TryGetProperty(section, out var values) && values.ValueKind == JsonValueKind.Object)
-                    keys.AddRange(values.EnumerateObject().Select(p => p.Name));
-        }
-        catch (JsonException)
-        {
-            // An unreadable file leaves the known keys to wipe.
-        }
-        return keys;
-    }
-
-    private const long MaxFileBytes = 64L * 1024 * 1024;
 
     /// <summary>The keys the game writes, for a store that cannot list its own.</summary>
     public static IEnumerable<string> GameKeys()

@@ -56,18 +56,8 @@ public static class DataFolderEntry
     /// <summary>True for a regular file this process can open (no link, pipe or device).</summary>
     public static bool IsRegular(string path)
     {
-        if (KindOf(path) != EntryKind.File) return false;
-        try
-        {
-            using var stream = OpenForReading(path);
-            if (!stream.CanSeek) return false;
-            stream.Position = stream.Length;
-            return stream.ReadByte() < 0;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            return false;
-        }
+        using var stream = OpenRegular(path);
+        return stream != null;
     }
 
     /// <summary>
@@ -81,7 +71,16 @@ public static class DataFolderEntry
         try
         {
             stream = OpenForReading(path);
-            if (stream.CanSeek) return stream;
+            // A pipe cannot seek; a device reads on past the length it claims.
+            if (stream.CanSeek)
+            {
+                stream.Position = stream.Length;
+                if (stream.ReadByte() < 0)
+                {
+                    stream.Position = 0;
+                    return stream;
+                }
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {

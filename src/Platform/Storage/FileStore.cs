@@ -112,6 +112,9 @@ public sealed class FileStore : IStore, IDisposable
 
     public int Count => _values.Count;
 
+    /// <summary>Every key the store holds now, read back from the file or set since.</summary>
+    public IReadOnlyList<string> Keys => _values.Entries.Select(e => e.Key).ToList();
+
     /// <summary>
     /// The folder used when none is given: $BUBBLE_GARAGE_DATA, else the platform's per-user data
     /// folder ($XDG_DATA_HOME or ~/.local/share on Linux, the application data folder elsewhere).
@@ -425,10 +428,10 @@ public sealed class FileStore : IStore, IDisposable
     // that cannot be opened may hold the child's game and is kept.
     private static bool HoldsNoMoreThan(string path, int liveWeight)
     {
-        if (TryReadAside(path, out var values, out _)) return values.Weight <= liveWeight;
-        var kind = DataFolderEntry.KindOf(path);
-        if (kind is EntryKind.Link or EntryKind.Folder) return false;
-        return DataFolderEntry.TryRead(path, StoreFormat.MaxFileBytes, out _, out var problem) || !problem.StartsWith("unreadable", StringComparison.Ordinal);
+        if (DataFolderEntry.KindOf(path) is EntryKind.Link or EntryKind.Folder)
+            return TryReadAside(path, out var linked, out _) && linked.Weight <= liveWeight;
+        var read = TryRead(path, out var values, out _);
+        return read.Ok ? values.Weight <= liveWeight : !read.Problem.StartsWith("unreadable", StringComparison.Ordinal);
     }
 
     private const string Missing = "missing";
@@ -522,20 +525,17 @@ public sealed class FileStore : IStore, IDisposable
         }
         foreach (var path in new[] { FilePath, BackupPath })
         {
-            var kind = DataFolderEntry.KindOf(path);
-            if (kind is EntryKind.Link or EntryKind.Folder || (kind == EntryKind.File && !DataFolderEntry.IsRegular(path)))
-            {
-                MoveOddAside(path);
-                if (path == FilePath) _fileIsGood = false;
-            }
+            if (DataFolderEntry.ClearForFile(path, KeptUnreadable) is not string target) continue;
+            SayMovedAside(path, target);
+            if (path == FilePath) _fileIsGood = false;
         }
     }
 
-    private void MoveOddAside(string path)
-    {
-        var target = DataFolderEntry.MoveAside(path, "in-the-way", KeptUnreadable);
+    private void MoveOddAside(string path) =>
+        SayMovedAside(path, DataFolderEntry.MoveAside(path, "in-the-way", KeptUnreadable));
+
+    private void SayMovedAside(string path, string target) =>
         _said.Enqueue($"Store: {path} was not a plain file; moved it to {target}");
-    }
 
     private void ReplaceFile()
     {

@@ -26,6 +26,23 @@ public sealed class FileStoreTests : StoreTestFolder
         Assert.Equal(0f, second.GetFloat(key));
     }
 
+    [Fact]
+    public void Keys_are_those_read_back_and_set_since_less_those_deleted()
+    {
+        using (var first = Open())
+        {
+            first.SetInt("coin", 5);
+            first.SetFloat("green_image1", 0.5f);
+            first.SetInt("car2", 1);
+            first.Flush();
+        }
+
+        using var second = Open();
+        second.DeleteKey("car2");
+        second.SetInt("sticker3", 1);
+        Assert.Equal(["coin", "green_image1", "sticker3"], second.Keys.Order(StringComparer.Ordinal));
+    }
+
     public static TheoryData<float> SpecialFloats =>
     [
         0f, -0f, 0.1f, 0.2f, 1f / 3f, 0.6f, 19.22f, 57.53f, float.Epsilon, -float.Epsilon,
