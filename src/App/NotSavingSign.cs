@@ -24,6 +24,10 @@ public sealed class NotSavingSign : IDisposable
         [' '] = ["00", "00", "00", "00", "00"],
     };
 
+    // The plate in dots: a dot in front and one after each letter; five rows and a dot above and below.
+    private static readonly int PlateWidth = 1 + Text.Sum(c => Letters[c][0].Length + 1);
+    private const int PlateHeight = 7;
+
     private readonly Texture2D _texture;
     private readonly SpriteBatch _batch;
 
@@ -38,7 +42,7 @@ public sealed class NotSavingSign : IDisposable
     /// <summary>The sign's dots: light letters on a dark plate, one dot of margin.</summary>
     public static (int Width, int Height, Color[] Pixels) Pixels()
     {
-        int width = 1 + Text.Sum(c => Letters[c][0].Length + 1), height = 7;
+        int width = PlateWidth, height = PlateHeight;
         var pixels = Enumerable.Repeat(new Color(0, 0, 0, 160), width * height).ToArray();
         int x = 1;
         foreach (var c in Text)
@@ -58,9 +62,9 @@ public sealed class NotSavingSign : IDisposable
     /// </summary>
     public static Rectangle Bounds(int viewWidth, int viewHeight)
     {
-        var (width, height, _) = Pixels();
+        // Every frame: the size only, not the dots.
         int dot = Math.Max(1, viewHeight / 240);
-        var size = new Point(width * dot, height * dot);
+        var size = new Point(PlateWidth * dot, PlateHeight * dot);
         return new Rectangle(new Point(dot * 2, viewHeight - size.Y - dot * 2), size);
     }
 

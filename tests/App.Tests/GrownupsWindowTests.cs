@@ -110,10 +110,7 @@ public class GrownupsWindowTests(ITestOutputHelper output)
     [SkippableFact]
     public void The_corner_is_reached_through_the_gate_by_real_presses_and_its_choice_is_kept()
     {
-        var xvfb = AppProcess.Which("xvfb-run");
-        Skip.If(xvfb == null, "xvfb-run is not installed (apt-get install xvfb xauth); window tests skipped");
-        Skip.If(AppProcess.Which("xdotool") == null || AppProcess.Which("import") == null,
-            "xdotool or imagemagick is not installed; gate window test skipped");
+        Skip.If(AppProcess.Which("import") == null, "imagemagick is not installed; gate window test skipped");
         using var tmp = new TempFolder();
         var data = tmp.File("data");
         Directory.CreateDirectory(data);
@@ -189,12 +186,8 @@ public class GrownupsWindowTests(ITestOutputHelper output)
               seen '{{links}}' 1 {{store}} && break
             done
             """;
-        var r = AppProcess.Run(["--scene", "0", "--data-dir", data, "--mute"], Long, xvfb,
-            [.. VirtualScreen.XvfbArgs(), "bash", "-c", driver, "bash"]);
-        output.WriteLine(r.Stdout);
-        output.WriteLine(r.Stderr);
-        Skip.If(r.Stderr.Contains("xvfb-run: error") || r.Stderr.Contains("cannot open a window"),
-            "no virtual display could start; window tests skipped");
+        var r = VirtualScreen.RunDriver(driver, ["--scene", "0", "--data-dir", data, "--mute"], Long, output);
+        Skip.If(r.Stderr.Contains("cannot open a window"), "no virtual display could start; window tests skipped");
         var lines = r.Stdout.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines, l => l.StartsWith("in with", StringComparison.Ordinal));
         Assert.Contains("links out turned off", lines);

@@ -20,15 +20,8 @@ public class PointerWindowTests(ITestOutputHelper output)
 
     private AppProcess.Result Run(string actions, params string[] args)
     {
-        var xvfb = AppProcess.Which("xvfb-run");
-        Skip.If(xvfb == null, "xvfb-run is not installed (apt-get install xvfb xauth); window tests skipped");
-        Skip.If(AppProcess.Which("xdotool") == null, "xdotool is not installed (apt-get install xdotool); input test skipped");
-        string[] wrapper = [.. VirtualScreen.XvfbArgs(), "bash", "-c", Driver, "bash"];
-        var r = AppProcess.Run(args, Timeout, xvfb, wrapper, new Dictionary<string, string> { ["ACTIONS"] = actions });
-        output.WriteLine(r.Stdout);
-        output.WriteLine(r.Stderr);
-        Skip.If(r.Stderr.Contains("xvfb-run: error") || r.Stderr.Contains("cannot open a window"),
-            "no virtual display could start; window tests skipped");
+        var r = VirtualScreen.RunDriver(Driver, args, Timeout, output, new Dictionary<string, string> { ["ACTIONS"] = actions });
+        Skip.If(r.Stderr.Contains("cannot open a window"), "no virtual display could start; window tests skipped");
         return r;
     }
 

@@ -19,20 +19,14 @@ public class SecondWindowTests(ITestOutputHelper output)
     [SkippableFact]
     public void A_second_start_on_the_same_folder_says_so_and_leaves_the_folder_alone()
     {
-        var xvfb = AppProcess.Which("xvfb-run");
-        Skip.If(xvfb == null, "xvfb-run is not installed (apt-get install xvfb xauth); window tests skipped");
-        Skip.If(AppProcess.Which("xdotool") == null, "xdotool is not installed (apt-get install xdotool); window test skipped");
         using var tmp = new TempFolder();
         var data = tmp.File("data");
         Directory.CreateDirectory(data);
         var store = Path.Combine(data, "store.json");
         File.WriteAllText(store, """{"version": 1, "ints": {"coin": 1234, "car2": 1}, "floats": {}}""");
-        string[] wrapper = [.. VirtualScreen.XvfbArgs(), "bash", "-c", Driver, "bash"];
 
-        var r = AppProcess.Run(["--scene", "1", "--data-dir", data, "--mute"], Timeout, xvfb, wrapper);
-        output.WriteLine(r.Stdout);
-        output.WriteLine(r.Stderr);
-        Skip.If(r.Stderr.Contains("xvfb-run: error") || r.Stdout.Contains("no window"), "no virtual display could start; window test skipped");
+        var r = VirtualScreen.RunDriver(Driver, ["--scene", "1", "--data-dir", data, "--mute"], Timeout, output);
+        Skip.If(r.Stdout.Contains("no window"), "no virtual display could start; window test skipped");
 
         Assert.Contains("the game is already open on " + data, r.Stdout);
         Assert.Contains("second exit=0", r.Stdout);

@@ -32,17 +32,10 @@ public partial class TapBurstWindowTests(ITestOutputHelper output)
     [SkippableFact]
     public void A_burst_of_taps_is_answered_within_half_a_second_of_the_last_and_none_is_lost()
     {
-        var xvfb = AppProcess.Which("xvfb-run");
-        Skip.If(xvfb == null, "xvfb-run is not installed (apt-get install xvfb xauth); window tests skipped");
-        Skip.If(AppProcess.Which("xdotool") == null, "xdotool is not installed (apt-get install xdotool); window test skipped");
         using var tmp = new TempFolder();
-        string[] wrapper = [.. VirtualScreen.XvfbArgs(), "bash", "-c", Driver, "bash"];
-
-        var r = AppProcess.Run(["--scene", "900", "--data-dir", tmp.File("data"), "--mute"], TimeSpan.FromMinutes(3), xvfb, wrapper,
+        var r = VirtualScreen.RunDriver(Driver, ["--scene", "900", "--data-dir", tmp.File("data"), "--mute"], TimeSpan.FromMinutes(3), output,
             new Dictionary<string, string> { ["TAPS"] = Taps.ToString(CultureInfo.InvariantCulture) });
-        output.WriteLine(r.Stdout);
-        output.WriteLine(r.Stderr);
-        Skip.If(r.Stderr.Contains("xvfb-run: error") || r.Stdout.Contains("no window"), "no virtual display could start; window test skipped");
+        Skip.If(r.Stdout.Contains("no window"), "no virtual display could start; window test skipped");
 
         var burst = int.Parse(BurstLine().Match(r.Stdout).Groups[1].Value, CultureInfo.InvariantCulture);
         var input = StopLine().Match(r.Stdout);

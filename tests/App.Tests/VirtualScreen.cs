@@ -1,4 +1,5 @@
 using System.Numerics;
+using Xunit.Abstractions;
 
 namespace BubbleGarage.App.Tests;
 
@@ -42,6 +43,24 @@ public static class VirtualScreen
         done
         if [ -z "$w" ]; then echo "no window"; kill -KILL $app; wait $app; exit 3; fi
         """;
+
+    /// <summary>
+    /// Runs the game ("$@" of the bash <paramref name="driver"/>) on a virtual screen of its own
+    /// and writes what it printed to <paramref name="output"/>. Skips when xvfb-run or xdotool is
+    /// missing or the virtual screen could not start.
+    /// </summary>
+    public static AppProcess.Result RunDriver(string driver, IEnumerable<string> args, TimeSpan timeout, ITestOutputHelper output,
+        IDictionary<string, string>? environment = null)
+    {
+        var xvfb = AppProcess.Which("xvfb-run");
+        Skip.If(xvfb == null, "xvfb-run is not installed (apt-get install xvfb xauth); window tests skipped");
+        Skip.If(AppProcess.Which("xdotool") == null, "xdotool is not installed (apt-get install xdotool); window test skipped");
+        var r = AppProcess.Run(args, timeout, xvfb, [.. XvfbArgs(), "bash", "-c", driver, "bash"], environment);
+        output.WriteLine(r.Stdout);
+        output.WriteLine(r.Stderr);
+        Skip.If(r.Stderr.Contains("xvfb-run: error"), "no virtual display could start; window test skipped");
+        return r;
+    }
 
     /// <summary>A world point seen by a camera at the origin, as "x y" of the 1280x720 window.</summary>
     public static string At(Vector3 world)

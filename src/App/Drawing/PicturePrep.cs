@@ -147,6 +147,8 @@ public sealed class PicturePrep : IDisposable
     /// </summary>
     public bool Grow(int pixelsPerUnit)
     {
+        // Asked every frame; the density only grows, so the usual answer needs no lock.
+        if (pixelsPerUnit <= Volatile.Read(ref _pixelsPerUnit)) return false;
         lock (_gate)
         {
             if (pixelsPerUnit <= _pixelsPerUnit) return false;

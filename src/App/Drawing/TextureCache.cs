@@ -150,10 +150,11 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public int UploadAhead(TimeSpan budget)
     {
-        var clock = Stopwatch.StartNew();
+        // Every frame: a time stamp rather than a new stopwatch.
+        long since = Stopwatch.GetTimestamp();
         int n = 0;
         bool started = false;
-        while (!started || clock.Elapsed < budget)
+        while (!started || Stopwatch.GetElapsedTime(since) < budget)
         {
             PendingUpload? next = null;
             foreach (var u in _pending.Values)
@@ -167,7 +168,7 @@ public sealed class TextureCache : IDisposable
                 if (!Start(p, chain)) continue;
                 next = _pending[p];
             }
-            if (Continue(next, budget - clock.Elapsed, ref started)) n++;
+            if (Continue(next, budget - Stopwatch.GetElapsedTime(since), ref started)) n++;
         }
         _frame++;
         Trim();

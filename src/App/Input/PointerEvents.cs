@@ -28,14 +28,18 @@ public sealed class PointerEvents : IDisposable
         return events._watch == null ? null : events;
     }
 
-    /// <summary>Everything reported since the last call, oldest first.</summary>
+    // Taken once a frame: one list, reused.
+    private readonly List<Sample> _taken = [];
+
+    /// <summary>Everything reported since the last call, oldest first (the same list, refilled by the next call).</summary>
     public List<Sample> Take()
     {
         lock (_lock)
         {
-            var list = new List<Sample>(_samples);
+            _taken.Clear();
+            _taken.AddRange(_samples);
             _samples.Clear();
-            return list;
+            return _taken;
         }
     }
 
