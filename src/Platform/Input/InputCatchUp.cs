@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using BubbleGarage.Platform;
 
-namespace BubbleGarage.App.Input;
+namespace BubbleGarage.Platform;
 
 /// <summary>
 /// Each step takes one press or one release, so a burst of taps faster than the frames would

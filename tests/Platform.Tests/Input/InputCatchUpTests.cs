@@ -1,8 +1,8 @@
 using System.Numerics;
-using BubbleGarage.App.Input;
 using BubbleGarage.Platform;
+using Xunit;
 
-namespace BubbleGarage.App.Tests.Input;
+namespace BubbleGarage.Platform.Tests.Input;
 
 public class InputCatchUpTests
 {
