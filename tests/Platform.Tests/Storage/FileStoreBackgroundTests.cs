@@ -34,6 +34,33 @@ public sealed class FileStoreBackgroundTests : StoreTestFolder
     }
 
     [Fact]
+    public void A_scene_loads_write_starts_at_once_on_the_worker_without_the_delay()
+    {
+        var store = OpenBackground();
+        store.Tick(0);
+        store.SetInt("coin", 42);
+        // Well inside the write delay: a tick alone would not write yet.
+        store.FlushSoon();
+        WaitForWorker(store);
+
+        Assert.Equal(1, store.WriteCount);
+        Assert.False(store.IsDirty);
+        Assert.Equal(42, Open().GetInt("coin"));
+    }
+
+    [Fact]
+    public void A_scene_loads_write_headless_is_a_plain_flush()
+    {
+        var store = Open();
+        store.Tick(0);
+        store.SetInt("coin", 7);
+        store.FlushSoon();
+
+        Assert.Equal(1, store.WriteCount);
+        Assert.Equal(7, Open().GetInt("coin"));
+    }
+
+    [Fact]
     public void A_change_made_while_a_write_is_under_way_goes_in_a_later_one()
     {
         var store = OpenBackground();
