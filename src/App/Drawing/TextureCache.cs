@@ -49,8 +49,11 @@ public sealed class TextureCache : IDisposable
     /// <summary>Stopwatch ticks spent making textures and handing them their pixels so far.</summary>
     public long UploadTicks { get; private set; }
 
-    /// <summary>Stopwatch ticks spent letting textures go for the budget so far.</summary>
+    /// <summary>Stopwatch ticks spent choosing textures to let go for the budget so far.</summary>
     public long TrimTicks { get; private set; }
+
+    /// <summary>Stopwatch ticks spent freeing textures let go so far.</summary>
+    public long FreeTicks { get; private set; }
 
     /// <summary>Stopwatch ticks a frame spent waiting for pictures made on the spot so far.</summary>
     public long MadeTicks { get; private set; }
@@ -245,7 +248,7 @@ public sealed class TextureCache : IDisposable
         }
         // Walking the C heap takes milliseconds: not on the game's thread.
         if (_letGo.Count == 0) _ = Task.Run(NativeHeap.Trim);
-        TrimTicks += Stopwatch.GetTimestamp() - started;
+        FreeTicks += Stopwatch.GetTimestamp() - started;
     }
 
     // A chain on its way up, strip by strip; its texture is drawn only once every level is in.

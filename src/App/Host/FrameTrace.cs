@@ -49,12 +49,12 @@ public sealed class FrameTrace
     public void SceneOpened() => _sceneOpened = true;
 
     // Running totals read at the end of each frame; a frame's share is the difference.
-    private readonly record struct Snapshot(TimeSpan Build, TimeSpan Flush, long Made, long Upload, long UploadBytes, long Trim, long Compose,
+    private readonly record struct Snapshot(TimeSpan Build, TimeSpan Flush, long Made, long Upload, long UploadBytes, long Trim, long Free, long Compose,
         int Gen0, int Gen1, int Gen2, TimeSpan Pause, long Allocated)
     {
         public static Snapshot Take(Runtime? rt, SceneDrawer? drawer) => new(
             rt?.BuildTime ?? TimeSpan.Zero, rt?.FlushTime ?? TimeSpan.Zero,
-            drawer?.Textures.MadeTicks ?? 0, drawer?.Textures.UploadTicks ?? 0, drawer?.Textures.UploadedBytes ?? 0, drawer?.Textures.TrimTicks ?? 0,
+            drawer?.Textures.MadeTicks ?? 0, drawer?.Textures.UploadTicks ?? 0, drawer?.Textures.UploadedBytes ?? 0, drawer?.Textures.TrimTicks ?? 0, drawer?.Textures.FreeTicks ?? 0,
             drawer?.ComposeTicks ?? 0,
             GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalPauseDuration(),
             GC.GetAllocatedBytesForCurrentThread());
@@ -86,14 +86,14 @@ public sealed class FrameTrace
         s.Append(FormattableString.Invariant($", opening {Ms(_phases[(int)Phase.Opening]):0.0}, ahead {Ms(_phases[(int)Phase.Ahead]):0.0}"));
         s.Append(FormattableString.Invariant($", list {Ms(_phases[(int)Phase.List]):0.0}, draw {Ms(_phases[(int)Phase.Draw]):0.0}"));
         s.Append(FormattableString.Invariant($" of which compose {Ms(now.Compose - _last.Compose):0.0}, present {Ms(_phases[(int)Phase.Present]):0.0})"));
-        s.Append(FormattableString.Invariant($"; pictures made on the spot {Ms(now.Made - _last.Made):0.0}, uploads {Ms(now.Upload - _last.Upload):0.0} ({(now.UploadBytes - _last.UploadBytes) >> 10} KiB), textures let go {Ms(now.Trim - _last.Trim):0.0}"));
+        s.Append(FormattableString.Invariant($"; pictures made on the spot {Ms(now.Made - _last.Made):0.0}, uploads {Ms(now.Upload - _last.Upload):0.0} ({(now.UploadBytes - _last.UploadBytes) >> 10} KiB), textures let go {Ms(now.Trim - _last.Trim):0.0} (freed {Ms(now.Free - _last.Free):0.0})"));
         s.Append(FormattableString.Invariant($", before it {gapMs - work:0.0}"));
         s.Append(FormattableString.Invariant($"; collections {now.Gen0 - _last.Gen0}/{now.Gen1 - _last.Gen1}/{now.Gen2 - _last.Gen2} paused {(now.Pause - _last.Pause).TotalMilliseconds:0.0} ms, allocated {(now.Allocated - _last.Allocated) >> 10} KiB"));
         if (now.Gen0 != _last.Gen0)
         {
             // The last one is usually the one that stopped this frame.
             var gc = GC.GetGCMemoryInfo(GCKind.Any);
-            s.Append(FormattableString.Invariant($" (last: gen {gc.Generation}{(gc.Compacted ? " compacting" : "")}{(gc.Concurrent ? " background" : " blocking")} {gc.PauseDurations[0].TotalMilliseconds:0.0} ms)"));
+            s.Append(FormattableString.Invariant($" (last: gen {gc.Generation}{(gc.Compacted ? " compacting" : "")}{(gc.Concurrent ? " background" : " blocking")} {gc.PauseDurations[0].TotalMilliseconds:0.0} ms, {gc.PromotedBytes >> 10} KiB kept)"));
         }
         if (_sceneOpened) s.Append("; a scene opened");
         return s.ToString();

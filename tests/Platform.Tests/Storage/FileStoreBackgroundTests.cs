@@ -33,10 +33,13 @@ public sealed class FileStoreBackgroundTests : StoreTestFolder
         Assert.Equal(300, Open().GetInt("coin"));
     }
 
-    [Fact]
-    public void A_scene_loads_write_starts_at_once_on_the_worker_without_the_delay()
+    // In the window the write goes on the worker; headless it is a plain flush.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_scene_loads_write_starts_at_once_without_the_delay(bool background)
     {
-        var store = OpenBackground();
+        var store = background ? OpenBackground() : Open();
         store.Tick(0);
         store.SetInt("coin", 42);
         // Well inside the write delay: a tick alone would not write yet.
@@ -46,18 +49,6 @@ public sealed class FileStoreBackgroundTests : StoreTestFolder
         Assert.Equal(1, store.WriteCount);
         Assert.False(store.IsDirty);
         Assert.Equal(42, Open().GetInt("coin"));
-    }
-
-    [Fact]
-    public void A_scene_loads_write_headless_is_a_plain_flush()
-    {
-        var store = Open();
-        store.Tick(0);
-        store.SetInt("coin", 7);
-        store.FlushSoon();
-
-        Assert.Equal(1, store.WriteCount);
-        Assert.Equal(7, Open().GetInt("coin"));
     }
 
     [Fact]
