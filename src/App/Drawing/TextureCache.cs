@@ -204,15 +204,15 @@ public sealed class TextureCache : IDisposable
         _trimDue = false;
         long started = Stopwatch.GetTimestamp();
         var distances = _prep.Distances();
-        int DistanceOf(Picture p) => distances.TryGetValue(p, out int d) ? d : int.MaxValue;
-        var candidates = _textures
-            .Where(kv => _frame - kv.Value.LastDrawn > InUseFrames && !_prep.Keeps(kv.Key))
-            .OrderByDescending(kv => DistanceOf(kv.Key))
-            .ThenBy(kv => kv.Value.LastDrawn)
-            .Select(kv => kv.Key)
-            .ToList();
+        // A plain list of objects and one comparison: sorting key-value pairs through LINQ was
+        // code made on the spot the first time, 13 ms inside a frame.
+        var candidates = new List<Candidate>();
+        foreach (var (picture, entry) in _textures)
+            if (_frame - entry.LastDrawn > InUseFrames && !_prep.Keeps(picture))
+                candidates.Add(new Candidate(picture, distances.TryGetValue(picture, out int d) ? d : int.MaxValue, entry.LastDrawn));
+        candidates.Sort(Candidate.FarthestFirst);
         int freed = 0;
-        foreach (var p in candidates)
+        foreach (var (p, _, _) in candidates)
         {
             if (LiveBytes <= BudgetBytes) break;
             freed++;
@@ -224,6 +224,13 @@ public sealed class TextureCache : IDisposable
             _prep.Forget(p);
         }
         TrimTicks += Stopwatch.GetTimestamp() - started;
+    }
+
+    private sealed record Candidate(Picture Picture, int Distance, long LastDrawn)
+    {
+        // Farthest scene first, then drawn longest ago.
+        public static readonly Comparison<Candidate> FarthestFirst = (a, b) =>
+            a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : a.LastDrawn.CompareTo(b.LastDrawn);
     }
 
     // Textures let go, freed a few a frame: freeing many at once held a frame up for 10 ms.
