@@ -23,8 +23,8 @@ namespace BubbleGarage.App.Host;
 /// <item>Draw: the whole window's viewport, black for bars; the view's viewport; picture density
 /// for the view's size; then the mode's <see cref="DrawFrame"/> (scene opening, uploads, the
 /// scene, its veil, the NOT SAVING sign, a screenshot); a slow frame does not make the next catch up.</item>
-/// <item>EndDraw: the frame is presented; the gap since the last one is counted, and the first
-/// one ends start-up (<see cref="FirstFrameShown"/>).</item>
+/// <item>EndDraw: the frame is presented and what is left of it slept (<see cref="FramePacer"/>);
+/// the gap since the last one is counted, and the first one ends start-up (<see cref="FirstFrameShown"/>).</item>
 /// </list>
 /// </remarks>
 public abstract class HostGame : Microsoft.Xna.Framework.Game
@@ -173,8 +173,12 @@ public abstract class HostGame : Microsoft.Xna.Framework.Game
     /// <summary>Asks the window to close at the next frame (from any thread, say a signal's).</summary>
     public void RequestStop() => _stopAsked = true;
 
+    private readonly FramePacer _pacer = new(() => System.Diagnostics.Stopwatch.GetTimestamp() * 1000.0 / System.Diagnostics.Stopwatch.Frequency,
+        Native.Libc.SleepPrecisely);
+
     protected sealed override void Update(GameTime gameTime)
     {
+        _pacer.Updating();
         if (!_tick.IsRunning) _tick.Start();
         if (_stopAsked && _stopFrames == 0 && Runtime != null) Runtime.Log.Write(InputCatchUp.StopLine(Runtime.Input));
         if (_icon != null) WindowIcon.SetWhenReady(ref _icon, Window.Handle, Runtime?.Log);
@@ -258,11 +262,14 @@ public abstract class HostGame : Microsoft.Xna.Framework.Game
     protected sealed override void EndDraw()
     {
         base.EndDraw();
-        if (!_gaps.Count(Runtime?.CurrentSceneIndex ?? -1)) return;
-        using var self = System.Diagnostics.Process.GetCurrentProcess();
-        FirstPresentedMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
-        _drawer?.Textures.Prep.FirstFrameShown.Set();
-        FirstFrameShown();
+        if (_gaps.Count(Runtime?.CurrentSceneIndex ?? -1))
+        {
+            using var self = System.Diagnostics.Process.GetCurrentProcess();
+            FirstPresentedMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+            _drawer?.Textures.Prep.FirstFrameShown.Set();
+            FirstFrameShown();
+        }
+        _pacer.Presented(TargetElapsedTime.TotalMilliseconds, IsFixedTimeStep);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
