@@ -218,6 +218,7 @@ public sealed class SceneDrawer : IDisposable
     // Draws the bottom items into the layer's texture exactly as they would be drawn on screen.
     private void Compose(ReadOnlySpan<DrawItem> items, Camera camera, Viewport vp)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         Flush();
         _device.SetRenderTarget(_layer.TargetFor(_device));
         _effectApplied = false;
@@ -233,7 +234,11 @@ public sealed class SceneDrawer : IDisposable
         _device.Viewport = vp;
         _effect.Projection = projection;
         _effectApplied = false;
+        ComposeTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
     }
+
+    /// <summary>Stopwatch ticks spent composing the still layer so far.</summary>
+    public long ComposeTicks { get; private set; }
 
     // Past the rasteriser's sub-pixel steps, far below what filtering would show.
     private const float NudgePixels = 1f / 200;

@@ -59,6 +59,9 @@ public abstract class HostGame : Microsoft.Xna.Framework.Game
     protected SpriteBatchFloor Floor => _floor!;
     protected NotSavingSign? NotSaving { get; private set; }
 
+    /// <summary>Where slow frames' time went, when <see cref="FrameTrace.Variable"/> asks for it; else null.</summary>
+    protected FrameTrace? Trace { get; private set; }
+
     /// <summary>0 when the run did what it was asked; 1 when, say, the screenshot could not be written.</summary>
     public int ExitCode { get; protected set; }
 
@@ -138,6 +141,7 @@ public abstract class HostGame : Microsoft.Xna.Framework.Game
         };
         _floor = new SpriteBatchFloor(GraphicsDevice, _drawer.Textures);
         if (Options.NotSaving) NotSaving = new NotSavingSign(GraphicsDevice);
+        Trace = FrameTrace.FromEnvironment(line => Runtime?.Log.Write(line));
         _wallClock.Start();
         base.LoadContent();
     }
@@ -180,6 +184,7 @@ public abstract class HostGame : Microsoft.Xna.Framework.Game
     {
         _pacer.Updating();
         if (!_tick.IsRunning) _tick.Start();
+        Trace?.Begin();
         if (_stopAsked && _stopFrames == 0 && Runtime != null) Runtime.Log.Write(InputCatchUp.StopLine(Runtime.Input));
         if (_icon != null) WindowIcon.SetWhenReady(ref _icon, Window.Handle, Runtime?.Log);
         // A stop still plays the few frames that take in the presses already made.
@@ -261,8 +266,12 @@ public abstract class HostGame : Microsoft.Xna.Framework.Game
 
     protected sealed override void EndDraw()
     {
+        long presenting = System.Diagnostics.Stopwatch.GetTimestamp();
         base.EndDraw();
-        if (_gaps.Count(Runtime?.CurrentSceneIndex ?? -1))
+        Trace?.Add(FrameTrace.Phase.Present, presenting);
+        bool first = _gaps.Count(Runtime?.CurrentSceneIndex ?? -1);
+        Trace?.Presented(_gaps.LastGapMs, _gaps.Presented, Runtime, _drawer);
+        if (first)
         {
             using var self = System.Diagnostics.Process.GetCurrentProcess();
             FirstPresentedMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
