@@ -114,9 +114,18 @@ public sealed class SceneDrawer : IDisposable
             else covered = span.Length > 0 && Covers(span[0], camera);
         }
         if (!covered) ClearView(camera, vp);
-        DrawItems(span, layered ? _layer.InLayer : default, false);
+        if (Report != null)
+        {
+            if (layered) Report.Layer((double)vp.Width * vp.Height);
+            if (!covered) Report.Clear((double)vp.Width * vp.Height);
+        }
+        DrawItems(span, layered ? _layer.InLayer : default, false, Report == null ? null : camera);
         Flush();
+        Report?.Frame(Plain ? "plain" : _layer.State, Plain ? null : _layer.Broke, layered && _layer.NeedsCompose);
     }
+
+    /// <summary>Every few seconds, what was filled outside the still layer (BUBBLE_GARAGE_DRAW_REPORT=1); null: off.</summary>
+    public DrawReport? Report { get; set; } = DrawReport.FromEnvironment();
 
     /// <summary>Every item blended over a cleared view, nothing composed: the plain way, kept to check the faster one against.</summary>
     public bool Plain { get; set; }
@@ -148,9 +157,11 @@ public sealed class SceneDrawer : IDisposable
         }
     }
 
-    // Draws the items whose mark (none: every item) is <paramref name="marked"/>.
-    private void DrawItems(ReadOnlySpan<DrawItem> items, ReadOnlySpan<bool> marks, bool marked)
+    // Draws the items whose mark (none: every item) is <paramref name="marked"/>; with a camera, on
+    // screen for the report.
+    private void DrawItems(ReadOnlySpan<DrawItem> items, ReadOnlySpan<bool> marks, bool marked, Camera? reported = null)
     {
+        int viewHeight = _device.Viewport.Height;
         for (int i = 0; i < items.Length; i++)
         {
             if ((marks.IsEmpty ? false : marks[i]) != marked) continue;
@@ -162,10 +173,17 @@ public sealed class SceneDrawer : IDisposable
             var info = texture.Tag as TextureInfo;
             // An opaque picture at full tint covers what is under it exactly as blending would.
             var blend = !Plain && tint.A == 255 && (texture == Textures.White || info is { Opaque: true }) ? BlendState.Opaque : BlendState.AlphaBlend;
+            DrawItem? drawn = null;
             if (item.Fan is { Length: >= 3 } fan) AddFan(item, fan, texture, tint, blend);
             else if (item.Fan != null) continue;
-            else if (info is { Crop.IsFull: false } && Cropped(item, info.Crop) is { } part) AddQuad(part, texture, tint, blend);
+            else if (info is { Crop.IsFull: false } && Cropped(item, info.Crop) is { } part)
+            {
+                drawn = part;
+                AddQuad(part, texture, tint, blend);
+            }
             else if (info is not { Crop.IsFull: false }) AddQuad(item, texture, tint, blend);
+            else continue;
+            if (reported != null) Report!.Item(drawn ?? item, DrawReport.PixelsOf(drawn ?? item, reported, viewHeight), blend != BlendState.Opaque);
         }
     }
 
