@@ -114,9 +114,18 @@ public sealed class SceneDrawer : IDisposable
             else covered = span.Length > 0 && Covers(span[0], camera);
         }
         if (!covered) ClearView(camera, vp);
-        DrawItems(span, layered ? _layer.InLayer : default, false);
+        if (Report != null)
+        {
+            if (layered) Report.Layer((double)vp.Width * vp.Height);
+            if (!covered) Report.Clear((double)vp.Width * vp.Height);
+        }
+        DrawItems(span, layered ? _layer.InLayer : default, false, Report == null ? null : camera);
         Flush();
+        Report?.Frame(Plain ? "plain" : _layer.State, Plain ? null : _layer.Broke, layered && _layer.NeedsCompose);
     }
+
+    /// <summary>Every few seconds, what was filled outside the still layer (BUBBLE_GARAGE_DRAW_REPORT=1); null: off.</summary>
+    public DrawReport? Report { get; set; } = DrawReport.FromEnvironment();
 
     /// <summary>Every item blended over a cleared view, nothing composed: the plain way, kept to check the faster one against.</summary>
     public bool Plain { get; set; }
@@ -129,14 +138,19 @@ public sealed class SceneDrawer : IDisposable
     /// <summary>A new scene: nothing of the last one's layer is kept.</summary>
     public void ForgetLayer() => _layer.Reset();
 
-    private void ClearView(Camera camera, Viewport vp)
+    // A view over the whole of what is drawn into (the layer's always is) is cleared.
+    private void ClearView(Camera camera, Viewport vp, bool whole = false)
     {
         var bg = camera.Background;
         var pp = _device.PresentationParameters;
-        var target = _device.GetRenderTargets();
-        int w = target.Length > 0 && target[0].RenderTarget is Texture2D t ? t.Width : pp.BackBufferWidth;
-        int h = target.Length > 0 && target[0].RenderTarget is Texture2D t2 ? t2.Height : pp.BackBufferHeight;
-        if (vp.X == 0 && vp.Y == 0 && vp.Width == w && vp.Height == h)
+        if (!whole)
+        {
+            var target = _device.GetRenderTargets();
+            int w = target.Length > 0 && target[0].RenderTarget is Texture2D t ? t.Width : pp.BackBufferWidth;
+            int h = target.Length > 0 && target[0].RenderTarget is Texture2D t2 ? t2.Height : pp.BackBufferHeight;
+            whole = vp.X == 0 && vp.Y == 0 && vp.Width == w && vp.Height == h;
+        }
+        if (whole)
         {
             _device.Clear(new XColor(bg.R, bg.G, bg.B, 1f));
         }
@@ -148,9 +162,11 @@ public sealed class SceneDrawer : IDisposable
         }
     }
 
-    // Draws the items whose mark (none: every item) is <paramref name="marked"/>.
-    private void DrawItems(ReadOnlySpan<DrawItem> items, ReadOnlySpan<bool> marks, bool marked)
+    // Draws the items whose mark (none: every item) is <paramref name="marked"/>; with a camera, on
+    // screen for the report.
+    private void DrawItems(ReadOnlySpan<DrawItem> items, ReadOnlySpan<bool> marks, bool marked, Camera? reported = null)
     {
+        int viewHeight = _device.Viewport.Height;
         for (int i = 0; i < items.Length; i++)
         {
             if ((marks.IsEmpty ? false : marks[i]) != marked) continue;
@@ -162,10 +178,17 @@ public sealed class SceneDrawer : IDisposable
             var info = texture.Tag as TextureInfo;
             // An opaque picture at full tint covers what is under it exactly as blending would.
             var blend = !Plain && tint.A == 255 && (texture == Textures.White || info is { Opaque: true }) ? BlendState.Opaque : BlendState.AlphaBlend;
+            DrawItem? drawn = null;
             if (item.Fan is { Length: >= 3 } fan) AddFan(item, fan, texture, tint, blend);
             else if (item.Fan != null) continue;
-            else if (info is { Crop.IsFull: false } && Cropped(item, info.Crop) is { } part) AddQuad(part, texture, tint, blend);
+            else if (info is { Crop.IsFull: false } && Cropped(item, info.Crop) is { } part)
+            {
+                drawn = part;
+                AddQuad(part, texture, tint, blend);
+            }
             else if (info is not { Crop.IsFull: false }) AddQuad(item, texture, tint, blend);
+            else continue;
+            if (reported != null) Report!.Item(drawn ?? item, DrawReport.PixelsOf(drawn ?? item, reported, viewHeight), blend != BlendState.Opaque);
         }
     }
 
@@ -220,14 +243,26 @@ public sealed class SceneDrawer : IDisposable
     {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         Flush();
-        _device.SetRenderTarget(_layer.TargetFor(_device));
+        if (!_framebufferTried)
+        {
+            _framebufferTried = true;
+            _framebuffer = LayerFramebuffer.Load();
+        }
+        // MonoGame's target then only tells it to draw the way it draws into textures: one pixel will do.
+        bool own = _inFramebuffer = _framebuffer != null && _framebuffer.Ready(_layer.Width, _layer.Height);
+        _device.SetRenderTarget(_layer.TargetFor(_device, standIn: own));
+        if (own)
+        {
+            _device.Viewport = new Viewport(0, 0, _layer.Width, _layer.Height);
+            _framebuffer!.DrawInto();
+        }
         _effectApplied = false;
         // A texture being drawn is rasterised upside down, so an edge right on a pixel's centre
         // would fall on its other side: a shift far below a pixel puts it where the screen has it.
         var projection = _effect.Projection;
         float nudge = -NudgePixels * 2 * camera.OrthographicSize / Math.Max(1, vp.Height);
         _effect.Projection = Matrix.CreateTranslation(0, nudge, 0) * projection;
-        ClearView(camera, _device.Viewport);
+        ClearView(camera, _device.Viewport, whole: true);
         DrawItems(items, _layer.InLayer, true);
         Flush();
         _device.SetRenderTarget(null);
@@ -243,8 +278,19 @@ public sealed class SceneDrawer : IDisposable
     // Past the rasteriser's sub-pixel steps, far below what filtering would show.
     private const float NudgePixels = 1f / 200;
 
+    private LayerFramebuffer? _framebuffer;
+    private bool _framebufferTried;
+    // The layer's pixels are in the framebuffer (else in the layer's target).
+    private bool _inFramebuffer;
+
     private void DrawLayer(Camera camera)
     {
+        if (_inFramebuffer && _device.RenderTargetCount == 0)
+        {
+            var vp = _device.Viewport;
+            _framebuffer!.CopyTo(vp.X, vp.Y, vp.Width, vp.Height, _device.PresentationParameters.BackBufferHeight);
+            return;
+        }
         var quad = ViewQuad(camera, new PColor(1, 1, 1, 1));
         _device.SamplerStates[0] = SamplerState.PointClamp;
         AddQuad(quad, _layer.Target!, XColor.White, BlendState.Opaque);
@@ -384,6 +430,7 @@ public sealed class SceneDrawer : IDisposable
     public void Dispose()
     {
         _effect.Dispose();
+        _framebuffer?.Dispose();
         _layer.Dispose();
         Textures.Dispose();
     }

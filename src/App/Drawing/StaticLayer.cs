@@ -65,6 +65,12 @@ public sealed class StaticLayer : IDisposable
     /// <summary>Items the layer holds now (0: no layer).</summary>
     public int Count => _layer.Count;
 
+    /// <summary>What the layer did in the last <see cref="Match"/>: held, composed, cooling down, nothing still, pictures missing.</summary>
+    public string State { get; private set; } = "nothing still";
+
+    /// <summary>Why the layer held until the last <see cref="Match"/> broke then; null when it did not.</summary>
+    public string? Broke { get; private set; }
+
     /// <summary>True when the layer's texture must be drawn this frame before it is shown.</summary>
     public bool NeedsCompose { get; private set; }
 
@@ -82,13 +88,19 @@ public sealed class StaticLayer : IDisposable
     public bool Match(ReadOnlySpan<DrawItem> items, in Matrix projection, Platform.Color background, int width, int height, int generation, bool allIn, float margin)
     {
         NeedsCompose = false;
+        Broke = null;
         Observe(items, projection, margin);
         if (_inLayer.Length < items.Length) _inLayer = new bool[Math.Max(items.Length, _inLayer.Length * 2)];
         var inLayer = _inLayer.AsSpan(0, items.Length);
 
         if (_layer.Count > 0)
         {
-            if (StillHolds(items, projection, background, width, height, generation, inLayer)) return true;
+            Broke = StillHolds(items, projection, background, width, height, generation, inLayer);
+            if (Broke == null)
+            {
+                State = "held";
+                return true;
+            }
             _layer.Clear();
             _cooldown = CooldownFrames;
         }
@@ -96,9 +108,12 @@ public sealed class StaticLayer : IDisposable
         if (_cooldown > 0)
         {
             _cooldown--;
+            State = "cooling down";
             return false;
         }
+        State = !allIn ? "pictures missing" : width <= 0 || height <= 0 ? "no view" : "nothing still";
         if (!allIn || width <= 0 || height <= 0 || !Choose(items, inLayer)) return false;
+        State = "composed";
 
         for (int i = 0; i < items.Length; i++)
             if (inLayer[i]) _layer[_keys[i]] = items[i];
@@ -112,13 +127,22 @@ public sealed class StaticLayer : IDisposable
 
     private int _width, _height;
 
-    /// <summary>The texture to compose into, made anew when the view's size changed.</summary>
-    public RenderTarget2D TargetFor(GraphicsDevice device)
+    /// <summary>The view's size in pixels the layer was composed for.</summary>
+    public int Width => _width;
+
+    public int Height => _height;
+
+    /// <summary>
+    /// The texture to compose into, made anew when the view's size changed; a one-pixel
+    /// <paramref name="standIn"/> when the pixels go elsewhere.
+    /// </summary>
+    public RenderTarget2D TargetFor(GraphicsDevice device, bool standIn = false)
     {
-        if (Target == null || Target.Width != _width || Target.Height != _height)
+        int w = standIn ? 1 : _width, h = standIn ? 1 : _height;
+        if (Target == null || Target.Width != w || Target.Height != h)
         {
             Target?.Dispose();
-            Target = new RenderTarget2D(device, _width, _height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            Target = new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         }
         return Target;
     }
@@ -173,29 +197,39 @@ public sealed class StaticLayer : IDisposable
         (_seen, _next) = (_next, _seen);
     }
 
-    private bool StillHolds(ReadOnlySpan<DrawItem> items, in Matrix projection, Platform.Color background, int width, int height, int generation, Span<bool> inLayer)
+    // Null while the layer still stands for its items, else why not.
+    private string? StillHolds(ReadOnlySpan<DrawItem> items, in Matrix projection, Platform.Color background, int width, int height, int generation, Span<bool> inLayer)
     {
-        if (width != _width || height != _height || projection != _projection
-            || background != _background || generation != _generation) return false;
+        if (width != _width || height != _height) return "the view's size";
+        if (projection != _projection) return "the camera";
+        if (background != _background) return "the background colour";
+        if (generation != _generation) return "a texture replaced or let go";
         inLayer.Clear();
         int found = 0;
         for (int i = 0; i < items.Length; i++)
         {
             if (!_layer.TryGetValue(_keys[i], out var held)) continue;
-            if (!held.Equals(items[i])) return false;
+            if (!held.Equals(items[i])) return "changed: " + Name(_keys[i]);
             inLayer[i] = true;
             found++;
         }
-        if (found != _layer.Count) return false;
+        if (found != _layer.Count)
+        {
+            var here = new HashSet<Key>(_keys.AsSpan(0, items.Length).ToArray());
+            return "gone: " + Name(_layer.Keys.First(k => !here.Contains(k)));
+        }
         // Something drawn after the layer that was below one of its items must not overlap it.
         for (int j = 0; j < items.Length; j++)
         {
             if (inLayer[j]) continue;
             for (int i = j + 1; i < items.Length; i++)
-                if (inLayer[i] && _boxes[i].Overlaps(_boxes[j])) return false;
+                if (inLayer[i] && _boxes[i].Overlaps(_boxes[j])) return "came under: " + Name(_keys[j]) + " under " + Name(_keys[i]);
         }
-        return true;
+        return null;
     }
+
+    private static string Name(Key key) =>
+        FormattableString.Invariant($"{key.Picture?.Path ?? "(colour)"} order {key.SortingOrder}");
 
     // Still items join the layer in order unless something moving below them has been where they are.
     private bool Choose(ReadOnlySpan<DrawItem> items, Span<bool> inLayer)

@@ -23,8 +23,8 @@ namespace BubbleGarage.App.Host;
 /// <item>Draw: the whole window's viewport, black for bars; the view's viewport; picture density
 /// for the view's size; then the mode's <see cref="DrawFrame"/> (scene opening, uploads, the
 /// scene, its veil, the NOT SAVING sign, a screenshot); a slow frame does not make the next catch up.</item>
-/// <item>EndDraw: the frame is presented; the gap since the last one is counted, and the first
-/// one ends start-up (<see cref="FirstFrameShown"/>).</item>
+/// <item>EndDraw: the frame is presented and what is left of it slept (<see cref="FramePacer"/>);
+/// the gap since the last one is counted, and the first one ends start-up (<see cref="FirstFrameShown"/>).</item>
 /// </list>
 /// </remarks>
 public abstract class HostGame : Microsoft.Xna.Framework.Game
@@ -177,8 +177,12 @@ public abstract class HostGame : Microsoft.Xna.Framework.Game
     /// <summary>Asks the window to close at the next frame (from any thread, say a signal's).</summary>
     public void RequestStop() => _stopAsked = true;
 
+    private readonly FramePacer _pacer = new(() => System.Diagnostics.Stopwatch.GetTimestamp() * 1000.0 / System.Diagnostics.Stopwatch.Frequency,
+        Native.Libc.SleepPrecisely);
+
     protected sealed override void Update(GameTime gameTime)
     {
+        _pacer.Updating();
         if (!_tick.IsRunning) _tick.Start();
         Trace?.Begin();
         if (_stopAsked && _stopFrames == 0 && Runtime != null) Runtime.Log.Write(InputCatchUp.StopLine(Runtime.Input));
@@ -267,11 +271,14 @@ public abstract class HostGame : Microsoft.Xna.Framework.Game
         Trace?.Add(FrameTrace.Phase.Present, presenting);
         bool first = _gaps.Count(Runtime?.CurrentSceneIndex ?? -1);
         Trace?.Presented(_gaps.LastGapMs, _gaps.Presented, Runtime, _drawer);
-        if (!first) return;
-        using var self = System.Diagnostics.Process.GetCurrentProcess();
-        FirstPresentedMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
-        _drawer?.Textures.Prep.FirstFrameShown.Set();
-        FirstFrameShown();
+        if (first)
+        {
+            using var self = System.Diagnostics.Process.GetCurrentProcess();
+            FirstPresentedMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+            _drawer?.Textures.Prep.FirstFrameShown.Set();
+            FirstFrameShown();
+        }
+        _pacer.Presented(TargetElapsedTime.TotalMilliseconds, IsFixedTimeStep);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

@@ -22,6 +22,15 @@ internal static class Libc
     [DllImport("libc", EntryPoint = "gettid")]
     private static extern int GetTid();
 
+    private struct TimeSpec
+    {
+        public nint Seconds;
+        public nint Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "nanosleep")]
+    private static extern int NanoSleep(ref TimeSpec request, IntPtr remaining);
+
     private static bool Missing(Exception ex) => ex is DllNotFoundException or EntryPointNotFoundException;
 
     /// <summary>Blocks of <paramref name="bytes"/> or more are mapped on their own (and so given back when freed).</summary>
@@ -60,6 +69,24 @@ internal static class Libc
         {
             // PRIO_PROCESS with a thread id names that one thread.
             return SetPriority(0, GetTid(), nice) == 0;
+        }
+        catch (Exception ex) when (Missing(ex))
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Sleeps the calling thread to within tens of microseconds (.NET's sleeps count whole milliseconds).</summary>
+    public static bool SleepPrecisely(double milliseconds)
+    {
+        if (!OperatingSystem.IsLinux() || milliseconds <= 0) return false;
+        long ns = (long)(milliseconds * 1_000_000);
+        var request = new TimeSpec { Seconds = (nint)(ns / 1_000_000_000), Nanoseconds = (nint)(ns % 1_000_000_000) };
+        try
+        {
+            // Woken early by a signal, the frame simply starts a little sooner.
+            NanoSleep(ref request, IntPtr.Zero);
+            return true;
         }
         catch (Exception ex) when (Missing(ex))
         {

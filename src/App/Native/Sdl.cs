@@ -172,6 +172,25 @@ internal static class Sdl
         }
     }
 
+    // GL entry points
+
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    private static extern nint SDL_GL_GetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string proc);
+
+    /// <summary>A GL function of the window's context by name; 0 when SDL cannot be reached or has none.</summary>
+    public static nint GlProcAddress(string name)
+    {
+        Resolve();
+        try
+        {
+            return SDL_GL_GetProcAddress(name);
+        }
+        catch (Exception ex) when (Missing(ex))
+        {
+            return 0;
+        }
+    }
+
     // The window's icon
 
     private const uint RgbaBytes = 0x16762004; // SDL_PIXELFORMAT_ABGR8888: R, G, B, A in memory order

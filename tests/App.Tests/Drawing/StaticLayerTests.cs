@@ -62,12 +62,15 @@ public class StaticLayerTests
         Assert.Equal(new[] { true, false, true }, layer.InLayer[..3].ToArray());
         // The ball rolls under the box, which is drawn after it: the box cannot stay in the layer.
         Assert.False(Frame(layer, Items(3.5f)));
+        Assert.Equal("came under: ball order 1 under box order 2", layer.Broke);
+        Assert.False(Frame(layer, Items(3.5f)));
+        Assert.Equal(("cooling down", (string?)null), (layer.State, layer.Broke));
     }
 
     [Theory]
-    [InlineData("camera")]
-    [InlineData("texture")]
-    public void A_camera_move_or_a_new_texture_breaks_the_layer(string change)
+    [InlineData("camera", "the camera")]
+    [InlineData("texture", "a texture replaced or let go")]
+    public void A_camera_move_or_a_new_texture_breaks_the_layer(string change, string why)
     {
         var layer = new StaticLayer();
         DrawItem[] items = [At(Back, -10, -5, 0)];
@@ -77,5 +80,6 @@ public class StaticLayerTests
             ? Frame(layer, items, projection: XMatrix.CreateTranslation(0.1f, 0, 0))
             : Frame(layer, items, generation: 1);
         Assert.False(holds);
+        Assert.Equal(why, layer.Broke);
     }
 }
