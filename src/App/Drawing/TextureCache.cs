@@ -67,7 +67,7 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public long BudgetBytes { get; set; } = DefaultBudgetBytes;
 
-    public const long DefaultBudgetBytes = 64L << 20;
+    public const long DefaultBudgetBytes = 40L << 20;
 
     // Pictures drawn within this many frames are in use whatever scene they came from.
     private const int InUseFrames = 120;
@@ -154,6 +154,8 @@ public sealed class TextureCache : IDisposable
         if (_idleFrames < 60) return;
         _settled = true;
         _uploadedSinceSettle = 0;
+        // Nothing is being made: the pooled buffers are only memory now, and the collection frees them.
+        _prep.Buffers.Clear();
         GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
         _ = Task.Run(SvgRasteriser.ReleaseMemory);
     }

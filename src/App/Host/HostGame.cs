@@ -76,6 +76,8 @@ public abstract class HostGame : Microsoft.Xna.Framework.Game
             IsFullScreen = false,
             HardwareModeSwitch = false,
             GraphicsProfile = GraphicsProfile.HiDef,
+            // Sprites are drawn in order with no depth test: a depth buffer would only take memory.
+            PreferredDepthStencilFormat = DepthFormat.None,
             SynchronizeWithVerticalRetrace = waitForRetrace,
         };
         // The loop keeps 60 frames a second once the first frame is up; before it, it waits for nothing.

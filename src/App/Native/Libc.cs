@@ -9,12 +9,23 @@ namespace BubbleGarage.App.Native;
 internal static class Libc
 {
     private const int MmapThreshold = -3; // M_MMAP_THRESHOLD
+    private const int ArenaMax = -8; // M_ARENA_MAX
 
     [DllImport("libc", EntryPoint = "mallopt")]
     private static extern int MallOpt(int param, int value);
 
     [DllImport("libc", EntryPoint = "malloc_trim")]
     private static extern int MallocTrim(nuint pad);
+
+    // glibc 2.33 and later; every field a size_t.
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MallInfo2
+    {
+        public nuint Arena, Ordblks, Smblks, Hblks, Hblkhd, Usmblks, Fsmblks, Uordblks, Fordblks, Keepcost;
+    }
+
+    [DllImport("libc", EntryPoint = "mallinfo2")]
+    private static extern MallInfo2 MallInfo();
 
     [DllImport("libc", EntryPoint = "setpriority")]
     private static extern int SetPriority(int which, int who, int prio);
@@ -44,6 +55,38 @@ internal static class Libc
         catch (Exception ex) when (Missing(ex))
         {
             return false;
+        }
+    }
+
+    /// <summary>At most <paramref name="arenas"/> heaps are shared by all threads (else up to eight a core).</summary>
+    public static bool SetArenaMax(int arenas)
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            return MallOpt(ArenaMax, arenas) == 1;
+        }
+        catch (Exception ex) when (Missing(ex))
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Bytes the C heap holds from the system (its arenas and its separately mapped blocks) and
+    /// of those the bytes free inside the arenas; null where the C library does not say.
+    /// </summary>
+    public static (long Held, long Free)? HeapInfo()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        try
+        {
+            var m = MallInfo();
+            return ((long)(m.Arena + m.Hblkhd), (long)m.Fordblks);
+        }
+        catch (Exception ex) when (Missing(ex))
+        {
+            return null;
         }
     }
 
