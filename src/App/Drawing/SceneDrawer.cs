@@ -103,7 +103,10 @@ public sealed class SceneDrawer : IDisposable
                 }
             // Filtering reaches a pixel past a quad's edge; two keep clear of rounding.
             float margin = 2 * camera.OrthographicSize * 2 / Math.Max(1, vp.Height);
-            layered = _layer.Match(span, _effect.Projection, bg, vp.Width, vp.Height, Textures.Generation, Missing == 0, margin);
+            // The layer is kept as seen from the camera: a camera that moves keeps what moves with it.
+            var eye = new NVector2(camera.Transform.Position.X, camera.Transform.Position.Y);
+            var seen = Matrix.CreateOrthographicOffCenter(-camera.HalfWidth, camera.HalfWidth, -camera.OrthographicSize, camera.OrthographicSize, -1f, 1f);
+            layered = _layer.Match(span, seen, bg, vp.Width, vp.Height, Textures.Generation, Missing == 0, margin, eye);
             if (layered)
             {
                 if (_layer.NeedsCompose) Compose(span, camera, vp);
@@ -275,8 +278,11 @@ public sealed class SceneDrawer : IDisposable
     /// <summary>Stopwatch ticks spent composing the still layer so far.</summary>
     public long ComposeTicks { get; private set; }
 
-    // Past the rasteriser's sub-pixel steps, far below what filtering would show.
-    private const float NudgePixels = 1f / 200;
+
+    // One step of the software rasteriser's sub-pixel grid (8 bits): an edge on a pixel's centre
+    // moves to the screen's side of it and every other edge keeps its side. A shift of a step and
+    // a bit rounded some edges one step the wrong way (a row of a still car's outline, now and then).
+    private const float NudgePixels = 1f / 256;
 
     private LayerFramebuffer? _framebuffer;
     private bool _framebufferTried;

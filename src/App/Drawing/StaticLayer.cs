@@ -14,7 +14,9 @@ public sealed record TextureInfo(bool Opaque, UvRect Crop);
 /// view's size and drawn as one opaque quad. A still item above a moving one joins the layer
 /// only where the two never overlap, so drawing it first changes no pixel. The layer is
 /// composed again only when one of its items, the camera, the view's size or a texture under
-/// it changes, or when something moving comes over one of its items from below.
+/// it changes, or when something moving comes over one of its items from below: at once
+/// without what changed when it had stood a while, else for a while only what lies below
+/// everything moving.
 /// </summary>
 public sealed class StaticLayer : IDisposable
 {
@@ -24,8 +26,9 @@ public sealed class StaticLayer : IDisposable
     // Frames a moving item's swept area is kept before it starts again from where it is.
     private const int SweepFrames = 120;
 
-    // After the layer breaks, this many frames are drawn plainly before it is composed again,
-    // so something crossing still items does not have it composed every frame.
+    // A layer that breaks within this many frames of being composed is not composed again for
+    // as many, so something crossing still items does not have it composed every frame. One
+    // that stood longer is composed again at once, without what changed.
     private const int CooldownFrames = 20;
 
     private struct Seen
@@ -53,6 +56,10 @@ public sealed class StaticLayer : IDisposable
     private Box[] _boxes = [];
     private Matrix _previousProjection;
     private int _cooldown;
+    // Frames the layer has held since it was composed.
+    private int _age;
+    // The layer holds only the still items below everything that moves.
+    private bool _belowOnly;
 
     // The layer: its items by key, as they were composed.
     private readonly Dictionary<Key, DrawItem> _layer = [];
@@ -65,7 +72,7 @@ public sealed class StaticLayer : IDisposable
     /// <summary>Items the layer holds now (0: no layer).</summary>
     public int Count => _layer.Count;
 
-    /// <summary>What the layer did in the last <see cref="Match"/>: held, composed, cooling down, nothing still, pictures missing.</summary>
+    /// <summary>What the layer did in the last <see cref="Match"/>: held, composed (below what moves), cooling down, nothing still, pictures missing.</summary>
     public string State { get; private set; } = "nothing still";
 
     /// <summary>Why the layer held until the last <see cref="Match"/> broke then; null when it did not.</summary>
@@ -79,17 +86,47 @@ public sealed class StaticLayer : IDisposable
     /// <summary>After <see cref="Match"/>: which of this frame's items the layer stands for.</summary>
     public ReadOnlySpan<bool> InLayer => _inLayer;
 
+    // Items are seen from the camera: what travels with it (a sky, buttons) stays still while it moves.
+    private DrawItem[] _view = [];
+    private float _near;
+    private NVector2 _previousEye, _eye;
+
+    private ReadOnlySpan<DrawItem> InView(ReadOnlySpan<DrawItem> items, NVector2 eye)
+    {
+        if (eye == NVector2.Zero) return items;
+        if (_view.Length < items.Length) _view = new DrawItem[Math.Max(items.Length, _view.Length * 2)];
+        var shift = System.Numerics.Matrix3x2.CreateTranslation(-eye);
+        for (int i = 0; i < items.Length; i++) _view[i] = items[i] with { World = items[i].World * shift };
+        return _view.AsSpan(0, items.Length);
+    }
+
+    // The same item, where a following camera's rounding may have moved it a hair.
+    private bool Same(in DrawItem a, in DrawItem b)
+    {
+        if (!ReferenceEquals(a.Picture, b.Picture) || a.Tint != b.Tint || a.SortingOrder != b.SortingOrder || a.SceneOrder != b.SceneOrder
+            || a.UvMin != b.UvMin || a.UvMax != b.UvMax || !ReferenceEquals(a.Fan, b.Fan)) return false;
+        var (m, n) = (a.World, b.World);
+        return m.M11 == n.M11 && m.M12 == n.M12 && m.M21 == n.M21 && m.M22 == n.M22
+            && MathF.Abs(m.M31 - n.M31) <= _near && MathF.Abs(m.M32 - n.M32) <= _near;
+    }
+
     /// <summary>
     /// Takes this frame's sorted items; true when the layer stands for some of them (see
     /// <see cref="InLayer"/>), false to draw them all as usual. <paramref name="allIn"/> is false
     /// while a picture drawn has no texture yet (nothing missing may be composed);
     /// <paramref name="margin"/> is how far (world units) filtering may reach past a quad.
     /// </summary>
-    public bool Match(ReadOnlySpan<DrawItem> items, in Matrix projection, Platform.Color background, int width, int height, int generation, bool allIn, float margin)
+    public bool Match(ReadOnlySpan<DrawItem> items, in Matrix projection, Platform.Color background, int width, int height, int generation, bool allIn, float margin, NVector2 eye = default)
     {
         NeedsCompose = false;
         Broke = null;
+        items = InView(items, eye);
+        // What travels with a moving camera may come out a rounding step off where it was.
+        float step = 4 * (MathF.BitIncrement(Math.Max(Math.Abs(eye.X), Math.Abs(eye.Y)) + 64) - (Math.Max(Math.Abs(eye.X), Math.Abs(eye.Y)) + 64));
+        _near = eye == _previousEye ? 0 : step;
+        _previousEye = eye;
         Observe(items, projection, margin);
+        _near = eye == _eye ? 0 : step;
         if (_inLayer.Length < items.Length) _inLayer = new bool[Math.Max(items.Length, _inLayer.Length * 2)];
         var inLayer = _inLayer.AsSpan(0, items.Length);
 
@@ -98,25 +135,42 @@ public sealed class StaticLayer : IDisposable
             Broke = StillHolds(items, projection, background, width, height, generation, inLayer);
             if (Broke == null)
             {
-                State = "held";
-                return true;
+                _age++;
+                if (_cooldown > 0) _cooldown--;
+                // Cooled down, a layer of only what lies below everything moving makes way
+                // for one of every still item, unless that would hold the same.
+                if (!_belowOnly || _cooldown > 0 || !Upgrade(items, inLayer))
+                {
+                    State = "held";
+                    return true;
+                }
+                _layer.Clear();
             }
-            _layer.Clear();
-            _cooldown = CooldownFrames;
+            else
+            {
+                _layer.Clear();
+                _cooldown = _age < CooldownFrames ? CooldownFrames : 0;
+                if (_cooldown > 0)
+                {
+                    inLayer.Clear();
+                    State = "cooling down";
+                    return false;
+                }
+            }
         }
         inLayer.Clear();
-        if (_cooldown > 0)
-        {
-            _cooldown--;
-            State = "cooling down";
-            return false;
-        }
-        State = !allIn ? "pictures missing" : width <= 0 || height <= 0 ? "no view" : "nothing still";
-        if (!allIn || width <= 0 || height <= 0 || !Choose(items, inLayer)) return false;
-        State = "composed";
+        // While cooling down, only what lies below everything that moves: nothing can come under it.
+        bool belowOnly = _cooldown > 0;
+        if (belowOnly) _cooldown--;
+        State = !allIn ? "pictures missing" : width <= 0 || height <= 0 ? "no view" : belowOnly ? "cooling down" : "nothing still";
+        if (!allIn || width <= 0 || height <= 0 || !Choose(items, inLayer, belowOnly)) return false;
+        State = belowOnly ? "composed below what moves" : "composed";
+        _belowOnly = belowOnly;
 
         for (int i = 0; i < items.Length; i++)
             if (inLayer[i]) _layer[_keys[i]] = items[i];
+        _age = 0;
+        _eye = eye;
         _projection = projection;
         _background = background;
         _generation = generation;
@@ -180,7 +234,7 @@ public sealed class StaticLayer : IDisposable
             var seen = new Seen { Item = item, Since = 1, Swept = box, SweptFrames = 0, Index = i };
             if (sameView && _seen.TryGetValue(key, out var was))
             {
-                if (was.Item.Equals(item))
+                if (Same(was.Item, item))
                 {
                     seen.Since = was.Since + 1;
                     seen.Swept = was.Swept;
@@ -209,7 +263,7 @@ public sealed class StaticLayer : IDisposable
         for (int i = 0; i < items.Length; i++)
         {
             if (!_layer.TryGetValue(_keys[i], out var held)) continue;
-            if (!held.Equals(items[i])) return "changed: " + Name(_keys[i]);
+            if (!Same(held, items[i])) return "changed: " + Name(_keys[i]);
             inLayer[i] = true;
             found++;
         }
@@ -231,8 +285,25 @@ public sealed class StaticLayer : IDisposable
     private static string Name(Key key) =>
         FormattableString.Invariant($"{key.Picture?.Path ?? "(colour)"} order {key.SortingOrder}");
 
-    // Still items join the layer in order unless something moving below them has been where they are.
-    private bool Choose(ReadOnlySpan<DrawItem> items, Span<bool> inLayer)
+    // True when a layer of every still item would hold more than the one held (marked in
+    // <paramref name="inLayer"/>, and left so when it would not).
+    private bool Upgrade(ReadOnlySpan<DrawItem> items, Span<bool> inLayer)
+    {
+        if (_held.Length < inLayer.Length) _held = new bool[_inLayer.Length];
+        var held = _held.AsSpan(0, inLayer.Length);
+        inLayer.CopyTo(held);
+        inLayer.Clear();
+        Choose(items, inLayer, belowOnly: false);
+        if (!inLayer.SequenceEqual(held)) return true;
+        _belowOnly = false;
+        return false;
+    }
+
+    private bool[] _held = [];
+
+    // Still items join the layer in order unless something moving below them has been where
+    // they are; <paramref name="belowOnly"/>: none past the first that is not still.
+    private bool Choose(ReadOnlySpan<DrawItem> items, Span<bool> inLayer, bool belowOnly)
     {
         _moving.Clear();
         int chosen = 0;
@@ -240,6 +311,7 @@ public sealed class StaticLayer : IDisposable
         {
             var seen = _seen[_keys[i]];
             bool still = seen.Since >= SteadyFrames;
+            if (!still && belowOnly) break;
             if (still)
             {
                 foreach (var m in _moving)

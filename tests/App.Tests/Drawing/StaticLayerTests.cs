@@ -63,8 +63,27 @@ public class StaticLayerTests
         // The ball rolls under the box, which is drawn after it: the box cannot stay in the layer.
         Assert.False(Frame(layer, Items(3.5f)));
         Assert.Equal("came under: ball order 1 under box order 2", layer.Broke);
-        Assert.False(Frame(layer, Items(3.5f)));
-        Assert.Equal(("cooling down", (string?)null), (layer.State, layer.Broke));
+        // Then, while it cools down, only what lies below the ball; after that every still item
+        // away from where the ball has lately been: here the same, so nothing is composed again.
+        Assert.True(Frame(layer, Items(3.5f)));
+        Assert.Equal("composed below what moves", layer.State);
+        Assert.Equal(new[] { true, false, false }, layer.InLayer[..3].ToArray());
+        Run(layer, StaticLayer.SteadyFrames, _ => Items(-5));
+        Assert.Equal("held", layer.State);
+        Assert.Equal(new[] { true, false, false }, layer.InLayer[..3].ToArray());
+    }
+
+    [Fact]
+    public void A_layer_that_stood_a_while_is_composed_again_at_once_without_what_changed()
+    {
+        var layer = new StaticLayer();
+        DrawItem[] Items(float boxY) => [At(Back, -10, -5, 0), At(Box, 0, boxY, 2), At(Ball, 4, 0, 3)];
+        Run(layer, 2 * StaticLayer.SteadyFrames + 5, _ => Items(0));
+        Assert.Equal(new[] { true, true, true }, layer.InLayer[..3].ToArray());
+        // The box starts to bob: the layer is made again straight away, with only the other two.
+        Assert.True(Frame(layer, Items(0.1f)));
+        Assert.Equal(("composed", "changed: box order 2"), (layer.State, layer.Broke));
+        Assert.Equal(new[] { true, false, true }, layer.InLayer[..3].ToArray());
     }
 
     [Theory]
