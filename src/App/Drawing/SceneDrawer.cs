@@ -278,7 +278,6 @@ public sealed class SceneDrawer : IDisposable
     /// <summary>Stopwatch ticks spent composing the still layer so far.</summary>
     public long ComposeTicks { get; private set; }
 
-
     // One step of the software rasteriser's sub-pixel grid (8 bits): an edge on a pixel's centre
     // moves to the screen's side of it and every other edge keeps its side. A shift of a step and
     // a bit rounded some edges one step the wrong way (a row of a still car's outline, now and then).
