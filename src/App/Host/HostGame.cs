@@ -194,8 +194,23 @@ public abstract class HostGame : Microsoft.Xna.Framework.Game
             Exit();
         else
             Step(gameTime);
+        // After the step, which has read this update's time: the loop counts the next frame
+        // from here, and the catch-up updates it had lined up are dropped.
+        if (_reanchor)
+        {
+            _reanchor = false;
+            ResetElapsedTime();
+        }
         base.Update(gameTime);
     }
+
+    private bool _reanchor;
+
+    /// <summary>
+    /// The loop counts time afresh from the next frame's update, which starts at once. A reset
+    /// made now would make that frame wait a whole frame first, on top of the long one before it.
+    /// </summary>
+    protected void KeepTimeFromNextUpdate() => _reanchor = true;
 
     // Keys come as window events rather than by polling, so a tap shorter than a frame still counts.
     private void OnKeyDown(object? sender, InputKeyEventArgs e)
@@ -248,7 +263,7 @@ public abstract class HostGame : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
         // A frame that loaded a scene (or made its pictures) must not make the next frames catch
         // up: animations would jump and a catch-up's steps would read the same pointer state.
-        if (_tick.Elapsed > TargetElapsedTime * 2 || gameTime.IsRunningSlowly) ResetElapsedTime();
+        if (_tick.Elapsed > TargetElapsedTime * 2 || gameTime.IsRunningSlowly) KeepTimeFromNextUpdate();
         _tick.Reset();
     }
 

@@ -183,10 +183,10 @@ public abstract class SceneWindow : HostGame
         return true;
     }
 
-    // From the first frame on, the loop keeps 60 frames a second.
+    // From the first frame on, the loop keeps 60 frames a second; the second frame starts at once.
     protected override void FirstFrameShown()
     {
         IsFixedTimeStep = true;
-        ResetElapsedTime();
+        KeepTimeFromNextUpdate();
     }
 }
