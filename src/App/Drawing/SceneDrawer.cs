@@ -250,15 +250,23 @@ public sealed class SceneDrawer : IDisposable
             _framebufferTried = true;
             _framebuffer = LayerFramebuffer.Load();
         }
-        // MonoGame's target then only tells it to draw the way it draws into textures: one pixel will do.
-        bool own = _inFramebuffer = _framebuffer != null && _framebuffer.Ready(_layer.Width, _layer.Height);
-        _device.SetRenderTarget(_layer.TargetFor(_device, standIn: own));
-        if (own)
-        {
-            _device.Viewport = new Viewport(0, 0, _layer.Width, _layer.Height);
-            _framebuffer!.DrawInto();
-        }
         _effectApplied = false;
+        _inFramebuffer = _framebuffer != null && _framebuffer.Ready(_layer.Width, _layer.Height);
+        if (_inFramebuffer)
+        {
+            // MonoGame draws as it does on screen, the view at the framebuffer's corner (it
+            // counts rows from the top of the window), so every edge falls as it does there.
+            _device.Viewport = new Viewport(0, _device.PresentationParameters.BackBufferHeight - _layer.Height, _layer.Width, _layer.Height);
+            _framebuffer!.DrawInto();
+            ClearView(camera, _device.Viewport, whole: true);
+            DrawItems(items, _layer.InLayer, true);
+            Flush();
+            _framebuffer.Done();
+            _device.Viewport = vp;
+            _effectApplied = false;
+            return;
+        }
+        _device.SetRenderTarget(_layer.TargetFor(_device));
         // A texture being drawn is rasterised upside down, so an edge right on a pixel's centre
         // would fall on its other side: a shift far below a pixel puts it where the screen has it.
         var projection = _effect.Projection;
@@ -273,10 +281,7 @@ public sealed class SceneDrawer : IDisposable
         _effectApplied = false;
     }
 
-    // One step of the software rasteriser's sub-pixel grid (8 bits): an edge on a pixel's centre
-    // moves to the screen's side of it and every other edge keeps its side. A shift of a step and
-    // a bit rounded some edges one step the wrong way (a row of a still car's outline, now and then).
-    private const float NudgePixels = 1f / 256;
+    private const float NudgePixels = 1f / 200;
 
     private LayerFramebuffer? _framebuffer;
     private bool _framebufferTried;
