@@ -106,10 +106,14 @@ public sealed class SceneDrawer : IDisposable
             // The layer is kept as seen from the camera: a camera that moves keeps what moves with it.
             var eye = new NVector2(camera.Transform.Position.X, camera.Transform.Position.Y);
             var seen = Matrix.CreateOrthographicOffCenter(-camera.HalfWidth, camera.HalfWidth, -camera.OrthographicSize, camera.OrthographicSize, -1f, 1f);
-            layered = _layer.Match(span, seen, bg, vp.Width, vp.Height, Textures.Generation, Missing == 0, margin, eye);
+            layered = _layer.Match(span, seen, bg, vp.Width, vp.Height, LayerTexturesGeneration(), Missing == 0, margin, eye);
             if (layered)
             {
-                if (_layer.NeedsCompose) Compose(span, camera, vp);
+                if (_layer.NeedsCompose)
+                {
+                    Compose(span, camera, vp);
+                    KeepLayerTextures(span);
+                }
                 DrawLayer(camera);
                 covered = true;
             }
@@ -282,6 +286,32 @@ public sealed class SceneDrawer : IDisposable
     }
 
     private const float NudgePixels = 1f / 200;
+
+    // The textures the layer was composed from. Only a change to one of them makes it stale
+    // (pictures made ahead for other scenes come and go all the time), and asking for them
+    // each frame keeps them in use: what the layer shows is drawn.
+    private readonly List<(Picture Picture, Texture2D Texture)> _layerTextures = [];
+    private int _layerGeneration;
+
+    private int LayerTexturesGeneration()
+    {
+        foreach (var (picture, texture) in _layerTextures)
+            if (!ReferenceEquals(Textures.Uploaded(picture), texture))
+            {
+                _layerGeneration++;
+                _layerTextures.Clear();
+                break;
+            }
+        return _layerGeneration;
+    }
+
+    private void KeepLayerTextures(ReadOnlySpan<DrawItem> items)
+    {
+        _layerTextures.Clear();
+        var inLayer = _layer.InLayer;
+        for (int i = 0; i < items.Length; i++)
+            if (inLayer[i] && items[i].Picture is Picture p && Textures.Uploaded(p) is Texture2D t) _layerTextures.Add((p, t));
+    }
 
     private LayerFramebuffer? _framebuffer;
     private bool _framebufferTried;
