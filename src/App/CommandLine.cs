@@ -115,7 +115,8 @@ public static class CommandLine
                                    "scene=<index> name=<name> objects=<n> frames=<n> log=<n>"
           --bench                  time --frames N frames (default 300) of --scene N or all
                                    scenes (default all); one JSON line per scene; with
-                                   --headless only the runtime step is timed
+                                   --headless only the runtime step is timed; --laps N goes
+                                   through them N times with a memory line after each lap
           --taps "F:X,Y;..."       scripted taps: at frame F (0 is the run's first frame)
                                    press at view pixel X,Y and release at frame F+3
           --drag "F1:X1,Y1>F2:X2,Y2"

@@ -19,6 +19,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // Before the GL driver and the picture workers start their threads.
+        NativeHeap.ShareArenas();
         AppOptions options;
         try
         {
@@ -182,8 +184,12 @@ public static class Program
         var scenes = options.AllScenes ? table.Indices.ToList() : [options.Scene ?? 0];
         if (options.Headless)
         {
-            foreach (int scene in scenes)
-                Console.WriteLine(HeadlessRunner.Bench(GameSetup.CreateRuntime(options), scene, options.FramesOrDefault).ToJson());
+            for (int lap = 1; lap <= options.Laps; lap++)
+            {
+                foreach (int scene in scenes)
+                    Console.WriteLine(HeadlessRunner.Bench(GameSetup.CreateRuntime(options), scene, options.FramesOrDefault).ToJson());
+                if (options.Laps > 1) Console.WriteLine(MemoryFigures.Now(0).LapJson(lap, scenes.Count));
+            }
             return Done;
         }
         WarmSvgReader();

@@ -120,6 +120,22 @@ public class ProgramTests
         }
     }
 
+    [Fact]
+    public void A_bench_of_several_laps_goes_round_the_scenes_with_a_memory_line_after_each()
+    {
+        var r = AppProcess.Run(["--bench", "--headless", "--scene", "0", "--frames", "5", "--laps", "3"], Timeout);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        var lines = r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.Equal(6, lines.Count);
+        for (int lap = 1; lap <= 3; lap++)
+        {
+            Assert.Equal(0, lines[2 * lap - 2].GetProperty("scene").GetInt32());
+            var memory = lines[2 * lap - 1];
+            Assert.Equal((lap, 1), (memory.GetProperty("lap").GetInt32(), memory.GetProperty("scenes").GetInt32()));
+            Assert.True(memory.GetProperty("rss_mib").GetDouble() > 0);
+        }
+    }
+
     private static readonly string[] DisplayVariables = ["DISPLAY", "WAYLAND_DISPLAY", "SDL_VIDEODRIVER"];
 
     [Theory]

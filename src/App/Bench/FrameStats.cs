@@ -39,6 +39,11 @@ public sealed record BenchResult(int Scene, string Name, int Frames, FrameStats 
     public double ManagedMiB { get; init; }
     /// <summary>Texture pixels uploaded so far, mips included.</summary>
     public double TextureMiB { get; init; }
+    /// <summary>Memory the collector has committed (the managed heap, its free space and bookkeeping).</summary>
+    public double GcCommittedMiB { get; init; }
+    /// <summary>The C heap: bytes held from the system (the GL driver's textures among them) and the free bytes inside.</summary>
+    public double NativeMiB { get; init; }
+    public double NativeFreeMiB { get; init; }
 
     /// <summary>The process's CPU time (all threads) over each runtime frame and each floor frame.</summary>
     public FrameStats StepCpu { get; init; } = new();
@@ -77,6 +82,9 @@ public sealed record BenchResult(int Scene, string Name, int Frames, FrameStats 
             rss_mib = Math.Round(ResidentMiB, 1),
             managed_mib = Math.Round(ManagedMiB, 1),
             texture_mib = Math.Round(TextureMiB, 1),
+            gc_committed_mib = Math.Round(GcCommittedMiB, 1),
+            native_mib = Math.Round(NativeMiB, 1),
+            native_free_mib = Math.Round(NativeFreeMiB, 1),
             cpu_ms = R(StepCpu.Mean),
             floor_cpu_ms = R(FloorCpu.Mean),
             cpu_ratio = R(CpuRatio),

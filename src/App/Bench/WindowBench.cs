@@ -31,7 +31,13 @@ public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, A
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly XColor[] _pixel = new XColor[1];
+    // Counts on through the laps: the scene is the one at this place in the list, lap after lap.
     private int _sceneAt = -1;
+
+    private int Scene => scenes[_sceneAt % scenes.Count];
+
+    // With more than one lap a memory line follows each lap.
+    private int Laps => Math.Max(1, options.Laps);
     private Runtime? _runtime;
     private int _frame;
     private double _frameStart = -1;
@@ -126,7 +132,7 @@ public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, A
         var cam = rt?.MainCamera;
         if (rt == null || cam == null) return;
         cam.ScreenSize = Letterbox.LogicalSize;
-        if (_phase == Phase.First) drawer.Textures.Focus(scenes[_sceneAt]);
+        if (_phase == Phase.First) drawer.Textures.Focus(Scene);
         drawer.Textures.Prep.Held = true;
         if (_phase == Phase.Blank)
         {
@@ -154,10 +160,12 @@ public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, A
     {
         _runtime?.Shutdown();
         _sceneAt++;
-        if (_sceneAt >= scenes.Count) return false;
+        if (Laps > 1 && _sceneAt > 0 && _sceneAt % scenes.Count == 0)
+            writeLine(MemoryFigures.Now(_textures?.LiveBytes ?? 0).LapJson(_sceneAt / scenes.Count, scenes.Count));
+        if (_sceneAt >= scenes.Count * Laps) return false;
         _runtime = GameSetup.CreateRuntime(options);
         var build = Stopwatch.StartNew();
-        _runtime.Boot(scenes[_sceneAt]);
+        _runtime.Boot(Scene);
         _buildMs = build.Elapsed.TotalMilliseconds;
         _frame = 0;
         _frameStart = -1;
@@ -175,16 +183,19 @@ public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, A
     private void Report()
     {
         var rt = _runtime!;
-        int index = scenes[_sceneAt];
-        using var self = Process.GetCurrentProcess();
+        int index = Scene;
+        var memory = MemoryFigures.Now(_textures?.LiveBytes ?? 0);
         var result = new BenchResult(index, rt.Scenes.NameOf(index) ?? "", options.FramesOrDefault, _step,
             rt.Objects.Count, _items.Count, _floor)
         {
             FirstFrameMs = _firstMs,
             BuildMs = _buildMs,
-            ResidentMiB = self.WorkingSet64 / (1024.0 * 1024.0),
-            ManagedMiB = GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0),
-            TextureMiB = (_textures?.LiveBytes ?? 0) / (1024.0 * 1024.0),
+            ResidentMiB = memory.Resident,
+            ManagedMiB = memory.Managed,
+            TextureMiB = memory.Texture,
+            GcCommittedMiB = memory.GcCommitted,
+            NativeMiB = memory.Native,
+            NativeFreeMiB = memory.NativeFree,
             StepCpu = _stepCpu,
             FloorCpu = _floorCpu,
             IdleCpuPercent = _idlePercent,

@@ -15,6 +15,17 @@ public static class NativeHeap
 
     public static void ReturnLargeBlocks() => Libc.SetMmapThreshold(LargeBlockBytes);
 
+    /// <summary>
+    /// By default every thread that allocates may get a heap of its own (up to eight a core), and
+    /// each keeps its free pages; the rasteriser's and the workers' threads share a few instead.
+    /// </summary>
+    public const int Arenas = 4;
+
+    public static void ShareArenas() => Libc.SetArenaMax(Arenas);
+
+    /// <summary>Bytes the C heap holds from the system and the free bytes among them; zeros where it does not say.</summary>
+    public static (long Held, long Free) Info() => Libc.HeapInfo() ?? (0, 0);
+
     /// <summary>Gives the heap's free pages back to the system (after textures were let go).</summary>
     public static void Trim() => Libc.TrimHeap();
 }

@@ -38,9 +38,32 @@ public sealed class PictureDiskCache(string folder, Func<Picture, string?> svgOf
     {
         var svg = svgOf(picture);
         if (svg == null) return null;
-        var key = FormattableString.Invariant($"{Version}|{picture.Path}|{picture.WidthUnits}|{picture.HeightUnits}|{ppu}|{svg}");
-        var hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(key)))[..32];
-        return Path.Combine(Folder, hash + ".tex");
+        var head = FormattableString.Invariant($"{Version}|{picture.Path}|{picture.WidthUnits}|{picture.HeightUnits}|{ppu}|");
+        return Path.Combine(Folder, KeyHash(head, svg) + ".tex");
+    }
+
+    /// <summary>
+    /// The first 32 hex digits of the SHA-256 of <paramref name="head"/> followed by
+    /// <paramref name="svg"/> in UTF-8, hashed in pieces: a backdrop's SVG joined and encoded
+    /// whole would be megabytes of garbage for the collector, for every picture.
+    /// </summary>
+    public static string KeyHash(string head, string svg)
+    {
+        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var encoder = Encoding.UTF8.GetEncoder();
+        Span<byte> bytes = stackalloc byte[4096];
+        const int Chars = 1024;
+        foreach (var text in new[] { head, svg })
+        {
+            for (int at = 0; at < text.Length; at += Chars)
+            {
+                var piece = text.AsSpan(at, Math.Min(Chars, text.Length - at));
+                int n = encoder.GetBytes(piece, bytes, flush: false);
+                sha.AppendData(bytes[..n]);
+            }
+        }
+        sha.AppendData(bytes[..encoder.GetBytes(ReadOnlySpan<char>.Empty, bytes, flush: true)]);
+        return Convert.ToHexString(sha.GetHashAndReset())[..32];
     }
 
     // What this run wrote, by picture and density, so a first start finds it without hashing.

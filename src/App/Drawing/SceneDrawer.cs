@@ -248,6 +248,7 @@ public sealed class SceneDrawer : IDisposable
     // Draws the bottom items into the layer's texture exactly as they would be drawn on screen.
     private void Compose(ReadOnlySpan<DrawItem> items, Camera camera, Viewport vp)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         Flush();
         if (!_framebufferTried)
         {
@@ -268,6 +269,7 @@ public sealed class SceneDrawer : IDisposable
             _framebuffer.Done();
             _device.Viewport = vp;
             _effectApplied = false;
+            ComposeTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
             return;
         }
         _device.SetRenderTarget(_layer.TargetFor(_device));
@@ -283,7 +285,11 @@ public sealed class SceneDrawer : IDisposable
         _device.Viewport = vp;
         _effect.Projection = projection;
         _effectApplied = false;
+        ComposeTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
     }
+
+    /// <summary>Stopwatch ticks spent composing the still layer so far.</summary>
+    public long ComposeTicks { get; private set; }
 
     private const float NudgePixels = 1f / 200;
 

@@ -46,6 +46,18 @@ public sealed class TextureCache : IDisposable
     /// <summary>Bytes of texture pixels handed to the GPU so far (mips included).</summary>
     public long UploadedBytes { get; private set; }
 
+    /// <summary>Stopwatch ticks spent making textures and handing them their pixels so far.</summary>
+    public long UploadTicks { get; private set; }
+
+    /// <summary>Stopwatch ticks spent choosing textures to let go for the budget so far.</summary>
+    public long TrimTicks { get; private set; }
+
+    /// <summary>Stopwatch ticks spent freeing textures let go so far.</summary>
+    public long FreeTicks { get; private set; }
+
+    /// <summary>Stopwatch ticks a frame spent waiting for pictures made on the spot so far.</summary>
+    public long MadeTicks { get; private set; }
+
     /// <summary>Bytes of the textures held now.</summary>
     public long LiveBytes { get; private set; }
 
@@ -55,7 +67,7 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public long BudgetBytes { get; set; } = DefaultBudgetBytes;
 
-    public const long DefaultBudgetBytes = 64L << 20;
+    public const long DefaultBudgetBytes = 40L << 20;
 
     // Pictures drawn within this many frames are in use whatever scene they came from.
     private const int InUseFrames = 120;
@@ -115,7 +127,9 @@ public sealed class TextureCache : IDisposable
             else if (!_pending.ContainsKey(p)) missing.Add(p);
         }
         if (missing.Count == 0) return;
+        long making = Stopwatch.GetTimestamp();
         _prep.MakeNow(missing, patience);
+        MadeTicks += Stopwatch.GetTimestamp() - making;
         foreach (var p in missing)
         {
             if (!MayUpload()) break;
@@ -140,6 +154,8 @@ public sealed class TextureCache : IDisposable
         if (_idleFrames < 60) return;
         _settled = true;
         _uploadedSinceSettle = 0;
+        // Nothing is being made: the pooled buffers are only memory now, and the collection frees them.
+        _prep.Buffers.Clear();
         GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
         _ = Task.Run(SvgRasteriser.ReleaseMemory);
     }
@@ -171,6 +187,7 @@ public sealed class TextureCache : IDisposable
             if (Continue(next, budget - Stopwatch.GetElapsedTime(since), ref started)) n++;
         }
         _frame++;
+        FreeSome();
         Trim();
         return n;
     }
@@ -187,27 +204,60 @@ public sealed class TextureCache : IDisposable
     {
         if (!_trimDue || LiveBytes <= BudgetBytes) return;
         _trimDue = false;
+        long started = Stopwatch.GetTimestamp();
         var distances = _prep.Distances();
-        int DistanceOf(Picture p) => distances.TryGetValue(p, out int d) ? d : int.MaxValue;
-        var candidates = _textures
-            .Where(kv => _frame - kv.Value.LastDrawn > InUseFrames && !_prep.Keeps(kv.Key))
-            .OrderByDescending(kv => DistanceOf(kv.Key))
-            .ThenBy(kv => kv.Value.LastDrawn)
-            .Select(kv => kv.Key)
-            .ToList();
+        // A plain list of objects and one comparison: sorting key-value pairs through LINQ was
+        // code made on the spot the first time, 13 ms inside a frame.
+        var candidates = new List<Candidate>();
+        foreach (var (picture, entry) in _textures)
+            if (_frame - entry.LastDrawn > InUseFrames && !_prep.Keeps(picture))
+                candidates.Add(new Candidate(picture, distances.TryGetValue(picture, out int d) ? d : int.MaxValue, entry.LastDrawn));
+        candidates.Sort(Candidate.FarthestFirst);
         int freed = 0;
-        foreach (var p in candidates)
+        foreach (var (p, _, _) in candidates)
         {
             if (LiveBytes <= BudgetBytes) break;
             freed++;
             var entry = _textures[p];
             _textures.Remove(p);
-            entry.Texture?.Dispose();
+            if (entry.Texture != null) _letGo.Enqueue((entry.Texture, entry.Bytes));
             LiveBytes -= entry.Bytes;
             Generation++;
             _prep.Forget(p);
         }
-        if (freed > 0) NativeHeap.Trim();
+        TrimTicks += Stopwatch.GetTimestamp() - started;
+    }
+
+    private sealed record Candidate(Picture Picture, int Distance, long LastDrawn)
+    {
+        // Farthest scene first, then drawn longest ago.
+        public static readonly Comparison<Candidate> FarthestFirst = (a, b) =>
+            a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : a.LastDrawn.CompareTo(b.LastDrawn);
+    }
+
+    // Textures let go, freed a few a frame: freeing many at once held a frame up for 10 ms.
+    private readonly Queue<(Texture2D Texture, long Bytes)> _letGo = new();
+
+    /// <summary>Bytes of textures let go that one frame frees at most (at least one texture).</summary>
+    public const long FreeBytesPerFrame = 4L << 20;
+
+    /// <summary>Textures let go but not freed yet.</summary>
+    public int LetGoPending => _letGo.Count;
+
+    private void FreeSome()
+    {
+        if (_letGo.Count == 0) return;
+        long started = Stopwatch.GetTimestamp();
+        long freed = 0;
+        while (_letGo.Count > 0 && (freed == 0 || freed + _letGo.Peek().Bytes <= FreeBytesPerFrame))
+        {
+            var (texture, bytes) = _letGo.Dequeue();
+            texture.Dispose();
+            freed += bytes;
+        }
+        // Walking the C heap takes milliseconds: not on the game's thread.
+        if (_letGo.Count == 0) _ = Task.Run(NativeHeap.Trim);
+        FreeTicks += Stopwatch.GetTimestamp() - started;
     }
 
     // A chain on its way up, strip by strip; its texture is drawn only once every level is in.
@@ -243,10 +293,12 @@ public sealed class TextureCache : IDisposable
         Texture2D? texture = null;
         if (chain.Levels.Count > 0)
         {
+            long made = Stopwatch.GetTimestamp();
             texture = new Texture2D(_device, chain.Width, chain.Height, chain.Levels.Count > 1, SurfaceFormat.Color)
             {
                 Tag = new TextureInfo(chain.Opaque, chain.Crop),
             };
+            UploadTicks += Stopwatch.GetTimestamp() - made;
         }
         _pending[picture] = new PendingUpload(picture, chain, texture);
         return true;
@@ -265,7 +317,9 @@ public sealed class TextureCache : IDisposable
             var level = chain.Levels[u.Level];
             int w = Math.Max(1, chain.Width >> u.Level), h = Math.Max(1, chain.Height >> u.Level);
             int rows = Math.Clamp(StripBytes / (w * 4), 1, h - u.Row);
+            long up = Stopwatch.GetTimestamp();
             texture.SetData(u.Level, new Microsoft.Xna.Framework.Rectangle(0, u.Row, w, rows), level, u.Row * w * 4, rows * w * 4);
+            UploadTicks += Stopwatch.GetTimestamp() - up;
             UploadedBytes += rows * w * 4;
             u.Row += rows;
             if (u.Row < h) continue;
@@ -303,6 +357,7 @@ public sealed class TextureCache : IDisposable
     {
         foreach (var t in _textures.Values) t.Texture?.Dispose();
         foreach (var u in _pending.Values) u.Texture?.Dispose();
+        while (_letGo.TryDequeue(out var gone)) gone.Texture.Dispose();
         _pending.Clear();
         _textures.Clear();
         LiveBytes = 0;

@@ -18,6 +18,9 @@ public sealed class FrameGaps
     // The first few gaps over 50 ms, as scene:milliseconds.
     private readonly List<string> _slowGaps = [];
 
+    /// <summary>The gap before the frame counted last, in milliseconds (0 for the first).</summary>
+    public double LastGapMs { get; private set; }
+
     /// <summary>Frames presented so far.</summary>
     public int Presented => _presented;
 
@@ -27,6 +30,7 @@ public sealed class FrameGaps
         if (_presented++ > 0)
         {
             double gap = _sincePresent.Elapsed.TotalMilliseconds;
+            LastGapMs = gap;
             if (gap > 50)
             {
                 _over50++;

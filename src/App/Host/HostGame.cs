@@ -23,8 +23,8 @@ namespace BubbleGarage.App.Host;
 /// <item>Draw: the whole window's viewport, black for bars; the view's viewport; picture density
 /// for the view's size; then the mode's <see cref="DrawFrame"/> (scene opening, uploads, the
 /// scene, its veil, the NOT SAVING sign, a screenshot); a slow frame does not make the next catch up.</item>
-/// <item>EndDraw: the frame is presented; the gap since the last one is counted, and the first
-/// one ends start-up (<see cref="FirstFrameShown"/>).</item>
+/// <item>EndDraw: the frame is presented and what is left of it slept (<see cref="FramePacer"/>);
+/// the gap since the last one is counted, and the first one ends start-up (<see cref="FirstFrameShown"/>).</item>
 /// </list>
 /// </remarks>
 public abstract class HostGame : Microsoft.Xna.Framework.Game
@@ -59,6 +59,9 @@ public abstract class HostGame : Microsoft.Xna.Framework.Game
     protected SpriteBatchFloor Floor => _floor!;
     protected NotSavingSign? NotSaving { get; private set; }
 
+    /// <summary>Where slow frames' time went, when <see cref="FrameTrace.Variable"/> asks for it; else null.</summary>
+    protected FrameTrace? Trace { get; private set; }
+
     /// <summary>0 when the run did what it was asked; 1 when, say, the screenshot could not be written.</summary>
     public int ExitCode { get; protected set; }
 
@@ -73,6 +76,8 @@ public abstract class HostGame : Microsoft.Xna.Framework.Game
             IsFullScreen = false,
             HardwareModeSwitch = false,
             GraphicsProfile = GraphicsProfile.HiDef,
+            // Sprites are drawn in order with no depth test: a depth buffer would only take memory.
+            PreferredDepthStencilFormat = DepthFormat.None,
             SynchronizeWithVerticalRetrace = waitForRetrace,
         };
         // The loop keeps 60 frames a second once the first frame is up; before it, it waits for nothing.
@@ -138,6 +143,7 @@ public abstract class HostGame : Microsoft.Xna.Framework.Game
         };
         _floor = new SpriteBatchFloor(GraphicsDevice, _drawer.Textures);
         if (Options.NotSaving) NotSaving = new NotSavingSign(GraphicsDevice);
+        Trace = FrameTrace.FromEnvironment(line => Runtime?.Log.Write(line));
         _wallClock.Start();
         base.LoadContent();
     }
@@ -173,9 +179,14 @@ public abstract class HostGame : Microsoft.Xna.Framework.Game
     /// <summary>Asks the window to close at the next frame (from any thread, say a signal's).</summary>
     public void RequestStop() => _stopAsked = true;
 
+    private readonly FramePacer _pacer = new(() => System.Diagnostics.Stopwatch.GetTimestamp() * 1000.0 / System.Diagnostics.Stopwatch.Frequency,
+        Native.Libc.SleepPrecisely);
+
     protected sealed override void Update(GameTime gameTime)
     {
+        _pacer.Updating();
         if (!_tick.IsRunning) _tick.Start();
+        Trace?.Begin();
         if (_stopAsked && _stopFrames == 0 && Runtime != null) Runtime.Log.Write(InputCatchUp.StopLine(Runtime.Input));
         if (_icon != null) WindowIcon.SetWhenReady(ref _icon, Window.Handle, Runtime?.Log);
         // A stop still plays the few frames that take in the presses already made.
@@ -257,12 +268,19 @@ public abstract class HostGame : Microsoft.Xna.Framework.Game
 
     protected sealed override void EndDraw()
     {
+        long presenting = System.Diagnostics.Stopwatch.GetTimestamp();
         base.EndDraw();
-        if (!_gaps.Count(Runtime?.CurrentSceneIndex ?? -1)) return;
-        using var self = System.Diagnostics.Process.GetCurrentProcess();
-        FirstPresentedMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
-        _drawer?.Textures.Prep.FirstFrameShown.Set();
-        FirstFrameShown();
+        Trace?.Add(FrameTrace.Phase.Present, presenting);
+        bool first = _gaps.Count(Runtime?.CurrentSceneIndex ?? -1);
+        Trace?.Presented(_gaps.LastGapMs, _gaps.Presented, Runtime, _drawer);
+        if (first)
+        {
+            using var self = System.Diagnostics.Process.GetCurrentProcess();
+            FirstPresentedMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+            _drawer?.Textures.Prep.FirstFrameShown.Set();
+            FirstFrameShown();
+        }
+        _pacer.Presented(TargetElapsedTime.TotalMilliseconds, IsFixedTimeStep);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

@@ -51,6 +51,8 @@ public abstract class SceneWindow : HostGame
             ExitCode = 1;
             Exit();
         }
+        // First-time code the first scene change would otherwise run inside its frame.
+        _ = Task.Run(FileStore.Warm);
         base.LoadContent();
     }
 
@@ -66,8 +68,36 @@ public abstract class SceneWindow : HostGame
         if (_veil.Holding) return;
         // Behaviours turn pointer pixels into world points in the step, with the view's size.
         if (rt.MainCamera is Camera cam) cam.ScreenSize = Letterbox.LogicalSize;
+        long stepping = System.Diagnostics.Stopwatch.GetTimestamp();
+        int loads = rt.LoadCount;
         StepScene(rt, gameTime);
+        if (rt.LoadCount != loads) _builtInStep = true;
+        Trace?.Add(FrameTrace.Phase.Step, stepping);
         FramesStepped++;
+    }
+
+    // A scene was built in this frame's step; the last frame drawn, to show once more.
+    private bool _builtInStep;
+    private List<DrawItem>? _lastItems;
+    private Camera? _lastCamera;
+
+    // The frame that built a scene shows the last frame again (its pictures are all up, its
+    // still layer composed): the build and the new scene's first drawing, with its pictures and
+    // uploads, then fall in two frames instead of one. The new scene's pictures are asked for
+    // now, so the workers make them while this frame is presented.
+    private bool ShowLastFrameAgain(Runtime rt)
+    {
+        if (!_builtInStep) return false;
+        _builtInStep = false;
+        if (_lastItems == null || _lastCamera == null) return false;
+        Drawer.Textures.Prep.Want(ScenePictures.Of(rt), soon: true);
+        Drawer.Patience = TimeSpan.Zero;
+        Drawer.UploadBudget = TimeSpan.Zero;
+        long mark = System.Diagnostics.Stopwatch.GetTimestamp();
+        Drawer.Draw(_lastItems, _lastCamera);
+        Drawer.DrawVeil(_lastCamera, _veil.Alpha);
+        Trace?.Add(FrameTrace.Phase.Draw, mark);
+        return true;
     }
 
     /// <summary>Uploads of pictures ahead of need, per frame.</summary>
@@ -76,22 +106,47 @@ public abstract class SceneWindow : HostGame
     protected sealed override void DrawFrame(GraphicsDevice device, Viewport full)
     {
         var rt = Runtime!;
+        if (ShowLastFrameAgain(rt))
+        {
+            FrameDone(device, full);
+            return;
+        }
+        long mark = System.Diagnostics.Stopwatch.GetTimestamp();
         bool opened = WantNewScene(rt);
+        if (Trace != null)
+        {
+            Trace.Add(FrameTrace.Phase.Opening, mark);
+            if (opened) Trace.SceneOpened();
+            mark = System.Diagnostics.Stopwatch.GetTimestamp();
+        }
         // Pictures made ahead go up before the frame is drawn, while the GPU is idle (an
         // upload waits for drawing in progress); a scene opening has its own to upload.
         if (!opened && !_veil.Holding) Drawer.Textures.UploadAhead(UploadBudget);
         // The workers wait while a scene opens, so its pictures and drawing have the cores.
         Drawer.Textures.Prep.Held = _veil.Holding || FramesDrawn - _openedAt < WorkersWaitFrames;
         Drawer.Textures.SettleWhenIdle();
+        Trace?.Add(FrameTrace.Phase.Ahead, mark);
         var cam = rt.MainCamera;
         if (cam != null)
         {
             cam.ScreenSize = Letterbox.LogicalSize;
-            Drawer.Draw(_renderList.Build(rt), cam);
+            mark = System.Diagnostics.Stopwatch.GetTimestamp();
+            var items = _renderList.Build(rt);
+            Trace?.Add(FrameTrace.Phase.List, mark);
+            mark = System.Diagnostics.Stopwatch.GetTimestamp();
+            Drawer.Draw(items, cam);
+            Trace?.Add(FrameTrace.Phase.Draw, mark);
+            _lastItems = items;
+            _lastCamera = cam;
             if (opened) _veil.Opened(Drawer.Missing);
             else _veil.Drawn(Drawer.Missing);
             Drawer.DrawVeil(cam, _veil.Alpha);
         }
+        FrameDone(device, full);
+    }
+
+    private void FrameDone(GraphicsDevice device, Viewport full)
+    {
         NotSaving?.Draw(device);
         FramesDrawn++;
         // Window tests wait for this line before they press: from here the scene is on screen.

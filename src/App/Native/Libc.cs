@@ -9,6 +9,7 @@ namespace BubbleGarage.App.Native;
 internal static class Libc
 {
     private const int MmapThreshold = -3; // M_MMAP_THRESHOLD
+    private const int ArenaMax = -8; // M_ARENA_MAX
 
     [DllImport("libc", EntryPoint = "mallopt")]
     private static extern int MallOpt(int param, int value);
@@ -16,11 +17,30 @@ internal static class Libc
     [DllImport("libc", EntryPoint = "malloc_trim")]
     private static extern int MallocTrim(nuint pad);
 
+    // glibc 2.33 and later; every field a size_t.
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MallInfo2
+    {
+        public nuint Arena, Ordblks, Smblks, Hblks, Hblkhd, Usmblks, Fsmblks, Uordblks, Fordblks, Keepcost;
+    }
+
+    [DllImport("libc", EntryPoint = "mallinfo2")]
+    private static extern MallInfo2 MallInfo();
+
     [DllImport("libc", EntryPoint = "setpriority")]
     private static extern int SetPriority(int which, int who, int prio);
 
     [DllImport("libc", EntryPoint = "gettid")]
     private static extern int GetTid();
+
+    private struct TimeSpec
+    {
+        public nint Seconds;
+        public nint Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "nanosleep")]
+    private static extern int NanoSleep(ref TimeSpec request, IntPtr remaining);
 
     private static bool Missing(Exception ex) => ex is DllNotFoundException or EntryPointNotFoundException;
 
@@ -35,6 +55,38 @@ internal static class Libc
         catch (Exception ex) when (Missing(ex))
         {
             return false;
+        }
+    }
+
+    /// <summary>At most <paramref name="arenas"/> heaps are shared by all threads (else up to eight a core).</summary>
+    public static bool SetArenaMax(int arenas)
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            return MallOpt(ArenaMax, arenas) == 1;
+        }
+        catch (Exception ex) when (Missing(ex))
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Bytes the C heap holds from the system (its arenas and its separately mapped blocks) and
+    /// of those the bytes free inside the arenas; null where the C library does not say.
+    /// </summary>
+    public static (long Held, long Free)? HeapInfo()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        try
+        {
+            var m = MallInfo();
+            return ((long)(m.Arena + m.Hblkhd), (long)m.Fordblks);
+        }
+        catch (Exception ex) when (Missing(ex))
+        {
+            return null;
         }
     }
 
@@ -60,6 +112,24 @@ internal static class Libc
         {
             // PRIO_PROCESS with a thread id names that one thread.
             return SetPriority(0, GetTid(), nice) == 0;
+        }
+        catch (Exception ex) when (Missing(ex))
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Sleeps the calling thread to within tens of microseconds (.NET's sleeps count whole milliseconds).</summary>
+    public static bool SleepPrecisely(double milliseconds)
+    {
+        if (!OperatingSystem.IsLinux() || milliseconds <= 0) return false;
+        long ns = (long)(milliseconds * 1_000_000);
+        var request = new TimeSpec { Seconds = (nint)(ns / 1_000_000_000), Nanoseconds = (nint)(ns % 1_000_000_000) };
+        try
+        {
+            // Woken early by a signal, the frame simply starts a little sooner.
+            NanoSleep(ref request, IntPtr.Zero);
+            return true;
         }
         catch (Exception ex) when (Missing(ex))
         {

@@ -128,13 +128,21 @@ public sealed class Runtime
 
     public bool IsLoadPending => _pendingLoad != null;
 
+    /// <summary>Time spent building scenes so far (a host's frame trace reads it).</summary>
+    public TimeSpan BuildTime { get; private set; }
+
+    /// <summary>Of that, the store's flush before each build.</summary>
+    public TimeSpan FlushTime { get; private set; }
+
     private void ApplySceneLoad()
     {
         if (_pendingLoad is not int index) return;
         _pendingLoad = null;
         var builder = Scenes.BuilderOf(index);
         if (builder == null) return;
-        Store.Flush();
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        Store.FlushSoon();
+        FlushTime += System.Diagnostics.Stopwatch.GetElapsedTime(started);
         foreach (var obj in _objects.ToArray())
             if (obj.Transform.Parent == null && !obj.KeepAlive) DestroyNow(obj);
         _pointer.Release();
@@ -162,6 +170,7 @@ public sealed class Runtime
         foreach (var b in _behaviours.ToArray())
             if (!b.Awoken && b.GameObject.ActiveInHierarchy) Wake(b);
         LoadCount++;
+        BuildTime += System.Diagnostics.Stopwatch.GetElapsedTime(started);
     }
 
     // ----- objects -----

@@ -250,6 +250,21 @@ public sealed class FileStore : IStore, IDisposable
         if (_dirty) TryWrite();
     }
 
+    /// <summary>Runs the serialising code once, so the first real write (at a scene load) does not pay for its first use.</summary>
+    public static void Warm() => StoreFormat.Serialize(new StoreValues(), out _);
+
+    public void FlushSoon()
+    {
+        if (!WritesInBackground)
+        {
+            Flush();
+            return;
+        }
+        PassOnLog();
+        // A write under way already: the change goes in the next one, at a later tick.
+        if (_dirty && IsPersistent && !_writeFailing) WriteInBackground();
+    }
+
     public void Tick(double timeSeconds)
     {
         if (double.IsNaN(timeSeconds)) return;

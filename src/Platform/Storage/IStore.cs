@@ -24,8 +24,14 @@ public interface IStore
     /// <summary>True when the key holds a value of either type.</summary>
     bool HasKey(string key);
 
-    /// <summary>Writes pending changes now. Called at every scene load and at clean exit.</summary>
+    /// <summary>Writes pending changes now. Called at clean exit.</summary>
     void Flush();
+
+    /// <summary>
+    /// Starts writing pending changes now (at every scene load); a store that writes on a worker
+    /// returns before the write ends, so the game's thread does not wait on the disk.
+    /// </summary>
+    void FlushSoon() => Flush();
 
     /// <summary>
     /// Called once per frame with the time since start, so pending changes reach the disk shortly

@@ -32,6 +32,7 @@ public class FrameStatsTests
         var names = doc.RootElement.EnumerateObject().Select(p => p.Name).ToArray();
         Assert.Equal(new[] { "scene", "name", "frames", "median_ms", "p99_ms", "max_ms", "objects", "sprites",
             "floor_median_ms", "floor_p99_ms", "floor_max_ms", "ratio", "first_frame_ms", "build_ms", "rss_mib", "managed_mib", "texture_mib",
+            "gc_committed_mib", "native_mib", "native_free_mib",
             "cpu_ms", "floor_cpu_ms", "cpu_ratio", "idle_cpu_pct", "blank_cpu_pct", "composed" }, names);
         Assert.Equal(1.235, doc.RootElement.GetProperty("median_ms").GetDouble());
         Assert.Equal("wash", doc.RootElement.GetProperty("name").GetString());

@@ -18,6 +18,22 @@ public sealed class PictureDiskCacheTests : IDisposable
     private static MipChain Chain(int ppu) =>
         new([Enumerable.Range(0, 32).Select(i => (byte)i).ToArray(), new byte[8], new byte[4]], 4, 2, ppu);
 
+    // Files written before the key was hashed in pieces keep their names.
+    [Theory]
+    [InlineData("")]
+    [InlineData("<svg a/>")]
+    [InlineData("é€ and 🚗 between")]
+    [InlineData("long")]
+    [InlineData("pair across a piece")]
+    public void The_key_hash_is_that_of_the_whole_key(string svg)
+    {
+        if (svg == "long") svg = string.Concat(Enumerable.Repeat("<path d=\"M0 0L1 1\" fill=\"#é12\"/>", 5000));
+        if (svg == "pair across a piece") svg = new string('x', 1023) + "🚗" + new string('y', 2047) + "🚗";
+        const string head = "2|bg/finish/1|17.78|10|72|";
+        var whole = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(head + svg)))[..32];
+        Assert.Equal(whole, PictureDiskCache.KeyHash(head, svg));
+    }
+
     [Fact]
     public void A_saved_chain_comes_back_in_the_next_run()
     {

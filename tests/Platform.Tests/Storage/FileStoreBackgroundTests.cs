@@ -33,6 +33,24 @@ public sealed class FileStoreBackgroundTests : StoreTestFolder
         Assert.Equal(300, Open().GetInt("coin"));
     }
 
+    // In the window the write goes on the worker; headless it is a plain flush.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_scene_loads_write_starts_at_once_without_the_delay(bool background)
+    {
+        var store = background ? OpenBackground() : Open();
+        store.Tick(0);
+        store.SetInt("coin", 42);
+        // Well inside the write delay: a tick alone would not write yet.
+        store.FlushSoon();
+        WaitForWorker(store);
+
+        Assert.Equal(1, store.WriteCount);
+        Assert.False(store.IsDirty);
+        Assert.Equal(42, Open().GetInt("coin"));
+    }
+
     [Fact]
     public void A_change_made_while_a_write_is_under_way_goes_in_a_later_one()
     {
