@@ -106,10 +106,14 @@ public sealed class SceneDrawer : IDisposable
             // The layer is kept as seen from the camera: a camera that moves keeps what moves with it.
             var eye = new NVector2(camera.Transform.Position.X, camera.Transform.Position.Y);
             var seen = Matrix.CreateOrthographicOffCenter(-camera.HalfWidth, camera.HalfWidth, -camera.OrthographicSize, camera.OrthographicSize, -1f, 1f);
-            layered = _layer.Match(span, seen, bg, vp.Width, vp.Height, Textures.Generation, Missing == 0, margin, eye);
+            layered = _layer.Match(span, seen, bg, vp.Width, vp.Height, LayerTexturesGeneration(), Missing == 0, margin, eye);
             if (layered)
             {
-                if (_layer.NeedsCompose) Compose(span, camera, vp);
+                if (_layer.NeedsCompose)
+                {
+                    Compose(span, camera, vp);
+                    KeepLayerTextures(span);
+                }
                 DrawLayer(camera);
                 covered = true;
             }
@@ -251,15 +255,24 @@ public sealed class SceneDrawer : IDisposable
             _framebufferTried = true;
             _framebuffer = LayerFramebuffer.Load();
         }
-        // MonoGame's target then only tells it to draw the way it draws into textures: one pixel will do.
-        bool own = _inFramebuffer = _framebuffer != null && _framebuffer.Ready(_layer.Width, _layer.Height);
-        _device.SetRenderTarget(_layer.TargetFor(_device, standIn: own));
-        if (own)
-        {
-            _device.Viewport = new Viewport(0, 0, _layer.Width, _layer.Height);
-            _framebuffer!.DrawInto();
-        }
         _effectApplied = false;
+        _inFramebuffer = _framebuffer != null && _framebuffer.Ready(_layer.Width, _layer.Height);
+        if (_inFramebuffer)
+        {
+            // MonoGame draws as it does on screen, the view at the framebuffer's corner (it
+            // counts rows from the top of the window), so every edge falls as it does there.
+            _device.Viewport = new Viewport(0, _device.PresentationParameters.BackBufferHeight - _layer.Height, _layer.Width, _layer.Height);
+            _framebuffer!.DrawInto();
+            ClearView(camera, _device.Viewport, whole: true);
+            DrawItems(items, _layer.InLayer, true);
+            Flush();
+            _framebuffer.Done();
+            _device.Viewport = vp;
+            _effectApplied = false;
+            ComposeTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+            return;
+        }
+        _device.SetRenderTarget(_layer.TargetFor(_device));
         // A texture being drawn is rasterised upside down, so an edge right on a pixel's centre
         // would fall on its other side: a shift far below a pixel puts it where the screen has it.
         var projection = _effect.Projection;
@@ -278,10 +291,33 @@ public sealed class SceneDrawer : IDisposable
     /// <summary>Stopwatch ticks spent composing the still layer so far.</summary>
     public long ComposeTicks { get; private set; }
 
-    // One step of the software rasteriser's sub-pixel grid (8 bits): an edge on a pixel's centre
-    // moves to the screen's side of it and every other edge keeps its side. A shift of a step and
-    // a bit rounded some edges one step the wrong way (a row of a still car's outline, now and then).
-    private const float NudgePixels = 1f / 256;
+    private const float NudgePixels = 1f / 200;
+
+    // The textures the layer was composed from. Only a change to one of them makes it stale
+    // (pictures made ahead for other scenes come and go all the time), and asking for them
+    // each frame keeps them in use: what the layer shows is drawn.
+    private readonly List<(Picture Picture, Texture2D Texture)> _layerTextures = [];
+    private int _layerGeneration;
+
+    private int LayerTexturesGeneration()
+    {
+        foreach (var (picture, texture) in _layerTextures)
+            if (!ReferenceEquals(Textures.Uploaded(picture), texture))
+            {
+                _layerGeneration++;
+                _layerTextures.Clear();
+                break;
+            }
+        return _layerGeneration;
+    }
+
+    private void KeepLayerTextures(ReadOnlySpan<DrawItem> items)
+    {
+        _layerTextures.Clear();
+        var inLayer = _layer.InLayer;
+        for (int i = 0; i < items.Length; i++)
+            if (inLayer[i] && items[i].Picture is Picture p && Textures.Uploaded(p) is Texture2D t) _layerTextures.Add((p, t));
+    }
 
     private LayerFramebuffer? _framebuffer;
     private bool _framebufferTried;

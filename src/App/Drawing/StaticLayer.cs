@@ -186,17 +186,13 @@ public sealed class StaticLayer : IDisposable
 
     public int Height => _height;
 
-    /// <summary>
-    /// The texture to compose into, made anew when the view's size changed; a one-pixel
-    /// <paramref name="standIn"/> when the pixels go elsewhere.
-    /// </summary>
-    public RenderTarget2D TargetFor(GraphicsDevice device, bool standIn = false)
+    /// <summary>The texture to compose into, made anew when the view's size changed.</summary>
+    public RenderTarget2D TargetFor(GraphicsDevice device)
     {
-        int w = standIn ? 1 : _width, h = standIn ? 1 : _height;
-        if (Target == null || Target.Width != w || Target.Height != h)
+        if (Target == null || Target.Width != _width || Target.Height != _height)
         {
             Target?.Dispose();
-            Target = new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            Target = new RenderTarget2D(device, _width, _height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         }
         return Target;
     }

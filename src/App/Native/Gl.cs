@@ -116,13 +116,18 @@ internal sealed class Gl
         if (texture != 0) _deleteTextures(1, texture);
     }
 
-    /// <summary>Sends drawing (and reading) to <paramref name="framebuffer"/> until MonoGame binds its own again.</summary>
-    public void DrawInto(int framebuffer) => _bindFramebuffer(Framebuffer, framebuffer);
+    /// <summary>Sends drawing to <paramref name="framebuffer"/>; answers the one it went to before.</summary>
+    public int DrawInto(int framebuffer)
+    {
+        int old = GetInteger(DrawFramebufferBinding);
+        _bindFramebuffer(DrawFramebuffer, framebuffer);
+        return old;
+    }
 
     /// <summary>
-    /// Copies the whole of <paramref name="framebuffer"/> (width by height, rows bottom first)
-    /// into the rectangle (x0, y0)-(x1, y1) of the framebuffer drawn into, pixel for pixel;
-    /// y1 below y0 turns it upside down. What is read from is as it was afterwards.
+    /// Copies the whole of <paramref name="framebuffer"/> (width by height) into the rectangle
+    /// (x0, y0)-(x1, y1) of the framebuffer drawn into, pixel for pixel (rows counted from the
+    /// bottom; y1 below y0 turns it upside down). What is read from is as it was afterwards.
     /// </summary>
     public void CopyFrom(int framebuffer, int width, int height, int x0, int y0, int x1, int y1)
     {
