@@ -128,6 +128,8 @@ public sealed class WindowBench(AppOptions options, IReadOnlyList<int> scenes, A
     {
         _drawn = true;
         _textures = drawer.Textures;
+        // A scene starts without the last one's layer, as in the game.
+        if (_phase == Phase.First) drawer.ForgetLayer();
         var rt = _runtime;
         var cam = rt?.MainCamera;
         if (rt == null || cam == null) return;

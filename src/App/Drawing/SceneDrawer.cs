@@ -81,6 +81,7 @@ public sealed class SceneDrawer : IDisposable
             AddQuad(new DrawItem(null, System.Numerics.Matrix3x2.Identity, PColor.Clear, 0, 0, NVector2.Zero, NVector2.One, null),
                 Textures.White, new XColor(0, 0, 0, 0));
             Flush();
+            WarmLayerCopy();
         }
         // Uploads before this frame's drawing: one made after it waits until the GPU has drawn it.
         RasteriseNew(items);
@@ -143,7 +144,11 @@ public sealed class SceneDrawer : IDisposable
     private readonly StaticLayer _layer = new();
 
     /// <summary>A new scene: nothing of the last one's layer is kept.</summary>
-    public void ForgetLayer() => _layer.Reset();
+    public void ForgetLayer()
+    {
+        _layer.Reset();
+        _layerTextures.Clear();
+    }
 
     // A view over the whole of what is drawn into (the layer's always is) is cleared.
     private void ClearView(Camera camera, Viewport vp, bool whole = false)
@@ -323,6 +328,21 @@ public sealed class SceneDrawer : IDisposable
     private bool _framebufferTried;
     // The layer's pixels are in the framebuffer (else in the layer's target).
     private bool _inFramebuffer;
+
+    // The driver makes the code of its copies on their first use, 35-40 ms: the layer's
+    // framebuffers are made and copied once now, while the first frame waits for its pictures,
+    // rather than in the frame that first composes a layer. What lands in the view is drawn over.
+    private void WarmLayerCopy()
+    {
+        var vp = _device.Viewport;
+        if (Plain || _framebufferTried || _device.RenderTargetCount != 0 || vp.Width <= 0 || vp.Height <= 0) return;
+        _framebufferTried = true;
+        _framebuffer = LayerFramebuffer.Load();
+        if (_framebuffer == null || !_framebuffer.Ready(vp.Width, vp.Height)) return;
+        _framebuffer.DrawInto();
+        _framebuffer.Done();
+        _framebuffer.CopyTo(vp.X, vp.Y, vp.Width, vp.Height, _device.PresentationParameters.BackBufferHeight);
+    }
 
     private void DrawLayer(Camera camera)
     {

@@ -175,6 +175,9 @@ public abstract class SceneWindow : HostGame
         Drawer.UploadBudget = launch ? Timeout.InfiniteTimeSpan : FrameUploadBudget;
         if (!fresh) return false;
         _sceneLoads = rt.LoadCount;
+        // The last scene's layer would be matched against this one's items: kept over from a
+        // variant with another backdrop it was composed again every frame.
+        Drawer.ForgetLayer();
         _openedAt = FramesDrawn;
         // The game's state is read here, on its own thread, for the workers' links.
         Drawer.Textures.Prep.ChosenPicture = BubbleGarage.Game.GameManager.Instance.imageNumber;
